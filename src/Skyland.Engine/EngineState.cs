@@ -1,0 +1,32 @@
+using Skyland.Engine.Diagnostics;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Timing;
+
+namespace Skyland.Engine;
+
+/// <summary>
+/// The engine's process-wide state in one place. <see cref="Reset"/> returns it to a fresh process, so each test can
+/// start clean; hosts never call it.
+/// </summary>
+public static class EngineState
+{
+    private static readonly List<Action> ExtraResets = [];
+
+    /// <summary>Registers the reset of state kept by another engine module (physics, input, storage).</summary>
+    public static void OnReset(Action reset) => ExtraResets.Add(reset);
+
+    public static void Reset()
+    {
+        SceneManager.Reset();
+        Resources.Reset();
+        GameLoop.Reset();
+        DelayedCalls.Reset();
+        PrototypeBuilder.Reset();
+        SceneObject.ResetStatics();
+        Localization.Localization.Reset();
+        Time.Reset();
+        foreach (var reset in ExtraResets)
+            reset();
+        Log.Reset();
+    }
+}

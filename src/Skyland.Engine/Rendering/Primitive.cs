@@ -1,0 +1,4 @@
+namespace Skyland.Engine.Rendering;
+
+/// <summary>The solid shapes models are built from.</summary>
+public enum Primitive { Box, Sphere, Cylinder, Cone, Capsule }

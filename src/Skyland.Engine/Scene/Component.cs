@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Reflection;
+using Skyland.Engine.Timing;
+
+namespace Skyland.Engine.Scene;
+
+/// <summary>
+/// A piece of behaviour or data on a scene object. The game loop calls the lifecycle methods on the main thread:
+/// Awake when created (or first activated), OnEnable, Start once before the first Update, Update, LateUpdate,
+/// FixedUpdate each physics step, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private readonly List<Routine> _routines = [];
+
+    public SceneObject sceneObject { get; internal set; } = null!;
+
+    public Transform transform => sceneObject.transform;
+
+    public string name => sceneObject.name;
+
+    public string tag => sceneObject.tag;
+
+    /// <summary>A disabled component gets no Start, Update, LateUpdate or FixedUpdate, and its OnDisable has run.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (!awoken || !sceneObject.activeInHierarchy || isDestroyed)
+                return;
+            if (value)
+                OnEnable();
+            else
+                OnDisable();
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && !isDestroyed && sceneObject.activeInHierarchy;
+
+    /// <summary>True once the component or its object was destroyed; a destroyed component is never called again.</summary>
+    public bool isDestroyed { get; internal set; }
+
+    internal bool awoken { get; set; }
+
+    internal bool started { get; set; }
+
+    /// <summary>True when the reference names a component that still exists.</summary>
+    public static bool Exists(Component? component) => component is { isDestroyed: false };
+
+    public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        sceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T AddComponent<T>() where T : Component, new() => sceneObject.AddComponent<T>();
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a routine: it runs at once up to its first wait, then is resumed by the loop after Update.</summary>
+    public Routine StartCoroutine(IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        if (isDestroyed || !sceneObject.activeInHierarchy)
+        {
+            routine.Stop();
+            return routine;
+        }
+        _routines.Add(routine);
+        routine.Advance();
+        return routine;
+    }
+
+    public void StopCoroutine(Routine routine)
+    {
+        routine.Stop();
+        _routines.Remove(routine);
+    }
+
+    public void StopAllCoroutines()
+    {
+        foreach (var routine in _routines)
+            routine.Stop();
+        _routines.Clear();
+    }
+
+    internal void StepRoutines(bool endOfFrame)
+    {
+        if (_routines.Count == 0)
+            return;
+        foreach (var routine in _routines.ToArray())
+        {
+            if (routine.isDone)
+                continue;
+            var ready = endOfFrame ? routine.waitsForEndOfFrame : routine.ReadyThisFrame();
+            if (ready)
+                routine.Advance();
+            if (isDestroyed)
+                return;
+        }
+        _routines.RemoveAll(r => r.isDone);
+    }
+
+    /// <summary>Calls the method of this name (no arguments, any visibility) after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        var method = FindMethod(methodName)
+                     ?? throw new MissingMethodException(GetType().Name, methodName);
+        DelayedCalls.Schedule(this, methodName, method.CreateDelegate<Action>(this), delay);
+    }
+
+    public void CancelInvoke(string methodName) => DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => DelayedCalls.IsPending(this, methodName);
+
+    private MethodInfo? FindMethod(string methodName)
+    {
+        for (var type = GetType(); type != null; type = type.BaseType)
+        {
+            var method = type.GetMethod(methodName,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes);
+            if (method != null)
+                return method;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,255 @@
+using Skyland.Engine.Timing;
+
+namespace Skyland.Engine.Scene;
+
+/// <summary>
+/// An object of a scene: a name, a tag, a layer, an active flag, a transform in a hierarchy, and components.
+/// All calls belong to the main thread.
+/// </summary>
+public sealed class SceneObject
+{
+    private static int _constructionDepth;
+    private static readonly List<Component> AwaitingAwake = [];
+
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an object in the active scene (or in none while a template prototype is being built).</summary>
+    public SceneObject(string name = "Object", Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform(this);
+        scene = parent?.sceneObject.scene ?? (PrototypeBuilder.isBuilding ? null : SceneManager.EnsureActiveScene());
+        if (parent != null)
+            transform.SetParent(parent, keepWorld: false);
+        else
+            scene?.AddRoot(this);
+    }
+
+    public string name { get; set; }
+
+    public string tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int layer { get; set; }
+
+    public Transform transform { get; }
+
+    /// <summary>The scene that owns the object; none for a template's prototype.</summary>
+    public Scene? scene { get; private set; }
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy => _activeSelf && !isDestroyed && (transform.parent?.sceneObject.activeInHierarchy ?? true);
+
+    public bool isDestroyed { get; private set; }
+
+    internal bool destroyPending { get; set; }
+
+    internal double destroyAt { get; set; }
+
+    public IReadOnlyList<Component> components => _components;
+
+    public static bool Exists(SceneObject? obj) => obj is { isDestroyed: false };
+
+    /// <summary>Activates or deactivates the object; components get Awake/OnEnable or OnDisable as their hierarchy state changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || isDestroyed)
+            return;
+        var was = activeInHierarchy;
+        _activeSelf = value;
+        OnHierarchyChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T { sceneObject = this };
+        _components.Add(component);
+        scene?.Register(component);
+        if (_constructionDepth > 0)
+            AwaitingAwake.Add(component);
+        else if (activeInHierarchy)
+            Wake(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match && !component.isDestroyed)
+                return match;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class =>
+        _components.Where(c => !c.isDestroyed).OfType<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        foreach (var child in transform.children)
+        {
+            var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+            yield break;
+        foreach (var own in GetComponents<T>())
+            yield return own;
+        foreach (var child in transform.children.ToArray())
+        foreach (var found in child.sceneObject.GetComponentsInChildren<T>(includeInactive))
+            yield return found;
+    }
+
+    public bool CompareTag(string other) => tag == other;
+
+    /// <summary>The first active object of this name in the loaded scenes.</summary>
+    public static SceneObject? Find(string objectName) =>
+        SceneManager.AllObjects().FirstOrDefault(o => o.name == objectName && o.activeInHierarchy);
+
+    public static SceneObject? FindWithTag(string objectTag) =>
+        SceneManager.AllObjects().FirstOrDefault(o => o.tag == objectTag && o.activeInHierarchy);
+
+    public static IEnumerable<SceneObject> FindGameObjectsWithTag(string objectTag) =>
+        SceneManager.AllObjects().Where(o => o.tag == objectTag && o.activeInHierarchy);
+
+    public static T? FindObjectOfType<T>() where T : class =>
+        SceneManager.AllObjects().Where(o => o.activeInHierarchy).Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null);
+
+    /// <summary>Destroys the object at the end of the frame in which <paramref name="delay"/> game seconds have passed.</summary>
+    public static void Destroy(SceneObject? obj, float delay = 0)
+    {
+        if (obj == null || obj.isDestroyed)
+            return;
+        var at = Time.timeAsDouble + Math.Max(0, delay);
+        if (obj.destroyPending && obj.destroyAt <= at)
+            return;
+        obj.destroyPending = true;
+        obj.destroyAt = at;
+        GameLoop.pendingDestroys.Add(obj);
+    }
+
+    /// <summary>Destroys one component at the end of the frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.isDestroyed)
+            return;
+        GameLoop.pendingComponentDestroys.Add(component);
+    }
+
+    /// <summary>Destroys the object and its children at once: OnDisable and OnDestroy run before this returns.</summary>
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null || obj.isDestroyed)
+            return;
+        foreach (var child in obj.transform.children.ToArray())
+            DestroyImmediate(child.sceneObject);
+        var wasActive = obj.activeInHierarchy;
+        foreach (var component in obj._components.ToArray())
+            DestroyComponentNow(component, wasActive);
+        obj.isDestroyed = true;
+        obj.transform.DetachFromParent();
+        obj.scene?.RemoveRoot(obj);
+        obj.scene = null;
+    }
+
+    internal static void DestroyComponentNow(Component component, bool objectActive)
+    {
+        if (component.isDestroyed)
+            return;
+        if (component.awoken && objectActive && component.enabled)
+            component.OnDisable();
+        component.StopAllCoroutines();
+        if (component.awoken)
+            component.OnDestroy();
+        component.isDestroyed = true;
+        component.sceneObject._components.Remove(component);
+        component.sceneObject.scene?.Unregister(component);
+    }
+
+    /// <summary>Defers Awake of every component added inside the scope until the scope ends (objects built whole, then woken).</summary>
+    public static IDisposable Construction() => new ConstructionScope();
+
+    internal void OnHierarchyChanged(bool wasActive)
+    {
+        if (transform.parent == null && scene != null && !scene.ContainsRoot(this))
+            scene.AddRoot(this);
+        else if (transform.parent != null)
+            scene?.RemoveRoot(this);
+        var now = activeInHierarchy;
+        if (wasActive != now)
+            PropagateActivation(now);
+    }
+
+    private void PropagateActivation(bool active)
+    {
+        foreach (var component in _components.ToArray())
+        {
+            if (component.isDestroyed)
+                continue;
+            if (active)
+                Wake(component);
+            else
+            {
+                if (component.awoken && component.enabled)
+                    component.OnDisable();
+                component.StopAllCoroutines();
+            }
+        }
+        foreach (var child in transform.children.ToArray())
+            if (child.sceneObject._activeSelf)
+                child.sceneObject.PropagateActivation(active);
+    }
+
+    private static void Wake(Component component)
+    {
+        if (_constructionDepth > 0 && AwaitingAwake.Contains(component))
+            return;
+        if (component.isDestroyed || !component.sceneObject.activeInHierarchy)
+            return;
+        if (!component.awoken)
+        {
+            component.awoken = true;
+            component.Awake();
+        }
+        if (component.enabled && !component.isDestroyed && component.sceneObject.activeInHierarchy)
+            component.OnEnable();
+    }
+
+    internal static void ResetStatics()
+    {
+        _constructionDepth = 0;
+        AwaitingAwake.Clear();
+    }
+
+    private sealed class ConstructionScope : IDisposable
+    {
+        private bool _disposed;
+
+        public ConstructionScope() => _constructionDepth++;
+
+        public void Dispose()
+        {
+            if (_disposed)
+                return;
+            _disposed = true;
+            if (--_constructionDepth > 0)
+                return;
+            var batch = AwaitingAwake.ToArray();
+            AwaitingAwake.Clear();
+            foreach (var component in batch)
+                Wake(component);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Skyland.Engine.Scene;
+
+/// <summary>
+/// Placement of a scene object: local position, rotation and scale, with the world placement derived through the parents.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+
+    internal Transform(SceneObject owner) => sceneObject = owner;
+
+    public SceneObject sceneObject { get; }
+
+    public string name => sceneObject.name;
+
+    public Transform? parent { get; private set; }
+
+    public IReadOnlyList<Transform> children => _children;
+
+    public int childCount => _children.Count;
+
+    public Vector3 localPosition { get; set; }
+
+    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Transform root => parent?.root ?? this;
+
+    /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                        * Matrix4x4.CreateTranslation(localPosition);
+            return parent == null ? local : local * parent.localToWorldMatrix;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.localToWorldMatrix);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? localRotation : Quaternion.Normalize(parent.rotation * localRotation);
+        set => localRotation = parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+    }
+
+    /// <summary>The world scale, ignoring rotation skew (enough for uniformly scaled hierarchies).</summary>
+    public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
+
+    public Vector3 localEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(localRotation);
+        set => localRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => EulerAngles.FromQuaternion(rotation);
+        set => rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>The local +z axis in world space.</summary>
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform? Find(string childName) => _children.FirstOrDefault(c => c.name == childName);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public void Translate(Vector3 worldOffset) => position += worldOffset;
+
+    public bool IsChildOf(Transform other) => this == other || (parent != null && parent.IsChildOf(other));
+
+    /// <summary>Moves this transform under <paramref name="newParent"/>; with keepWorld the world placement is kept, otherwise the local one.</summary>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent)
+            return;
+        if (newParent != null && newParent.IsChildOf(this))
+            throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant '{newParent.name}'.");
+        var wasActive = sceneObject.activeInHierarchy;
+        var worldPosition = position;
+        var worldRotation = rotation;
+        var worldScale = lossyScale;
+        parent?._children.Remove(this);
+        parent = newParent;
+        newParent?._children.Add(this);
+        if (keepWorld)
+        {
+            position = worldPosition;
+            rotation = worldRotation;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = worldScale / parentScale;
+        }
+        sceneObject.OnHierarchyChanged(wasActive);
+    }
+
+    internal void DetachFromParent()
+    {
+        parent?._children.Remove(this);
+        parent = null;
+    }
+}

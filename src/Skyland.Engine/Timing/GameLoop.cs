@@ -1,0 +1,144 @@
+using Skyland.Engine.Scene;
+
+namespace Skyland.Engine.Timing;
+
+/// <summary>
+/// Steps the active scene one frame at a time. One frame: input → fixed steps (0.02 s each, from an accumulator),
+/// each followed by the physics systems → Start of new components → Update → routines → delayed calls → animation
+/// systems → LateUpdate → draw → end-of-frame routines → pending destroys → scene loads.
+/// The host drives it: the window at real time, tests at a fixed step, as fast as they like.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>Most fixed steps in one frame; with frames capped at 0.1 s five steps always suffice.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    internal static readonly List<SceneObject> pendingDestroys = [];
+    internal static readonly List<Component> pendingComponentDestroys = [];
+    private static readonly List<Action> FixedSystems = [];
+    private static readonly List<Action> FrameSystems = [];
+
+    private readonly List<Component> _buffer = [];
+    private double _accumulator;
+
+    /// <summary>Runs after every fixed step's FixedUpdate calls (physics and its contact callbacks).</summary>
+    public static void AddFixedSystem(Action step) => FixedSystems.Add(step);
+
+    /// <summary>Runs once per frame after the delayed calls (animation and its events).</summary>
+    public static void AddFrameSystem(Action step) => FrameSystems.Add(step);
+
+    /// <summary>Called at the start of each frame, before the fixed steps: the host fills its input snapshot here.</summary>
+    public Action? beforeFrame { get; set; }
+
+    /// <summary>Called between LateUpdate and the end-of-frame routines: the host draws here.</summary>
+    public Action? draw { get; set; }
+
+    /// <summary>Steps one frame of <paramref name="hostSeconds"/> (cut to 0.1 s).</summary>
+    public void Step(float hostSeconds)
+    {
+        var dt = Math.Clamp(hostSeconds, 0f, Time.maximumDeltaTime);
+        Time.frameCount++;
+        Time.timeAsDouble += dt;
+        beforeFrame?.Invoke();
+
+        StartNewComponents();
+        _accumulator += dt;
+        var steps = 0;
+        while (_accumulator + 1e-9 >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            Time.deltaTime = Time.fixedDeltaTime;
+            ForEach(static c => c.FixedUpdate());
+            foreach (var system in FixedSystems)
+                system();
+            _accumulator -= Time.fixedDeltaTime;
+            steps++;
+        }
+        Time.deltaTime = dt;
+
+        StartNewComponents();
+        ForEach(static c => c.Update());
+        ForEachAwoken(static c => c.StepRoutines(endOfFrame: false));
+        DelayedCalls.RunDue();
+        foreach (var system in FrameSystems)
+            system();
+        ForEach(static c => c.LateUpdate());
+        draw?.Invoke();
+        ForEachAwoken(static c => c.StepRoutines(endOfFrame: true));
+        ProcessDestroys();
+        SceneManager.ProcessPendingLoads();
+    }
+
+    /// <summary>Steps whole frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(float seconds, float frameSeconds = Time.fixedDeltaTime)
+    {
+        var frames = (int)Math.Round(seconds / frameSeconds);
+        for (var i = 0; i < frames; i++)
+            Step(frameSeconds);
+    }
+
+    private void StartNewComponents()
+    {
+        Snapshot();
+        foreach (var component in _buffer)
+        {
+            if (component.started || !component.awoken || !component.isActiveAndEnabled)
+                continue;
+            component.started = true;
+            component.Start();
+        }
+        _buffer.Clear();
+    }
+
+    /// <summary>Calls started, active and enabled components; those created during the phase wait for their Start.</summary>
+    private void ForEach(Action<Component> call)
+    {
+        Snapshot();
+        foreach (var component in _buffer)
+            if (component.started && component.isActiveAndEnabled)
+                call(component);
+        _buffer.Clear();
+    }
+
+    private void ForEachAwoken(Action<Component> call)
+    {
+        Snapshot();
+        foreach (var component in _buffer)
+            if (component.awoken && !component.isDestroyed)
+                call(component);
+        _buffer.Clear();
+    }
+
+    private void Snapshot()
+    {
+        _buffer.Clear();
+        var scene = SceneManager.activeScene;
+        if (scene != null)
+            _buffer.AddRange(scene.registeredComponents);
+    }
+
+    private static void ProcessDestroys()
+    {
+        if (pendingComponentDestroys.Count > 0)
+        {
+            var components = pendingComponentDestroys.ToArray();
+            pendingComponentDestroys.Clear();
+            foreach (var component in components)
+                SceneObject.DestroyComponentNow(component, component.sceneObject.activeInHierarchy);
+        }
+        if (pendingDestroys.Count == 0)
+            return;
+        var now = Time.timeAsDouble + 1e-6;
+        var due = pendingDestroys.Where(o => o.destroyAt <= now).ToArray();
+        pendingDestroys.RemoveAll(o => o.destroyAt <= now || o.isDestroyed);
+        foreach (var obj in due)
+            SceneObject.DestroyImmediate(obj);
+    }
+
+    internal static void Reset()
+    {
+        pendingDestroys.Clear();
+        pendingComponentDestroys.Clear();
+        FixedSystems.Clear();
+        FrameSystems.Clear();
+    }
+}
