@@ -24,7 +24,10 @@ public static class EngineState
         PrototypeBuilder.Reset();
         SceneObject.ResetStatics();
         Localization.Localization.Reset();
+        Input.InputState.Reset();
+        Tweening.Tweens.Reset();
         Time.Reset();
+        Storage.Preferences.ResetForTests();
         foreach (var reset in ExtraResets)
             reset();
         Log.Reset();

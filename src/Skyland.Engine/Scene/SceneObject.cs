@@ -169,10 +169,10 @@ public sealed class SceneObject
         if (component.isDestroyed)
             return;
         if (component.awoken && objectActive && component.enabled)
-            component.OnDisable();
+            component.CallOnDisable();
         component.StopAllCoroutines();
         if (component.awoken)
-            component.OnDestroy();
+            component.CallOnDestroy();
         component.isDestroyed = true;
         component.sceneObject._components.Remove(component);
         component.sceneObject.scene?.Unregister(component);
@@ -203,7 +203,7 @@ public sealed class SceneObject
             else
             {
                 if (component.awoken && component.enabled)
-                    component.OnDisable();
+                    component.CallOnDisable();
                 component.StopAllCoroutines();
             }
         }
@@ -221,10 +221,10 @@ public sealed class SceneObject
         if (!component.awoken)
         {
             component.awoken = true;
-            component.Awake();
+            component.CallAwake();
         }
         if (component.enabled && !component.isDestroyed && component.sceneObject.activeInHierarchy)
-            component.OnEnable();
+            component.CallOnEnable();
     }
 
     internal static void ResetStatics()

@@ -47,7 +47,7 @@ public sealed class GameLoop
         while (_accumulator + 1e-9 >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             Time.deltaTime = Time.fixedDeltaTime;
-            ForEach(static c => c.FixedUpdate());
+            ForEach(static c => c.CallFixedUpdate());
             foreach (var system in FixedSystems)
                 system();
             _accumulator -= Time.fixedDeltaTime;
@@ -56,12 +56,12 @@ public sealed class GameLoop
         Time.deltaTime = dt;
 
         StartNewComponents();
-        ForEach(static c => c.Update());
+        ForEach(static c => c.CallUpdate());
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: false));
         DelayedCalls.RunDue();
         foreach (var system in FrameSystems)
             system();
-        ForEach(static c => c.LateUpdate());
+        ForEach(static c => c.CallLateUpdate());
         draw?.Invoke();
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: true));
         ProcessDestroys();
@@ -84,7 +84,7 @@ public sealed class GameLoop
             if (component.started || !component.awoken || !component.isActiveAndEnabled)
                 continue;
             component.started = true;
-            component.Start();
+            component.CallStart();
         }
         _buffer.Clear();
     }

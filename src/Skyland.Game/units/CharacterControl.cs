@@ -44,6 +44,8 @@ public class CharacterControl : Component
     public float currentLive;
     public float currentDamge;
     public bool isDie;
+    /// <summary>Home position in the parent's space: above its cell (heroes) or above its line-up point (enemies).</summary>
+    public System.Numerics.Vector3 initLocalPosition;
 
     public CharacterType Type => characterType;
 
@@ -91,5 +93,7 @@ public class CharacterControl : Component
 
     public float CurrentDamage { get => currentDamge; set => currentDamge = value; }
 
-    protected internal override void Awake() => currentLive = startLives;
+    public System.Numerics.Vector3 InitLocalPosition { get => initLocalPosition; set => initLocalPosition = value; }
+
+    protected override void Awake() => currentLive = startLives;
 }

@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Skyland.Engine.Diagnostics;
+
+namespace Skyland.Desktop.Rendering;
+
+/// <summary>
+/// Finds the UI's TrueType font among the system's fonts and loads it with the codepoints English and Vietnamese
+/// need, large and filtered so it scales down cleanly. Falls back to raylib's built-in font when none is installed.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    /// <summary>Glyph height the atlas is rendered at, pixels; text is drawn scaled from it.</summary>
+    public const int AtlasSize = 72;
+
+    /// <summary>Font files in order of preference (matched without regard to case).</summary>
+    public static readonly string[] PreferredFiles =
+    [
+        "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "segoeui.ttf", "Arial.ttf", "ArialMT.ttf",
+    ];
+
+    private FontLibrary(Font font, string? path)
+    {
+        this.font = font;
+        this.path = path;
+    }
+
+    public Font font { get; }
+
+    /// <summary>The TrueType file in use; none when raylib's built-in font is.</summary>
+    public string? path { get; }
+
+    /// <summary>Loads the best font found; needs the window to be open.</summary>
+    public static FontLibrary Load()
+    {
+        var file = FindFontFile(SystemFontDirectories());
+        if (file != null)
+        {
+            var codepoints = FontCodepoints.All();
+            var font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Log.Info($"UI font: {file}");
+                return new FontLibrary(font, file);
+            }
+            Log.Warning($"UI font {file} could not be loaded; using the built-in font.");
+        }
+        else
+            Log.Warning("No TrueType font found on this system; using the built-in font (no Vietnamese letters).");
+        return new FontLibrary(Raylib.GetFontDefault(), null);
+    }
+
+    /// <summary>The usual font folders of Linux, Windows and macOS that exist here, the user's own first.</summary>
+    public static IEnumerable<string> SystemFontDirectories()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var windows = Environment.GetFolderPath(Environment.SpecialFolder.Windows);
+        var localAppData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        string[] candidates =
+        [
+            Path.Combine(home, ".local", "share", "fonts"),
+            Path.Combine(home, ".fonts"),
+            "/usr/local/share/fonts",
+            "/usr/share/fonts",
+            string.IsNullOrEmpty(localAppData) ? "" : Path.Combine(localAppData, "Microsoft", "Windows", "Fonts"),
+            string.IsNullOrEmpty(windows) ? "" : Path.Combine(windows, "Fonts"),
+            Path.Combine(home, "Library", "Fonts"),
+            "/Library/Fonts",
+            "/System/Library/Fonts",
+            "/System/Library/Fonts/Supplemental",
+        ];
+        foreach (var directory in candidates)
+            if (directory.Length > 0 && Directory.Exists(directory))
+                yield return directory;
+    }
+
+    /// <summary>The most preferred font file in the folders (searched with their subfolders); none when there is none.</summary>
+    public static string? FindFontFile(IEnumerable<string> directories)
+    {
+        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 6, MatchCasing = MatchCasing.CaseInsensitive,
+        };
+        foreach (var directory in directories)
+        {
+            if (!Directory.Exists(directory))
+                continue;
+            foreach (var file in Directory.EnumerateFiles(directory, "*.ttf", options))
+                found.TryAdd(Path.GetFileName(file), file);
+        }
+        foreach (var name in PreferredFiles)
+            if (found.TryGetValue(name, out var file))
+                return file;
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (path != null)
+            Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyland.Desktop.Rendering;
+
+/// <summary>
+/// The one shader of all 3D geometry: a directional sun, ambient with a sky/ground hemisphere term, distance fog
+/// towards the horizon colour; water adds rippling normals with a sun glint. Vertex colours multiply the material colour.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    internal const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 tint;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = mat3(matNormal) * vertexNormal;
+            tint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    internal const string FragmentSource = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 tint;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform vec4 surface;
+        uniform float time;
+        out vec4 finalColor;
+
+        vec2 wave(vec2 p, vec2 direction, float frequency, float speed, float amplitude)
+        {
+            return direction * (amplitude * cos(dot(p, direction) * frequency + time * speed));
+        }
+
+        // Slopes of a few wave trains in unrelated directions, calmer with distance so far water does not flicker.
+        vec3 ripples(vec2 p, float distance)
+        {
+            vec2 slope = wave(p, vec2(0.96, 0.28), 0.42, 0.9, 0.03)
+                       + wave(p, vec2(-0.54, 0.84), 0.71, 1.3, 0.022)
+                       + wave(p, vec2(0.23, -0.97), 1.37, 1.9, 0.016)
+                       + wave(p, vec2(-0.81, -0.59), 2.53, 2.6, 0.012);
+            slope *= 1.0 / (1.0 + distance * 0.012);
+            return normalize(vec3(-slope.x, 1.0, -slope.y));
+        }
+
+        vec3 lit(vec3 albedo, vec3 n, vec3 l)
+        {
+            // Wrapped diffuse keeps the side turned from the sun soft instead of black.
+            float wrap = max((dot(n, l) + 0.45) / 1.45, 0.0);
+            float up = n.y * 0.5 + 0.5;
+            // Light bounced off earth and sea keeps undersides warm and readable.
+            vec3 below = ambientColor * 0.8 + vec3(0.13, 0.1, 0.07);
+            vec3 above = mix(ambientColor, skyColor, 0.3) * 0.75;
+            return albedo * (mix(below, above, up) + sunColor * (wrap * 0.72) + vec3(surface.w));
+        }
+
+        vec3 water(vec3 albedo, vec3 v, vec3 l, float distance)
+        {
+            vec3 n = ripples(worldPosition.xz, distance);
+            vec3 color = albedo * (0.78 + 0.22 * max(dot(n, l), 0.0));
+            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            color = mix(color, horizonColor, fresnel * 0.5);
+            float nh = max(dot(n, normalize(l + v)), 0.0);
+            // A sharp glint the ripples break into streaks, over a broad soft sheen.
+            return color + sunColor * (pow(nh, 2400.0) * 0.75 + pow(nh, 160.0) * 0.12);
+        }
+
+        void main()
+        {
+            vec4 base = colDiffuse * tint;
+            vec3 toEye = viewPosition - worldPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / max(distance, 0.0001);
+            vec3 l = -normalize(sunDirection);
+            vec3 color = base.rgb;
+            if (surface.z > 0.5)
+                color = water(base.rgb, v, l, distance);
+            else if (surface.x < 0.5)
+                color = lit(base.rgb, normalize(worldNormal), l);
+            float fog = smoothstep(fogRange.x, fogRange.y, distance);
+            finalColor = vec4(mix(color, horizonColor, fog), base.a);
+        }
+        """;
+
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientColor;
+    private readonly int _skyColor;
+    private readonly int _horizonColor;
+    private readonly int _viewPosition;
+    private readonly int _fogRange;
+    private readonly int _surface;
+    private readonly int _time;
+    private SurfaceKind? _current;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        _skyColor = Raylib.GetShaderLocation(shader, "skyColor");
+        _horizonColor = Raylib.GetShaderLocation(shader, "horizonColor");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _surface = Raylib.GetShaderLocation(shader, "surface");
+        _time = Raylib.GetShaderLocation(shader, "time");
+    }
+
+    public Shader shader { get; }
+
+    /// <summary>Sets the light, the fog and the eye for this frame; called once before the 3D pass.</summary>
+    public void SetFrame(in SceneLighting lighting, Vector3 viewPosition, float seconds)
+    {
+        Set(_sunDirection, lighting.sunDirection);
+        Set(_sunColor, lighting.sunColor);
+        Set(_ambientColor, lighting.ambientColor);
+        Set(_skyColor, lighting.skyColor);
+        Set(_horizonColor, lighting.horizonColor);
+        Set(_viewPosition, viewPosition);
+        Raylib.SetShaderValue(shader, _fogRange, lighting.fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _time, seconds, ShaderUniformDataType.Float);
+        _current = null;
+    }
+
+    /// <summary>Switches the surface treatment for the next draws; a no-op when it is already set.</summary>
+    public void Use(SurfaceKind kind)
+    {
+        if (_current == kind)
+            return;
+        _current = kind;
+        var surface = kind switch
+        {
+            SurfaceKind.Unlit => new Vector4(1, 0, 0, 0),
+            SurfaceKind.Water => new Vector4(0, 1, 1, 0),
+            SurfaceKind.Cloud => new Vector4(0, 0, 0, 0.32f),
+            _ => Vector4.Zero,
+        };
+        Raylib.SetShaderValue(shader, _surface, surface, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+}

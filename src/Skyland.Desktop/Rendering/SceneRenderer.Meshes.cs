@@ -1,0 +1,63 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyland.Engine.Timing;
+using EngineColor = Skyland.Engine.Rendering.Color;
+
+namespace Skyland.Desktop.Rendering;
+
+internal sealed partial class SceneRenderer
+{
+    /// <summary>Where clouds float without an environment, world units.</summary>
+    private const float DefaultWaterLevel = -12f;
+
+    private static readonly EngineColor CloudColor = new(1f, 1f, 1f, 0.9f);
+
+    private void DrawIslands()
+    {
+        _shader.Use(SurfaceKind.Lit);
+        foreach (var island in _collector.islands)
+            DrawMesh(_islands.Get(island.island), island.world, EngineColor.white);
+    }
+
+    private void DrawShapes(IReadOnlyList<ShapeDraw> shapes)
+    {
+        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            _shader.Use(shape.unlit ? SurfaceKind.Unlit : SurfaceKind.Lit);
+            var count = ShapeParts.Get(shape.shape, shape.size, parts);
+            for (var p = 0; p < count; p++)
+                DrawMesh(_primitives[parts[p].mesh], parts[p].local * shape.world, shape.color);
+        }
+    }
+
+    private void DrawWater(in CameraView view, float level, EngineColor color)
+    {
+        _shader.Use(SurfaceKind.Water);
+        DrawMesh(_water.mesh, WaterSurface.Placement(view.position, level), color);
+    }
+
+    private void DrawShadows(Vector3 sunDirection, float waterLevel)
+    {
+        _shader.Use(SurfaceKind.Unlit);
+        foreach (var island in _collector.islands)
+            if (IslandShadow.TryPlace(island.world, island.island.radius, sunDirection, waterLevel, out var placement))
+                DrawMesh(_shadow.mesh, placement, EngineColor.white);
+    }
+
+    private void DrawClouds(float waterLevel)
+    {
+        _shader.Use(SurfaceKind.Cloud);
+        var sphere = _primitives[UnitMesh.Sphere];
+        for (var i = 0; i < _clouds.count; i++)
+            DrawMesh(sphere, _clouds.Placement(i, Time.time, waterLevel), CloudColor);
+    }
+
+    /// <summary>raylib takes its matrices in the transposed order of System.Numerics.</summary>
+    private unsafe void DrawMesh(Mesh mesh, in Matrix4x4 world, EngineColor color)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+    }
+}

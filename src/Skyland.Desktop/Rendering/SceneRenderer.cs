@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Timing;
+using EngineCamera = Skyland.Engine.Rendering.Camera;
+
+namespace Skyland.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene through <see cref="EngineCamera.main"/>: sky, sea, islands, shapes (opaque, then
+/// see-through far to near), clouds, then the labels on top. Create it after the window opens; call
+/// <see cref="Draw"/> between BeginDrawing and EndDrawing, on the main thread.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private const int RaylibCullFront = 0;
+    private const int RaylibCullBack = 1;
+
+    private readonly SceneCollector _collector = new();
+    private readonly LitShader _shader = new();
+    private readonly PrimitiveMeshes _primitives = new();
+    private readonly IslandMeshCache _islands = new();
+    private readonly WaterSurface _water = new();
+    private readonly IslandShadow _shadow = new();
+    private readonly CloudLayer _clouds = new();
+    private readonly FontLibrary _fonts = FontLibrary.Load();
+    private readonly LabelRenderer _labels;
+    private Material _material;
+
+    public SceneRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.shader;
+        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
+    }
+
+    /// <summary>Islands built so far (each distinct island once).</summary>
+    public int islandMeshCount => _islands.count;
+
+    /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
+    public void Draw()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var camera = EngineCamera.main;
+        var view = camera != null ? CameraView.From(camera) : FallbackView;
+        _collector.Collect(SceneManager.activeScene, view.position);
+        var environment = _collector.environment;
+
+        SkyBackdrop.Draw(view, environment, width, height);
+        if (camera != null)
+            Draw3D(view);
+        _labels.Draw(_collector.labels, CanvasTransform.ForWindow(width, height));
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _shadow.Dispose();
+        _water.Dispose();
+        _islands.Dispose();
+        _primitives.Dispose();
+        _shader.Dispose();
+    }
+
+    /// <summary>Seen without a camera: nothing but the sky.</summary>
+    private static CameraView FallbackView => new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, false, 60, 5, 0.3f, 1000);
+
+    private void Draw3D(in CameraView view)
+    {
+        var environment = _collector.environment;
+        var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
+        var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
+        lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
+        _shader.SetFrame(lighting, view.position, Time.time);
+
+        Rlgl.SetClipPlanes(view.near, view.far);
+        Raylib.BeginMode3D(view.ToRaylib());
+        // The engine's world is left-handed (x right, z forward): mirror x so the camera's right is the screen's right,
+        // which turns every triangle's winding around, so the other faces are culled.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(-1, 1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetCullFace(RaylibCullFront);
+
+        DrawIslands();
+        DrawShapes(_collector.opaque);
+        Rlgl.DisableDepthMask();
+        if (environment is { hasWater: true })
+        {
+            Rlgl.EnableDepthMask();
+            DrawWater(view, environment.waterLevel, environment.waterColor);
+            Rlgl.DisableDepthMask();
+            DrawShadows(lighting.sunDirection, environment.waterLevel);
+        }
+        DrawClouds(environment?.waterLevel ?? DefaultWaterLevel);
+        DrawShapes(_collector.translucent);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(RaylibCullBack);
+        Raylib.EndMode3D();
+    }
+}

@@ -1,0 +1,85 @@
+using Raylib_cs;
+using Skyland.Desktop.Rendering;
+using Skyland.Engine.Diagnostics;
+using Skyland.Engine.Timing;
+
+namespace Skyland.Desktop.Window;
+
+/// <summary>
+/// The game's native window: opens it, runs the engine loop at real time with one draw of the active camera per
+/// frame, fills the input snapshot, and writes screenshots (F12, or the one <see cref="WindowOptions"/> asks for).
+/// Everything here runs on the main thread.
+/// </summary>
+public static class GameWindow
+{
+    public const string Title = "Skyland Tactics";
+
+    /// <summary>Frame at which a screenshot asked for without a frame count is written.</summary>
+    private const int DefaultScreenshotFrame = 60;
+
+    private static bool _closeRequested;
+
+    /// <summary>Asks the window to close after the current frame (the game's quit). Main thread.</summary>
+    public static void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Opens the window and runs <paramref name="loop"/> until the player closes the window, the game calls
+    /// <see cref="RequestClose"/>, or <see cref="WindowOptions.Frames"/> frames have been drawn. The loop's
+    /// beforeFrame and draw hooks are wrapped (hooks already set still run after the window's) and restored on exit.
+    /// Returns the process exit code: 0, or 1 when the window could not open or the screenshot could not be written.
+    /// </summary>
+    public static int Run(GameLoop loop, WindowOptions options)
+    {
+        _closeRequested = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no display?).");
+            return 1;
+        }
+        var beforeFrame = loop.beforeFrame;
+        var draw = loop.draw;
+        try
+        {
+            // Esc belongs to the game (it opens the pause menu), not to raylib.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            using var renderer = new SceneRenderer();
+            var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);
+            loop.beforeFrame = frame.BeforeFrame;
+            loop.draw = frame.Draw;
+            return RunFrames(loop, options, frame);
+        }
+        finally
+        {
+            loop.beforeFrame = beforeFrame;
+            loop.draw = draw;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunFrames(GameLoop loop, WindowOptions options, FrameHooks frame)
+    {
+        var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
+        var builtInShots = new BuiltInScreenshots();
+        for (var drawn = 1; !Raylib.WindowShouldClose() && !_closeRequested; drawn++)
+        {
+            Raylib.BeginDrawing();
+            frame.Begin();
+            loop.Step(Raylib.GetFrameTime());
+            frame.EnsureDrawn();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                ScreenshotWriter.Write(ScreenshotWriter.TimestampedName(DateTime.Now));
+            var failed = drawn == screenshotFrame && !ScreenshotWriter.Write(options.ScreenshotPath!);
+            Raylib.EndDrawing();
+            builtInShots.RemoveAfterEndDrawing();
+            if (failed)
+                return 1;
+            if (options.Frames is { } frames && drawn >= frames)
+                return 0;
+        }
+        return 0;
+    }
+}

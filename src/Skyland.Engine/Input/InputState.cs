@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Skyland.Engine.Input;
+
+/// <summary>
+/// The input of one frame. The host fills it at the start of the frame (the window from the devices, tests from a
+/// script); the game reads it anywhere during the frame.
+/// </summary>
+public static class InputState
+{
+    private static readonly HashSet<Key> Held = [];
+    private static readonly HashSet<Key> Pressed = [];
+    private static readonly HashSet<Key> Released = [];
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public static Vector2 mousePosition { get; private set; }
+
+    public static Vector2 mouseDelta { get; private set; }
+
+    public static float mouseScroll { get; private set; }
+
+    /// <summary>Held mouse buttons: bit 0 left, bit 1 right, bit 2 middle.</summary>
+    public static int mouseButtons { get; private set; }
+
+    public static int mouseButtonsPressed { get; private set; }
+
+    public static int mouseButtonsReleased { get; private set; }
+
+    /// <summary>Text typed this frame (for text inputs).</summary>
+    public static string typedText { get; private set; } = "";
+
+    public static bool GetKey(Key key) => Held.Contains(key);
+
+    public static bool GetKeyDown(Key key) => Pressed.Contains(key);
+
+    public static bool GetKeyUp(Key key) => Released.Contains(key);
+
+    public static bool GetMouseButton(int button) => (mouseButtons & (1 << button)) != 0;
+
+    public static bool GetMouseButtonDown(int button) => (mouseButtonsPressed & (1 << button)) != 0;
+
+    public static bool GetMouseButtonUp(int button) => (mouseButtonsReleased & (1 << button)) != 0;
+
+    /// <summary>Starts a new frame's snapshot: the keys held now; presses and releases are derived from the last frame.</summary>
+    public static void SetKeys(IEnumerable<Key> heldNow)
+    {
+        var now = heldNow.ToHashSet();
+        Pressed.Clear();
+        Released.Clear();
+        foreach (var key in now)
+            if (!Held.Contains(key))
+                Pressed.Add(key);
+        foreach (var key in Held)
+            if (!now.Contains(key))
+                Released.Add(key);
+        Held.Clear();
+        Held.UnionWith(now);
+    }
+
+    /// <summary>A single press this frame (tests and scripted play).</summary>
+    public static void Press(Key key)
+    {
+        Pressed.Add(key);
+        Held.Add(key);
+    }
+
+    public static void SetMouse(Vector2 position, int buttonsHeld, float scroll)
+    {
+        mouseDelta = position - mousePosition;
+        mousePosition = position;
+        mouseButtonsPressed = buttonsHeld & ~mouseButtons;
+        mouseButtonsReleased = mouseButtons & ~buttonsHeld;
+        mouseButtons = buttonsHeld;
+        mouseScroll = scroll;
+    }
+
+    public static void SetTypedText(string text) => typedText = text;
+
+    /// <summary>Clears the presses of the previous frame when nothing fills a new snapshot (headless runs).</summary>
+    public static void ClearFrame()
+    {
+        Pressed.Clear();
+        Released.Clear();
+        mouseButtonsPressed = 0;
+        mouseButtonsReleased = 0;
+        mouseDelta = Vector2.Zero;
+        mouseScroll = 0;
+        typedText = "";
+    }
+
+    internal static void Reset()
+    {
+        Held.Clear();
+        ClearFrame();
+        mouseButtons = 0;
+        mousePosition = Vector2.Zero;
+    }
+}

@@ -1,0 +1,44 @@
+using Skyland.Engine;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Storage;
+using Skyland.Game.Audio;
+using Skyland.Game.Camera;
+using Skyland.Game.Content;
+using Skyland.Game.Flow;
+using Skyland.Game.Platform;
+using Skyland.Game.Save;
+using Skyland.Game.Ui;
+
+namespace Skyland.Game;
+
+/// <summary>Starting the game in a process, and returning every process-wide field to a fresh process for tests.</summary>
+public static class GameProcess
+{
+    /// <summary>Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene.</summary>
+    public static void Boot(string dataFolder, int seed)
+    {
+        Preferences.Open(dataFolder);
+        GameRandom.Seed(seed);
+        GameContent.Register();
+        GameContent.LoadPhrases();
+        SceneManager.LoadSceneImmediate(GameContent.LoadingSceneIndex);
+    }
+
+    /// <summary>Every static of the engine and the game back to its first value.</summary>
+    public static void Reset()
+    {
+        EngineState.Reset();
+        GameManger.ResetProcessState();
+        GameEvents.ResetProcessState();
+        PlayerLand.ResetProcessState();
+        EnemyLand.ResetProcessState();
+        FirstLoading.ResetProcessState();
+        Splash.ResetProcessState();
+        UIManager.ResetProcessState();
+        BuyHeroCamera.ResetProcessState();
+        SoundManager.ResetProcessState();
+        GameRandom.ResetProcessState();
+        ApplicationHost.ResetProcessState();
+        SaveManager.ResetProcessState();
+    }
+}

@@ -1,0 +1,85 @@
+using Skyland.Engine.Scene;
+using Skyland.Game.Flow;
+using Skyland.Game.Ui;
+using Skyland.Game.Units;
+
+namespace Skyland.Game.Army;
+
+/// <summary>
+/// The two armies of a match: the heroes the player owns and the enemies of the current round.
+/// A plain object owned by the game manager.
+/// </summary>
+public sealed class CharacterManager
+{
+    /// <summary>The most heroes a player can own.</summary>
+    public const int MaxHeroes = 64;
+
+    public List<CharacterInfor> listAlliesInfor = [];
+    public List<EnemyInfor> listEnemyInfor = [];
+    public CharacterInfor? currentAlliesChoice;
+    public UIManager? uiManager;
+
+    /// <summary>Creates both lists, keeps the UI manager and starts following the status.</summary>
+    public void setup(UIManager ui)
+    {
+        listAlliesInfor = [];
+        listEnemyInfor = [];
+        uiManager = ui;
+        GameManger.ChangeStatusAction += Refresh;
+    }
+
+    /// <summary>Stops following the status; called just before the scene is reloaded.</summary>
+    public void removeRefreshHandle() => GameManger.ChangeStatusAction -= Refresh;
+
+    public void Refresh()
+    {
+        foreach (var hero in listAlliesInfor.ToArray())
+            hero.Refresh();
+        foreach (var enemy in listEnemyInfor.ToArray())
+            enemy.Refresh();
+    }
+
+    public void AddCharacter(CharacterInfor hero) => listAlliesInfor.Add(hero);
+
+    /// <summary>Places the round's army, all of one kind, on the line-up set for its size.</summary>
+    public void createEnemies(ObjectTemplate template)
+    {
+        var game = GameManger.Instance!;
+        var count = Config.soLuongEnemy[game.CurrentRound - 1];
+        var positions = game.getLineUp(count);
+        for (var index = 0; index < count; index++)
+        {
+            var p = positions[index];
+            var obj = template.Instantiate(p.parent);
+            obj.transform.localPosition = p.localPosition;
+            var unit = obj.GetComponent<CharacterControl>()
+                       ?? throw new InvalidOperationException($"The enemy template '{template.path}' has no unit.");
+            listEnemyInfor.Add(new EnemyInfor(unit, obj, template, p.localPosition + p.up, obj.transform.rotation));
+        }
+    }
+
+    public bool AlliesExist => listAlliesInfor.Any(h => h.isActive);
+
+    public bool EnemyExist => listEnemyInfor.Any(e => e.IsActive);
+
+    /// <summary>What the enemies still standing take from the player's health.</summary>
+    public int allDamagePlayerTake => listEnemyInfor.Where(e => e.IsActive).Sum(e => e.Character.DameEndTurn);
+
+    public IReadOnlyCollection<CharacterInfor> AllAllies => listAlliesInfor.AsReadOnly();
+
+    public IReadOnlyCollection<EnemyInfor> AllEnemies => listEnemyInfor.AsReadOnly();
+
+    /// <summary>An enemy's death pays its gold; a hero's changes nothing here.</summary>
+    public void characterDie(CharacterControl c)
+    {
+        if (c.sceneObject.CompareTag(Config.Tag(TagGroup.ENEMY)))
+            GameManger.Instance?.AddGold(c.AddGold);
+    }
+
+    public void userSelectCharater(CharacterControl c)
+    {
+        foreach (var hero in listAlliesInfor)
+            if (hero.Compare(c))
+                currentAlliesChoice = hero;
+    }
+}

@@ -1,0 +1,63 @@
+using Skyland.Engine.Diagnostics;
+using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
+
+namespace Skyland.Game.Audio;
+
+/// <summary>The scene's named sounds, each with its own audio source. The first manager created stays.</summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? soundManager;
+
+    public Sound[] sounds = [];
+
+    protected override void Awake()
+    {
+        if (soundManager == null || !Exists(soundManager))
+            soundManager = this;
+        else
+            SceneObject.Destroy(sceneObject);
+        foreach (var sound in sounds)
+        {
+            var source = AddComponent<AudioSource>();
+            source.clip = sound.clip;
+            source.volume = sound.volume;
+            source.loop = sound.isLoop;
+            source.pitch = sound.pitch;
+            sound.source = source;
+        }
+    }
+
+    /// <summary>Plays the named sound from its beginning.</summary>
+    public void PlayAudio(string soundName)
+    {
+        var sound = Find(soundName);
+        if (sound == null)
+        {
+            Log.Warning("Null am thanh! " + soundName);
+            return;
+        }
+        sound.source?.Play();
+    }
+
+    public void StopAudio(string soundName) => Find(soundName)?.source?.Stop();
+
+    /// <summary>The two background tracks, which sound together.</summary>
+    public void AudioBG()
+    {
+        PlayAudio("BG_BEFORE_BATTLE_NATURE");
+        PlayAudio("BG_BEFORE_BATTLE_BEACH");
+    }
+
+    public void AudioGameStart() => PlayAudio("SFX_BATTLE_START");
+
+    protected override void OnDestroy()
+    {
+        if (soundManager == this)
+            soundManager = null;
+    }
+
+    private Sound? Find(string soundName) => Array.Find(sounds, s => s.name == soundName);
+
+    internal static void ResetProcessState() => soundManager = null;
+}

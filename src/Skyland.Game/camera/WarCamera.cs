@@ -1,0 +1,44 @@
+using System.Numerics;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Tweening;
+using Skyland.Game.Audio;
+
+namespace Skyland.Game.Camera;
+
+/// <summary>The battle camera: it starts every fight at its first placement and shakes when the lands touch.</summary>
+public sealed class WarCamera : Component
+{
+    public Vector3 initPosition;
+    public Vector3 initScale = Vector3.One;
+    public Quaternion initRotate = Quaternion.Identity;
+    public bool inited;
+
+    protected override void OnEnable()
+    {
+        if (!inited)
+        {
+            initPosition = transform.position;
+            initScale = transform.localScale;
+            initRotate = transform.rotation;
+            inited = true;
+        }
+        else
+            ResetPosition();
+    }
+
+    protected override void OnDisable() => ResetPosition();
+
+    public void ResetPosition()
+    {
+        transform.position = initPosition;
+        transform.localScale = initScale;
+        transform.rotation = initRotate;
+    }
+
+    /// <summary>Plays the explosion and shakes for 3 s after 0.1 s, up to 0.5 along x and 0.7 along y.</summary>
+    public void Shake()
+    {
+        SoundManager.soundManager?.PlayAudio("SFX_EXPLOSION");
+        Tweens.ShakePosition(transform, 3f, new Vector3(0.5f, 0.7f, 0), delay: 0.1f);
+    }
+}

@@ -1,0 +1,30 @@
+using Skyland.Engine.Localization;
+using Skyland.Engine.Scene;
+
+namespace Skyland.Game.Content;
+
+/// <summary>Everything a scene editor would hold: templates, phrases and the two scenes of the build.</summary>
+public static class GameContent
+{
+    public const int LoadingSceneIndex = 0;
+    public const int MatchSceneIndex = 1;
+
+    public static readonly string[] Languages = ["en", "vi"];
+
+    /// <summary>Registers the templates and the scenes. Run once per process, before the first scene loads.</summary>
+    public static void Register()
+    {
+        UnitTemplateFactory.RegisterAll();
+        LandTemplates.RegisterAll();
+        SceneManager.Register(LoadingSceneIndex, "Loading", LoadingSceneBuilder.Build);
+        SceneManager.Register(MatchSceneIndex, "Match", MatchSceneBuilder.Build);
+    }
+
+    /// <summary>Reads the phrase tables and marks them loaded.</summary>
+    public static void LoadPhrases()
+    {
+        foreach (var language in Languages)
+            Localization.AddTable(language, ContentFiles.Read($"phrases/{language}.json"));
+        Localization.MarkLoaded();
+    }
+}

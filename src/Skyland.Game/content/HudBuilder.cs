@@ -1,0 +1,47 @@
+using System.Numerics;
+using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
+using Skyland.Game.Ui;
+
+namespace Skyland.Game.Content;
+
+/// <summary>The heads-up texts of the match and the menu, in the 1920×1080 reference canvas.</summary>
+public static class HudBuilder
+{
+    private static readonly Color Gold = Color.FromBytes(255, 210, 80);
+    private static readonly Color Pale = Color.FromBytes(235, 242, 250);
+
+    public static (SceneObject GamePlay, SceneObject Menu) Build(UIManager ui)
+    {
+        var gamePlay = new SceneObject("CanvasGamePlay");
+        ui.goldText = Text(gamePlay, "GoldText", new Vector2(60, 50), 54, Gold);
+        ui.addedGoldText = Text(gamePlay, "AddedGoldText", new Vector2(60, 118), 40, Gold);
+        ui.playerHealText = Text(gamePlay, "PlayerHealText", new Vector2(60, 170), 40, Color.FromBytes(255, 120, 120));
+        ui.gameStatusText = Text(gamePlay, "GameStatusText", new Vector2(960, 40), 46, Pale, TextAlign.Center);
+        ui.timeTurnText = Text(gamePlay, "TimeTurnText", new Vector2(960, 100), 96, Color.white, TextAlign.Center);
+        ui.currentWaveText = Text(gamePlay, "CurrentWaveText", new Vector2(1860, 50), 54, Pale, TextAlign.Right);
+        ui.modeText = Text(gamePlay, "ModeText", new Vector2(1860, 118), 36, Color.FromBytes(170, 210, 255), TextAlign.Right);
+        ui.timeTotalText = Text(gamePlay, "TimeTotalText", new Vector2(1860, 166), 36, Pale, TextAlign.Right);
+        Text(gamePlay, "Hint", new Vector2(960, 1020), 30, Pale.WithAlpha(0.8f), TextAlign.Center).text =
+            "The enemy land sails in when the countdown ends";
+
+        var menu = new SceneObject("CanvasMenu");
+        Text(menu, "Title", new Vector2(120, 150), 110, Color.white).text = "Skyland Tactics";
+        var hud = menu.AddComponent<MenuHud>();
+        hud.levelText = Text(menu, "LevelText", new Vector2(124, 300), 44, Gold);
+        hud.floorText = Text(menu, "FloorText", new Vector2(124, 470), 38, Pale);
+        Text(menu, "CasualHint", new Vector2(124, 400), 46, Color.white).text = "Enter  —  play CASUAL";
+        return (gamePlay, menu);
+    }
+
+    private static Label Text(SceneObject canvas, string name, Vector2 at, float size, Color color, TextAlign align = TextAlign.Left)
+    {
+        var label = new SceneObject(name, canvas.transform).AddComponent<Label>();
+        label.position = at;
+        label.fontSize = size;
+        label.color = color;
+        label.align = align;
+        return label;
+    }
+}

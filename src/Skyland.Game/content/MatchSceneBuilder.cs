@@ -1,0 +1,114 @@
+using System.Numerics;
+using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
+using Skyland.Game.Army;
+using Skyland.Game.Audio;
+using Skyland.Game.Camera;
+using Skyland.Game.Flow;
+using Skyland.Game.Ui;
+
+namespace Skyland.Game.Content;
+
+/// <summary>The match scene: the two lands, the grid, the cameras, the screens and the game manager.</summary>
+public static class MatchSceneBuilder
+{
+    /// <summary>Cells per side of the player's grid.</summary>
+    public const int GridSide = 8;
+
+    /// <summary>Distance between cell centres, world units (in the allies parent's frame).</summary>
+    public const float CellPitch = 1.4f;
+
+    public static void Build()
+    {
+        var environment = new SceneObject("Environment").AddComponent<SceneEnvironment>();
+        environment.waterLevel = -9f;
+
+        var alliesParent = new SceneObject("AlliesParent");
+        var enemyParent = new SceneObject("EnemyParent");
+        var playerLand = BuildPlayerLand();
+        var cells = BuildGrid(alliesParent);
+        var sounds = new SceneObject("SoundManager").AddComponent<SoundManager>();
+        sounds.sounds = SoundList.Create();
+
+        var ui = new SceneObject("UIManager").AddComponent<UIManager>();
+        ui.alliesParent = alliesParent;
+        ui.enemyParent = enemyParent;
+        var screens = HudBuilder.Build(ui);
+
+        var game = new SceneObject("GameManager").AddComponent<GameManger>();
+        game.sceneObject.AddComponent<MenuKeys>();
+        game.uiManager = ui;
+        game.playerLand = playerLand;
+        game.gridList = cells;
+        game.canvasGamePlay = screens.GamePlay;
+        game.canvasMenu = screens.Menu;
+        game.enemyPrefabLands = [.. Skyland.Engine.Scene.Resources.LoadAll(LandTemplates.EnemyLandFolder)];
+        game.lineUp1Prefab = LandTemplates.LineUpTemplate(1);
+        game.lineUp6Prefab = LandTemplates.LineUpTemplate(6);
+        game.lineUp9Prefab = LandTemplates.LineUpTemplate(9);
+        game.lineUp12Prefab = LandTemplates.LineUpTemplate(12);
+        game.lineUp18Prefab = LandTemplates.LineUpTemplate(18);
+        game.listEnemyPrefab = RoundTable.Load();
+        (game.skyCamera, game.buyHeroCamera, game.warCamera) = BuildCameras();
+    }
+
+    private static SceneObject BuildPlayerLand()
+    {
+        var land = new SceneObject("PlayerLand") { tag = "Land" };
+        var island = land.AddComponent<IslandShape>();
+        island.radius = LandTemplates.LandRadius;
+        island.seed = 5;
+        land.AddComponent<PlayerLand>();
+        land.AddComponent<WaterFloat>();
+        return land;
+    }
+
+    /// <summary>Cells in rows from the enemy's side (−z) to the back, each row left to right: the order free cells are handed out.</summary>
+    private static List<GridElement> BuildGrid(SceneObject alliesParent)
+    {
+        var cells = new List<GridElement>(GridSide * GridSide);
+        var offset = (GridSide - 1) / 2f;
+        for (var row = 0; row < GridSide; row++)
+        for (var column = 0; column < GridSide; column++)
+        {
+            var cell = new SceneObject($"Cell{row}_{column}", alliesParent.transform) { tag = "Grid" };
+            cell.transform.localPosition = new Vector3((column - offset) * CellPitch, 0.02f, (row - offset) * CellPitch);
+            var tile = cell.AddComponent<ShapeRenderer>();
+            tile.size = new Vector3(CellPitch * 0.9f, 0.04f, CellPitch * 0.9f);
+            tile.color = (row + column) % 2 == 0 ? new Color(1f, 1f, 0.9f, 0.22f) : new Color(1f, 1f, 0.9f, 0.12f);
+            tile.unlit = true;
+            cells.Add(cell.AddComponent<GridElement>());
+        }
+        return cells;
+    }
+
+    private static (SceneObject Sky, SceneObject Shop, SceneObject War) BuildCameras()
+    {
+        var sky = new SceneObject("SkyCamera");
+        sky.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 50;
+        sky.transform.position = new Vector3(9, 7, 27);
+        sky.transform.rotation = LookRotation(new Vector3(-2.5f, -1.5f, 8f) - sky.transform.position);
+
+        var shop = new SceneObject("BuyHeroCamera");
+        shop.AddComponent<Skyland.Engine.Rendering.Camera>().orthographic = true;
+        shop.AddComponent<BuyHeroCamera>();
+        shop.transform.position = new Vector3(0, 40, 8);
+        shop.transform.rotation = EulerAngles.ToQuaternion(90, 180, 0);
+
+        var war = new SceneObject("WarCamera");
+        war.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 60;
+        war.AddComponent<WarCamera>();
+        war.transform.position = new Vector3(0, 15, 21);
+        war.transform.rotation = EulerAngles.ToQuaternion(38, 180, 0);
+        return (sky, shop, war);
+    }
+
+    /// <summary>A rotation whose forward axis points along <paramref name="direction"/>, keeping the world up.</summary>
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+        return EulerAngles.ToQuaternion(pitch, yaw, 0);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Serialization;
+using Skyland.Game.Army;
+using Skyland.Game.Units;
+
+namespace Skyland.Game.Content;
+
+/// <summary>A unit template as read from its content file; <see cref="UnitTemplateFactory"/> makes the template from it.</summary>
+public sealed record UnitInfo
+{
+    /// <summary>Resource path of the template; its last segment is the kind's name.</summary>
+    public required string path { get; init; }
+
+    /// <summary>HERO or ENEMY.</summary>
+    [JsonConverter(typeof(JsonStringEnumConverter<CharacterType>))]
+    public CharacterType characterType { get; init; } = CharacterType.HERO;
+
+    /// <summary>Display name.</summary>
+    public string tenNhanVat { get; init; } = "";
+
+    /// <summary>Element: KIM, MOC, THUY, HOA or THO.</summary>
+    [JsonConverter(typeof(JsonStringEnumConverter<NGUHANH>))]
+    public NGUHANH he { get; init; }
+
+    /// <summary>Description; empty shows the element's.</summary>
+    public string moTaCharacter { get; init; } = "";
+
+    /// <summary>Experience for knocking the unit out, points.</summary>
+    public int kinhNghiem { get; init; }
+
+    /// <summary>Maximum life, hit points.</summary>
+    public float startLives { get; init; }
+
+    /// <summary>Shown level of a hero.</summary>
+    public int level { get; init; } = 1;
+
+    /// <summary>Damage per second in contact, hit points per second.</summary>
+    public float damage { get; init; }
+
+    /// <summary>Armour against melee blows.</summary>
+    public float giap { get; init; }
+
+    /// <summary>Hero may be dropped on the enemy land.</summary>
+    public bool isAssassin { get; init; }
+
+    /// <summary>Player health an enemy takes when alive at the end of a round.</summary>
+    public int dameEndTurn { get; init; } = 1;
+
+    /// <summary>Gold: a hero's price or an enemy's reward.</summary>
+    public int addGold { get; init; } = int.MaxValue;
+
+    /// <summary>Tag of the side the unit attacks: "Enemy" or "allies".</summary>
+    public string attackTag { get; init; } = "Enemy";
+
+    /// <summary>Resource path of the upgraded form, if any.</summary>
+    public string? upgradeCharacterTarget { get; init; }
+
+    /// <summary>Body colour, "#RRGGBB".</summary>
+    public string bodyColor { get; init; } = "#cccccc";
+
+    /// <summary>Standing height of the model, world units.</summary>
+    public float height { get; init; } = 1.8f;
+}

@@ -1,0 +1,16 @@
+namespace Skyland.Game.Platform;
+
+/// <summary>The host the game runs in; headless runs keep the default, which only records what was asked.</summary>
+public static class ApplicationHost
+{
+    public static IApplicationHost Current { get; set; } = new HeadlessHost();
+
+    private sealed class HeadlessHost : IApplicationHost
+    {
+        public void Quit() => Skyland.Engine.Diagnostics.Log.Info("Quit requested.");
+
+        public void OpenUrl(string url) => Skyland.Engine.Diagnostics.Log.Info("Open page requested: " + url);
+    }
+
+    internal static void ResetProcessState() => Current = new HeadlessHost();
+}

@@ -1,0 +1,27 @@
+using Skyland.Engine.Input;
+using Skyland.Engine.Scene;
+using Skyland.Game.Flow;
+
+namespace Skyland.Game.Ui;
+
+/// <summary>Keyboard starts from the menu: Enter plays CASUAL, a digit plays ENDLESS WAR on that floor.</summary>
+public sealed class MenuKeys : Component
+{
+    private static readonly Key[] Digits =
+        [Key.Alpha0, Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
+
+    protected override void Update()
+    {
+        var game = GameManger.Instance;
+        if (game == null || !game.IsStatus(Status.MENU))
+            return;
+        if (InputState.GetKeyDown(Key.Enter))
+        {
+            game.StartGame();
+            return;
+        }
+        for (var floor = 0; floor < Digits.Length; floor++)
+            if (InputState.GetKeyDown(Digits[floor]))
+                game.StartEndlessGame(floor);
+    }
+}

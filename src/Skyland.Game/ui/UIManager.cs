@@ -1,0 +1,150 @@
+using System.Collections;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Timing;
+using Skyland.Engine.UI;
+using Skyland.Game.Army;
+using Skyland.Game.Flow;
+using Skyland.Game.Save;
+using Skyland.Game.Units;
+
+namespace Skyland.Game.Ui;
+
+/// <summary>
+/// The in-match screen: gold, health, round, countdown, play time, status and mode. It decides nothing about the
+/// game; it shows what the save model and the game manager hold and forwards the player's choices.
+/// </summary>
+public sealed partial class UIManager : Component
+{
+    /// <summary>How long a gold change stays on screen, seconds.</summary>
+    public const float GoldChangeSeconds = 0.7f;
+
+    private static UIManager? _instance;
+
+    public Label? goldText, addedGoldText, playerHealText, currentWaveText, timeTurnText, timeTotalText, gameStatusText, modeText;
+    public SceneObject? alliesParent, enemyParent;
+    public CharacterManager? characterManager;
+
+    /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
+    public (long Exp, long MaxExp, int Level) levelFill;
+
+    /// <summary>The unit whose information is shown, after the player tapped it.</summary>
+    public CharacterControl? interactedUnit;
+
+    public static UIManager? Instance => _instance;
+
+    public SceneObject? AlliesParent => alliesParent;
+
+    public SceneObject? EnemyParent => enemyParent;
+
+    /// <summary>Health as a share of the maximum, for the health bar.</summary>
+    public float healthFill { get; private set; }
+
+    protected override void Awake()
+    {
+        if (_instance != null && _instance != this && Exists(_instance))
+            SceneObject.Destroy(_instance.sceneObject);
+        _instance = this;
+    }
+
+    public void init()
+    {
+        SetText(goldText, Save.Gold + "$");
+        UpdateHealthBar();
+        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + Save.CurrentRound);
+        Show(addedGoldText, false);
+    }
+
+    public void setup(CharacterManager character) => characterManager = character;
+
+    /// <summary>The screens follow the status that has just been set.</summary>
+    public void Refresh()
+    {
+        var status = GameManger.CurrentStatus;
+        if (status is Status.BUYING or Status.ORDERING or Status.FIGHTING or Status.ENDROUND or Status.ENDGAME)
+            SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
+    }
+
+    public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);
+
+    public void setLevelFill(long exCurrent, long maxExCurrent, int currentlevel) => levelFill = (exCurrent, maxExCurrent, currentlevel);
+
+    public void AddGoldUI(int g)
+    {
+        SetText(addedGoldText, g > 0 ? "+" + g : g.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(goldText, Save.Gold + "$");
+        StartCoroutine(ShowGoldChange());
+    }
+
+    public void UpdateHealthBar()
+    {
+        var max = GameManger.Instance?.MaxHeal ?? 0;
+        healthFill = max == 0 ? 0 : (float)Save.PlayerHeal / max;
+        SetText(playerHealText, Save.PlayerHeal + "/" + max);
+    }
+
+    public void nextTurn() => SetText(currentWaveText, "Round " + Save.CurrentRound);
+
+    public void interactedCharacter(CharacterControl c) => interactedUnit = c;
+
+    public void interactedEnemy(CharacterControl c) => interactedUnit = c;
+
+    protected override void Update()
+    {
+        var game = GameManger.Instance;
+        if (game == null)
+            return;
+        UpdateCountdown(game);
+        SetText(timeTotalText, game.Mode == ModePlay.CASUAL
+            ? FormatPlayTime(game.TotalTimePlay)
+            : "<color=white>" + Config.getFloorName(game.GetEndlessWarLevelPlayer) + "</color>");
+    }
+
+    /// <summary>Hours, minutes and seconds, each at least two digits: 3725.4 s reads "01 : 02 : 05".</summary>
+    public static string FormatPlayTime(float t)
+    {
+        var hours = (int)(t / 3600);
+        var minutes = (int)(t / 60 % 60);
+        var seconds = (int)(t % 60);
+        return $"{hours:00} : {minutes:00} : {seconds:00}";
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    internal static void ResetProcessState() => _instance = null;
+
+    private void UpdateCountdown(GameManger game)
+    {
+        var c = game.TimeCountDownNextWave;
+        if (c <= 0)
+        {
+            // The first frame at 0 brings the enemy land in; the hidden label keeps it from happening twice.
+            if (timeTurnText != null && timeTurnText.sceneObject.activeSelf)
+                game.ShowLandComeIn();
+            Show(timeTurnText, false);
+            return;
+        }
+        Show(timeTurnText, true);
+        SetText(timeTurnText, c.ToString("00"));
+    }
+
+    private IEnumerator ShowGoldChange()
+    {
+        Show(addedGoldText, true);
+        yield return new WaitForSeconds(GoldChangeSeconds);
+        Show(addedGoldText, false);
+    }
+
+    private static SaveManager Save => SaveManager.Instance!;
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+            label.text = text;
+    }
+
+    private static void Show(Label? label, bool shown) => label?.sceneObject.SetActive(shown);
+}

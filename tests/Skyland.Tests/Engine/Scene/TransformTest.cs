@@ -1,0 +1,56 @@
+using System.Numerics;
+using Skyland.Engine.Scene;
+
+namespace Skyland.Tests.Engine.Scene;
+
+public sealed class TransformTest : EngineTest
+{
+    [Fact]
+    public void WorldPlacementFollowsTheParents()
+    {
+        SceneManager.CreateEmptyScene();
+        var parent = new SceneObject("Parent");
+        parent.transform.position = new Vector3(0, 0, 10);
+        parent.transform.localRotation = EulerAngles.ToQuaternion(0, 90, 0);
+        parent.transform.localScale = new Vector3(2);
+        var child = new SceneObject("Child", parent.transform);
+        child.transform.localPosition = new Vector3(0, 0, 1);
+
+        AssertNear(new Vector3(2, 0, 10), child.transform.position);
+        AssertNear(new Vector3(1, 0, 0), child.transform.forward);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParentKeepsTheWorldOrTheLocalPlacement(bool keepWorld)
+    {
+        SceneManager.CreateEmptyScene();
+        var parent = new SceneObject("Parent");
+        parent.transform.position = new Vector3(5, 0, 0);
+        parent.transform.localScale = new Vector3(0.5f);
+        var obj = new SceneObject("Obj");
+        obj.transform.position = new Vector3(1, 1, 1);
+
+        obj.transform.SetParent(parent.transform, keepWorld);
+
+        if (keepWorld)
+            AssertNear(new Vector3(1, 1, 1), obj.transform.position);
+        else
+            AssertNear(new Vector3(1, 1, 1), obj.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(-75, 0, 0)]
+    [InlineData(0, 180, 0)]
+    [InlineData(30, 45, 10)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(x, y, z);
+        var back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,63 @@
+using Skyland.Engine.Localization;
+using Skyland.Engine.Scene;
+using Skyland.Game.Army;
+using Skyland.Game.Content;
+using Skyland.Game.Ui;
+using Skyland.Game.Units;
+using Skyland.Tests.Engine;
+
+namespace Skyland.Tests.Game.Content;
+
+/// <summary>Loads everything the game ships and checks it hangs together.</summary>
+public sealed class ShippedContentTest : EngineTest
+{
+    [Fact]
+    public void EveryTemplateBuildsAndEveryRoundNamesAnEnemy()
+    {
+        GameContent.Register();
+        var rounds = RoundTable.Load();
+
+        Assert.Equal(Config.soLuongEnemy.Count, rounds.Length);
+        Assert.All(rounds, template =>
+        {
+            var unit = template.GetPrototypeComponent<CharacterControl>();
+            Assert.NotNull(unit);
+            Assert.Equal(CharacterType.ENEMY, unit.Type);
+            Assert.Equal(Config.Tag(TagGroup.ALLIES), unit.AttackTag);
+            Assert.True(unit.StartLives > 0 && unit.Damage > 0 && unit.AddGold < int.MaxValue, template.path);
+        });
+        Assert.NotEmpty(Resources.LoadAll(LandTemplates.EnemyLandFolder));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(18)]
+    public void EachLineUpHasAtLeastItsSizeOfPositions(int size)
+    {
+        GameContent.Register();
+        Assert.True(LandTemplates.LineUpTemplate(size).prototype.transform.childCount >= size);
+    }
+
+    [Fact]
+    public void BothLanguagesHaveAPhraseForEveryKey()
+    {
+        GameContent.LoadPhrases();
+        Assert.True(Localization.isLoaded);
+        foreach (var language in GameContent.Languages)
+        foreach (var key in Enum.GetNames<PhraseKey>())
+            Assert.True(Localization.HasPhrase(language, key), $"{language} lacks {key}");
+    }
+
+    [Fact]
+    public void AMissingPhraseFallsBackToEnglish()
+    {
+        Localization.AddTable("en", """{"OK":"OK"}""");
+        Localization.AddTable("vi", "{}");
+        Localization.SetLanguage("vi");
+        Assert.Equal("OK", Phrases.Get(PhraseKey.OK));
+        Assert.Equal("YES", Phrases.Get(PhraseKey.YES));
+    }
+}
