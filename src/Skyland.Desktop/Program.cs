@@ -1,10 +1,29 @@
+using Skyland.Desktop;
 using Skyland.Desktop.Window;
+using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
+using Skyland.Game;
+using Skyland.Game.Platform;
 
-// Until the game's own start-up exists, the executable shows the renderer's preview scene.
-var view = PreviewView.Battle;
-var viewAt = Array.IndexOf(args, "--view");
-if (viewAt >= 0 && viewAt + 1 < args.Length)
-    view = Enum.Parse<PreviewView>(args[viewAt + 1], ignoreCase: true);
-PreviewScene.Build(view);
-return GameWindow.Run(new GameLoop(), WindowOptions.FromArguments(args));
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+
+if (options.Preview is { } view)
+    PreviewScene.Build(view);
+else
+{
+    ApplicationHost.Current = new DesktopHost();
+    GameProcess.Boot(DataFolder.Resolve(options.DataDir), options.Seed ?? Environment.TickCount);
+}
+var loop = new GameLoop();
+if (options.Start is { } key)
+    loop.beforeFrame = new ScriptedStart(key).BeforeFrame;
+return GameWindow.Run(loop, options.Window);

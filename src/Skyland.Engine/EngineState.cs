@@ -26,6 +26,8 @@ public static class EngineState
         Localization.Localization.Reset();
         Input.InputState.Reset();
         Tweening.Tweens.Reset();
+        Physics.Physics.Reset();
+        Animation.AnimatorSystem.Reset();
         Time.Reset();
         Storage.Preferences.ResetForTests();
         foreach (var reset in ExtraResets)

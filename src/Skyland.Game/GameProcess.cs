@@ -39,6 +39,7 @@ public static class GameProcess
         SoundManager.ResetProcessState();
         GameRandom.ResetProcessState();
         ApplicationHost.ResetProcessState();
+        PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
     }
 }

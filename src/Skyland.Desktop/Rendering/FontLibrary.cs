@@ -15,7 +15,7 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Font files in order of preference (matched without regard to case).</summary>
     public static readonly string[] PreferredFiles =
     [
-        "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "segoeui.ttf", "Arial.ttf", "ArialMT.ttf",
+        "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "segoeui.ttf", "Arial.ttf", "Arial Unicode.ttf",
     ];
 
     private FontLibrary(Font font, string? path)
@@ -67,7 +67,6 @@ internal sealed class FontLibrary : IDisposable
             Path.Combine(home, "Library", "Fonts"),
             "/Library/Fonts",
             "/System/Library/Fonts",
-            "/System/Library/Fonts/Supplemental",
         ];
         foreach (var directory in candidates)
             if (directory.Length > 0 && Directory.Exists(directory))

@@ -7,9 +7,6 @@ namespace Skyland.Desktop.Rendering;
 
 internal sealed partial class SceneRenderer
 {
-    /// <summary>Where clouds float without an environment, world units.</summary>
-    private const float DefaultWaterLevel = -12f;
-
     private static readonly EngineColor CloudColor = new(1f, 1f, 1f, 0.9f);
 
     private void DrawIslands()

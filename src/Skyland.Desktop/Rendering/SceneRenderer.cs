@@ -34,9 +34,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
     }
 
-    /// <summary>Islands built so far (each distinct island once).</summary>
-    public int islandMeshCount => _islands.count;
-
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
     public void Draw()
     {
@@ -53,8 +50,11 @@ internal sealed partial class SceneRenderer : IDisposable
         _labels.Draw(_collector.labels, CanvasTransform.ForWindow(width, height));
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        // The material hands raylib's default shader back first, so unloading it frees only its maps.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(_material);
         _fonts.Dispose();
         _shadow.Dispose();
         _water.Dispose();
@@ -76,8 +76,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(view.ToRaylib());
-        // The engine's world is left-handed (x right, z forward): mirror x so the camera's right is the screen's right,
-        // which turns every triangle's winding around, so the other faces are culled.
+        // The engine's world is left-handed (x right, z forward): mirror x so the camera's right is the screen's right.
+        // The mirror turns outward faces clockwise on screen, so it is the counter-clockwise ones that are culled.
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.Scalef(-1, 1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -85,15 +85,14 @@ internal sealed partial class SceneRenderer : IDisposable
 
         DrawIslands();
         DrawShapes(_collector.opaque);
+        if (environment is { hasWater: true })
+            DrawWater(view, environment.waterLevel, environment.waterColor);
+        // See-through surfaces test depth but do not write it, so what lies behind them still shows.
         Rlgl.DisableDepthMask();
         if (environment is { hasWater: true })
-        {
-            Rlgl.EnableDepthMask();
-            DrawWater(view, environment.waterLevel, environment.waterColor);
-            Rlgl.DisableDepthMask();
             DrawShadows(lighting.sunDirection, environment.waterLevel);
-        }
-        DrawClouds(environment?.waterLevel ?? DefaultWaterLevel);
+        if (environment != null)
+            DrawClouds(environment.waterLevel);
         DrawShapes(_collector.translucent);
         Rlgl.EnableDepthMask();
 

@@ -34,7 +34,8 @@ internal sealed class DeviceInput
 
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            _typed.Append(char.ConvertFromUtf32(c));
+            if (Rune.IsValid(c))
+                _typed.Append(char.ConvertFromUtf32(c));
         InputState.SetTypedText(_typed.Length == 0 ? "" : _typed.ToString());
     }
 }

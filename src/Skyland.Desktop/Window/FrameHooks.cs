@@ -28,7 +28,9 @@ internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Acti
     /// <summary>Draws the scene if the loop's step did not reach its draw phase, so no frame shows stale pixels.</summary>
     public void EnsureDrawn()
     {
-        if (!_drawn)
-            Draw();
+        if (_drawn)
+            return;
+        renderer.Draw();
+        _drawn = true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Skyland.Engine.Physics;
 using Skyland.Engine.Timing;
 
 namespace Skyland.Engine.Scene;
@@ -75,6 +76,18 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
+    /// <summary>Called after the physics step in which a collider of this object (or of its body) began touching a solid one; both sides hear it.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Called after the physics step in which that contact ended; not when a side was destroyed or switched off.</summary>
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>Called after the physics step in which this object's collider and <paramref name="other"/> began to overlap, one of them a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called after the physics step in which that overlap ended.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
     // The loop and the scene objects call the lifecycle through these, so subclasses only see protected hooks.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -84,6 +97,10 @@ public abstract class Component
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
     /// <summary>Starts a routine: it runs at once up to its first wait, then is resumed by the loop after Update.</summary>
     public Routine StartCoroutine(IEnumerator body)

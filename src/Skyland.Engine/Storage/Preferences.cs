@@ -74,17 +74,30 @@ public static class Preferences
     }
 
     /// <summary>Writes every key changed since the last flush in one transaction; without an open database it does nothing.</summary>
+    /// <remarks>A write that fails (a full disk, a locked file) is logged and kept in memory; the next flush tries again.</remarks>
     public static void Flush()
     {
         if (_connection == null || Dirty.Count == 0)
             return;
-        using (var transaction = _connection.BeginTransaction())
+        try
         {
-            using var upsert = _connection.CreateCommand();
+            WriteDirty(_connection);
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"The preferences could not be written ({e.Message}); they are kept and written at the next save.");
+        }
+    }
+
+    private static void WriteDirty(SqliteConnection connection)
+    {
+        using (var transaction = connection.BeginTransaction())
+        {
+            using var upsert = connection.CreateCommand();
             upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
             var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
             var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
-            using var delete = _connection.CreateCommand();
+            using var delete = connection.CreateCommand();
             delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
             foreach (var key in Dirty)

@@ -27,6 +27,7 @@ public static class MatchSceneBuilder
         var enemyParent = new SceneObject("EnemyParent");
         var playerLand = BuildPlayerLand();
         var cells = BuildGrid(alliesParent);
+        BuildProjector(cells);
         var sounds = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sounds.sounds = SoundList.Create();
 
@@ -82,12 +83,24 @@ public static class MatchSceneBuilder
         return cells;
     }
 
+    private static void BuildProjector(List<GridElement> cells)
+    {
+        var projector = new SceneObject("GridProjector");
+        var paint = projector.AddComponent<GridProjector>();
+        paint.tiles = [.. cells.Select(cell => cell.GetComponent<ShapeRenderer>()!)];
+        // Off until the first buying phase: the menu shows the bare land.
+        paint.enabled = false;
+        foreach (var tile in paint.tiles)
+            tile.enabled = false;
+        projector.AddComponent<GridProjectorParameter>();
+    }
+
     private static (SceneObject Sky, SceneObject Shop, SceneObject War) BuildCameras()
     {
         var sky = new SceneObject("SkyCamera");
         sky.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 50;
         sky.transform.position = new Vector3(9, 7, 27);
-        sky.transform.rotation = LookRotation(new Vector3(-2.5f, -1.5f, 8f) - sky.transform.position);
+        sky.transform.rotation = LookRotation(new Vector3(-6f, -1.5f, 8f) - sky.transform.position);
 
         var shop = new SceneObject("BuyHeroCamera");
         shop.AddComponent<Skyland.Engine.Rendering.Camera>().orthographic = true;
@@ -98,8 +111,8 @@ public static class MatchSceneBuilder
         var war = new SceneObject("WarCamera");
         war.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 60;
         war.AddComponent<WarCamera>();
-        war.transform.position = new Vector3(0, 15, 21);
-        war.transform.rotation = EulerAngles.ToQuaternion(38, 180, 0);
+        war.transform.position = new Vector3(0, 11, 21);
+        war.transform.rotation = EulerAngles.ToQuaternion(24, 180, 0);
         return (sky, shop, war);
     }
 

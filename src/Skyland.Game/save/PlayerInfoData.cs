@@ -1,3 +1,5 @@
+using Skyland.Game.Platform;
+
 namespace Skyland.Game.Save;
 
 /// <summary>The identity part of the player profile. Field order is the stored key order.</summary>
@@ -9,5 +11,5 @@ public sealed class PlayerInfoData
     public int AvatarId;
     public string ServerID = "";
     /// <summary>The device identifier, taken when the record is created.</summary>
-    public string UID = Platform.Platform.DeviceIdentity.DeviceId;
+    public string UID = PlatformServices.DeviceIdentity.DeviceId;
 }

@@ -35,15 +35,15 @@ public sealed class SaveManagerLoadTest : SaveTest
     [Fact]
     public void TheDefaultDeviceIdentifierIsMadeOnceAndKeptInTheStore()
     {
-        Platform.ResetProcessState();
+        PlatformServices.ResetProcessState();
         _ = new SaveManager();
         var uid = SaveManager.m_player_data!.m_info.UID;
 
         Assert.Matches("^[0-9a-f]{32}$", uid);
         Restart();
-        Platform.ResetProcessState();
-        Assert.Equal(uid, Preferences.GetString(Platform.UniqueKey));
-        Assert.Equal(uid, Platform.DeviceIdentity.DeviceId);
+        PlatformServices.ResetProcessState();
+        Assert.Equal(uid, Preferences.GetString(PlatformServices.UniqueKey));
+        Assert.Equal(uid, PlatformServices.DeviceIdentity.DeviceId);
     }
 
     [Theory]

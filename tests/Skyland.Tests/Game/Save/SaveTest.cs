@@ -24,7 +24,7 @@ public abstract class SaveTest : EngineTest, IDisposable
     protected SaveTest()
     {
         StartProcess();
-        Platform.DeviceIdentity = new FixedDeviceIdentity(DeviceId);
+        PlatformServices.DeviceIdentity = new FixedDeviceIdentity(DeviceId);
     }
 
     public void Dispose()
@@ -41,12 +41,12 @@ public abstract class SaveTest : EngineTest, IDisposable
         Preferences.Close();
         GameProcess.Reset();
         StartProcess();
-        Platform.DeviceIdentity = device ?? new FixedDeviceIdentity(DeviceId);
+        PlatformServices.DeviceIdentity = device ?? new FixedDeviceIdentity(DeviceId);
     }
 
     private void StartProcess()
     {
-        Platform.ResetProcessState();
+        PlatformServices.ResetProcessState();
         Log.WriteToConsole = false;
         Log.AddListener(Logs.Add);
         Preferences.Open(_folder.Path);

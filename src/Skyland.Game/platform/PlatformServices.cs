@@ -3,7 +3,7 @@ using Skyland.Engine.Storage;
 namespace Skyland.Game.Platform;
 
 /// <summary>The platform facilities the host may replace; headless runs and tests keep the defaults.</summary>
-public static class Platform
+public static class PlatformServices
 {
     public const string UniqueKey = "unique";
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Skyland.Engine.Physics.Geometry;
+using Skyland.Engine.Scene;
+
+namespace Skyland.Engine.Physics;
+
+/// <summary>
+/// A shape on a scene object that bodies rest on, queries hit and contacts are reported for. It follows its object's
+/// world placement (rotation and scale included). Enabled colliders of active objects take part in every physics step.
+/// </summary>
+public abstract class Collider : Component
+{
+    private protected Collider()
+    {
+        id = PhysicsWorld.NextColliderId();
+        PhysicsWorld.EnsureRegistered();
+    }
+
+    /// <summary>A trigger reports OnTriggerEnter/Exit instead of collisions and stops no body.</summary>
+    public bool isTrigger { get; set; }
+
+    /// <summary>The body on this object or the nearest parent; colliders without one are static.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            for (var t = sceneObject.transform; t != null; t = t.parent)
+            {
+                var body = t.sceneObject.GetComponent<Rigidbody>();
+                if (body != null)
+                    return body;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The world axis-aligned box around the collider where its object stands now.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            WorldShape().GetBounds(out var min, out var max);
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>Unique among the colliders of the process; orders contact pairs.</summary>
+    internal int id { get; }
+
+    /// <summary>The body the physics step last found for this collider (set while a step runs).</summary>
+    internal Rigidbody? stepBody { get; set; }
+
+    internal ConvexShape WorldShape() => BuildShape(transform.localToWorldMatrix);
+
+    private protected abstract ConvexShape BuildShape(in Matrix4x4 world);
+
+    protected override void OnEnable() => PhysicsWorld.Add(this);
+
+    protected override void OnDisable() => PhysicsWorld.Remove(this);
+
+    /// <summary>Length of a local axis after the object's rotation and scale.</summary>
+    private protected static float AxisScale(in Matrix4x4 world, Vector3 axis) => Vector3.TransformNormal(axis, world).Length();
+}

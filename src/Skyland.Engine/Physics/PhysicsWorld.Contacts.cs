@@ -1,0 +1,213 @@
+using System.Numerics;
+using Skyland.Engine.Physics.Geometry;
+
+namespace Skyland.Engine.Physics;
+
+// Broad phase (sort and sweep on x), narrow phase, resolution, and the pairs that are touching.
+internal static partial class PhysicsWorld
+{
+    private static ColliderEntry[] _entries = new ColliderEntry[64];
+    private static float[] _sortKeys = new float[64];
+    private static int[] _sortOrder = new int[64];
+    private static int _entryCount;
+
+    private static readonly Dictionary<long, ContactPair> PairsByKey = [];
+    private static readonly List<ContactPair> Pairs = [];
+    private static readonly Stack<ContactPair> SparePairs = new();
+    private static readonly List<ContactEvent> Events = [];
+
+    private static void FindContacts()
+    {
+        foreach (var body in Bodies)
+            body.supported = false;
+        GatherEntries();
+        Array.Sort(_sortKeys, _sortOrder, 0, _entryCount);
+        for (var i = 0; i < _entryCount; i++)
+        {
+            var first = _sortOrder[i];
+            var reach = _entries[first].max.X;
+            for (var j = i + 1; j < _entryCount && _sortKeys[j] <= reach; j++)
+            {
+                var second = _sortOrder[j];
+                if (BoxesOverlap(_entries[first], _entries[second]))
+                    ConsiderPair(first, second);
+            }
+        }
+        // Entries hold references only for this step.
+        Array.Clear(_entries, 0, _entryCount);
+    }
+
+    private static void GatherEntries()
+    {
+        _entryCount = 0;
+        if (_entries.Length < Colliders.Count)
+        {
+            var size = Math.Max(Colliders.Count, _entries.Length * 2);
+            _entries = new ColliderEntry[size];
+            _sortKeys = new float[size];
+            _sortOrder = new int[size];
+        }
+        foreach (var collider in Colliders)
+        {
+            if (!collider.isActiveAndEnabled)
+                continue;
+            var body = collider.attachedRigidbody;
+            if (body != null && !body.isActiveAndEnabled)
+                body = null;
+            var shape = collider.WorldShape();
+            shape.GetBounds(out var min, out var max);
+            var skin = new Vector3(Physics.defaultContactOffset);
+            _entries[_entryCount] = new ColliderEntry
+            {
+                collider = collider, body = body, dynamic = body is { isKinematic: false },
+                trigger = collider.isTrigger, layer = collider.sceneObject.layer & 31,
+                shape = shape, min = min - skin, max = max + skin, poseVersion = body?.poseVersion ?? 0,
+            };
+            _sortKeys[_entryCount] = min.X - skin.X;
+            _sortOrder[_entryCount] = _entryCount;
+            _entryCount++;
+        }
+    }
+
+    private static bool BoxesOverlap(in ColliderEntry a, in ColliderEntry b) =>
+        a.min.Y <= b.max.Y && a.max.Y >= b.min.Y && a.min.Z <= b.max.Z && a.max.Z >= b.min.Z && a.min.X <= b.max.X && a.max.X >= b.min.X;
+
+    private static void ConsiderPair(int first, int second)
+    {
+        if (_entries[first].collider.id > _entries[second].collider.id)
+            (first, second) = (second, first);
+        ref var a = ref _entries[first];
+        ref var b = ref _entries[second];
+        if (!Reportable(a, b))
+            return;
+        var trigger = a.trigger || b.trigger;
+        a.RefreshIfMoved();
+        b.RefreshIfMoved();
+        if (!ShapeQuery.Contact(a.shape, b.shape, trigger ? 0 : Physics.defaultContactOffset, out var contact))
+            return;
+        if (trigger && contact.distance > 0)
+            return;
+        var velocityA = a.body?.velocity ?? Vector3.Zero;
+        var velocityB = b.body?.velocity ?? Vector3.Zero;
+        if (!trigger)
+        {
+            if (a.body != null)
+                a.body.supported = true;
+            if (b.body != null)
+                b.body.supported = true;
+            if (contact.distance < 0 && (a.dynamic || b.dynamic))
+                ContactSolver.Resolve(ref a, ref b, contact);
+        }
+        Touch(a.collider, b.collider, trigger, contact, velocityA, velocityB);
+    }
+
+    // Static pairs never meet; kinematic bodies meet static colliders only as triggers, and each other only when one asks.
+    private static bool Reportable(in ColliderEntry a, in ColliderEntry b)
+    {
+        if (a.body == b.body)
+            return false;
+        if (Physics.GetIgnoreLayerCollision(a.layer, b.layer))
+            return false;
+        if (a.trigger || b.trigger || a.dynamic || b.dynamic)
+            return true;
+        return a.body != null && b.body != null && (a.body.reportKinematicContacts || b.body.reportKinematicContacts);
+    }
+
+    private static void Touch(Collider a, Collider b, bool trigger, in ShapeContact contact, Vector3 velocityA, Vector3 velocityB)
+    {
+        var key = ((long)a.id << 32) | (uint)b.id;
+        if (PairsByKey.TryGetValue(key, out var pair))
+        {
+            pair.lastStep = stepCount;
+            if (pair.isTrigger == trigger)
+                return;
+            // A collider switched between trigger and solid while touching: the old contact ends, a new one begins.
+            Queue(pair.isTrigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, a, b, default, Vector3.Zero, Vector3.Zero);
+            pair.isTrigger = trigger;
+        }
+        else
+        {
+            pair = SparePairs.Count > 0 ? SparePairs.Pop() : new ContactPair();
+            pair.key = key;
+            pair.a = a;
+            pair.b = b;
+            pair.isTrigger = trigger;
+            pair.lastStep = stepCount;
+            PairsByKey.Add(key, pair);
+            Pairs.Add(pair);
+        }
+        Queue(trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter, a, b, contact, velocityA, velocityB);
+    }
+
+    private static void Queue(ContactEventKind kind, Collider a, Collider b, in ShapeContact contact, Vector3 velocityA, Vector3 velocityB) =>
+        Events.Add(new ContactEvent
+        {
+            kind = kind, a = a, b = b, point = contact.point, normal = contact.normal, separation = contact.distance,
+            velocityA = velocityA, velocityB = velocityB,
+        });
+
+    // Pairs not touched this step have parted; those whose colliders are gone or switched off leave without a word.
+    private static void EndLostContacts()
+    {
+        var kept = 0;
+        for (var i = 0; i < Pairs.Count; i++)
+        {
+            var pair = Pairs[i];
+            if (pair.lastStep == stepCount)
+            {
+                Pairs[kept++] = pair;
+                continue;
+            }
+            PairsByKey.Remove(pair.key);
+            if (pair.a.isActiveAndEnabled && pair.b.isActiveAndEnabled)
+            {
+                var velocityA = pair.a.attachedRigidbody?.velocity ?? Vector3.Zero;
+                var velocityB = pair.b.attachedRigidbody?.velocity ?? Vector3.Zero;
+                Queue(pair.isTrigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, pair.a, pair.b, default, velocityA, velocityB);
+            }
+            pair.a = pair.b = null!;
+            SparePairs.Push(pair);
+        }
+        Pairs.RemoveRange(kept, Pairs.Count - kept);
+    }
+
+    private static void SettleSleep()
+    {
+        foreach (var body in Bodies)
+        {
+            if (body.isKinematic)
+                continue;
+            if (body.sleeping)
+            {
+                // What it rested on has gone: fall again.
+                if (body.useGravity && !body.supported)
+                    body.WakeUp();
+                continue;
+            }
+            var still = body.velocity.LengthSquared() < SleepSpeed * SleepSpeed
+                        && body.angularVelocity.LengthSquared() < SleepSpeed * SleepSpeed
+                        && body.pendingVelocityChange == Vector3.Zero;
+            if (!still || (body.useGravity && !body.supported))
+            {
+                body.stillSteps = 0;
+                continue;
+            }
+            body.stillSteps++;
+            if (body.stillSteps >= StepsBeforeSleep)
+                body.Sleep();
+        }
+    }
+
+    private const float SleepSpeed = 0.01f;
+    private const int StepsBeforeSleep = 25;
+
+    private static void ResetContacts()
+    {
+        PairsByKey.Clear();
+        Pairs.Clear();
+        SparePairs.Clear();
+        Events.Clear();
+        Array.Clear(_entries);
+        _entryCount = 0;
+    }
+}

@@ -1,0 +1,52 @@
+using Skyland.Desktop;
+using Skyland.Desktop.Window;
+
+namespace Skyland.Tests.Desktop;
+
+public sealed class CommandLineTest
+{
+    [Fact]
+    public void WithoutArgumentsTheGameRunsInA1280By720WindowUntilClosed()
+    {
+        var options = CommandLine.Parse([]);
+        Assert.Equal(new WindowOptions { Width = 1280, Height = 720 }, options.Window);
+        Assert.Null(options.DataDir);
+        Assert.Null(options.Seed);
+        Assert.Null(options.Preview);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "/tmp/a.png", "--frames", "30" }, "/tmp/a.png", 30, 1280, 720)]
+    [InlineData(new[] { "--frames", "5" }, null, 5, 1280, 720)]
+    [InlineData(new[] { "--width", "640", "--height", "360" }, null, null, 640, 360)]
+    public void TheWindowOptionsAreRead(string[] args, string? screenshot, int? frames, int width, int height)
+    {
+        var options = CommandLine.Parse(args);
+        Assert.Equal(new WindowOptions { ScreenshotPath = screenshot, Frames = frames, Width = width, Height = height }, options.Window);
+    }
+
+    [Fact]
+    public void TheGameOptionsAreRead()
+    {
+        var options = CommandLine.Parse(["--data-dir", "/tmp/skyland", "--seed", "4", "--preview", "Shop"]);
+        Assert.Equal("/tmp/skyland", options.DataDir);
+        Assert.Equal(4, options.Seed);
+        Assert.Equal(PreviewView.Shop, options.Preview);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot", "--frames", "3")]
+    [InlineData("--width", "1e3")]
+    [InlineData("--seed", "x")]
+    [InlineData("--preview", "sideways")]
+    [InlineData("--fullscreen")]
+    public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+        Assert.Contains(args[0], error.Message);
+    }
+}
