@@ -28,6 +28,8 @@ public static class EngineState
         Tweening.Tweens.Reset();
         Physics.Physics.Reset();
         Animation.AnimatorSystem.Reset();
+        Navigation.NavMesh.Reset();
+        CombatText.CombatTextEmitter.Reset();
         Time.Reset();
         Storage.Preferences.ResetForTests();
         foreach (var reset in ExtraResets)

@@ -7,7 +7,7 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Walks the active scene once per frame and sorts what it finds into draw lists: opaque shapes, see-through shapes
-/// (far to near), islands, labels and the environment. Inactive objects and disabled components are skipped with
+/// (far to near), islands, world-space bars (far to near), screen-space bars, labels and the environment. Inactive objects and disabled components are skipped with
 /// their whole subtree. The lists are reused from frame to frame.
 /// </summary>
 internal sealed class SceneCollector
@@ -16,6 +16,8 @@ internal sealed class SceneCollector
     private readonly List<ShapeDraw> _translucent = [];
     private readonly List<IslandDraw> _islands = [];
     private readonly List<Label> _labels = [];
+    private readonly List<SliderDraw> _worldSliders = [];
+    private readonly List<SliderDraw> _screenSliders = [];
     private Vector3 _eye;
 
     public IReadOnlyList<ShapeDraw> opaque => _opaque;
@@ -24,6 +26,12 @@ internal sealed class SceneCollector
     public IReadOnlyList<ShapeDraw> translucent => _translucent;
 
     public IReadOnlyList<IslandDraw> islands => _islands;
+
+    /// <summary>Bars that stand in the world, the farthest from the eye first.</summary>
+    public IReadOnlyList<SliderDraw> worldSliders => _worldSliders;
+
+    /// <summary>Bars placed in the reference canvas, in scene order.</summary>
+    public IReadOnlyList<SliderDraw> screenSliders => _screenSliders;
 
     /// <summary>Active labels in scene order: roots in creation order, each parent before its children.</summary>
     public IReadOnlyList<Label> labels => _labels;
@@ -37,6 +45,8 @@ internal sealed class SceneCollector
         _translucent.Clear();
         _islands.Clear();
         _labels.Clear();
+        _worldSliders.Clear();
+        _screenSliders.Clear();
         environment = null;
         _eye = eye;
         if (scene == null)
@@ -45,6 +55,7 @@ internal sealed class SceneCollector
         for (var i = 0; i < roots.Count; i++)
             Visit(roots[i], Matrix4x4.Identity);
         _translucent.Sort(FarthestFirst.instance);
+        _worldSliders.Sort(static (x, y) => y.distanceSquared.CompareTo(x.distanceSquared));
     }
 
     private void Visit(SceneObject obj, in Matrix4x4 parentWorld)
@@ -70,6 +81,11 @@ internal sealed class SceneCollector
                     break;
                 case Label label:
                     _labels.Add(label);
+                    break;
+                case Slider slider:
+                    var bar = new SliderDraw(slider, world, obj.GetComponent<Outline>() is { enabled: true } o ? o : null,
+                        Vector3.DistanceSquared(world.Translation, _eye));
+                    (slider.worldSpace ? _worldSliders : _screenSliders).Add(bar);
                     break;
                 case SceneEnvironment found:
                     environment ??= found;

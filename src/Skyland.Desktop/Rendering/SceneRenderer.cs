@@ -8,8 +8,9 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene through <see cref="EngineCamera.main"/>: sky, sea, islands, shapes (opaque, then
-/// see-through far to near), clouds, then the labels on top. Create it after the window opens; call
-/// <see cref="Draw"/> between BeginDrawing and EndDrawing, on the main thread.
+/// see-through far to near), clouds, the world-space bars, the floating combat texts, the screen-space bars, then the
+/// labels on top. Create it after the window opens; call <see cref="Draw"/> between BeginDrawing and EndDrawing, on
+/// the main thread.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly CloudLayer _clouds = new();
     private readonly FontLibrary _fonts = FontLibrary.Load();
     private readonly LabelRenderer _labels;
+    private readonly CombatTextRenderer _combatTexts;
     private Material _material;
 
     public SceneRenderer()
@@ -32,6 +34,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.shader;
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
+        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -46,8 +49,14 @@ internal sealed partial class SceneRenderer : IDisposable
 
         SkyBackdrop.Draw(view, environment, width, height);
         if (camera != null)
+        {
             Draw3D(view);
-        _labels.Draw(_collector.labels, CanvasTransform.ForWindow(width, height));
+            SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
+            _combatTexts.Draw(view, width, height);
+        }
+        var canvas = CanvasTransform.ForWindow(width, height);
+        SliderRenderer.DrawScreen(_collector.screenSliders, canvas);
+        _labels.Draw(_collector.labels, canvas);
     }
 
     public unsafe void Dispose()

@@ -47,9 +47,6 @@ public abstract class Collider : Component
     /// <summary>Unique among the colliders of the process; orders contact pairs.</summary>
     internal int id { get; }
 
-    /// <summary>The body the physics step last found for this collider (set while a step runs).</summary>
-    internal Rigidbody? stepBody { get; set; }
-
     internal ConvexShape WorldShape() => BuildShape(transform.localToWorldMatrix);
 
     private protected abstract ConvexShape BuildShape(in Matrix4x4 world);

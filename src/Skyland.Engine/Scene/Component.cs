@@ -76,7 +76,10 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
-    /// <summary>Called after the physics step in which a collider of this object (or of its body) began touching a solid one; both sides hear it.</summary>
+    /// <summary>
+    /// Called after the physics step in which a collider of this object (or of its body) began touching a solid one;
+    /// both sides hear it, disabled components of active objects too.
+    /// </summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
 
     /// <summary>Called after the physics step in which that contact ended; not when a side was destroyed or switched off.</summary>

@@ -38,6 +38,7 @@ public static class MatchSceneBuilder
 
         var game = new SceneObject("GameManager").AddComponent<GameManger>();
         game.sceneObject.AddComponent<MenuKeys>();
+        game.sceneObject.AddComponent<DebugUnitKeys>();
         game.uiManager = ui;
         game.playerLand = playerLand;
         game.gridList = cells;

@@ -57,6 +57,24 @@ public sealed record UnitInfo
     /// <summary>Body colour, "#RRGGBB".</summary>
     public string bodyColor { get; init; } = "#cccccc";
 
-    /// <summary>Standing height of the model, world units.</summary>
-    public float height { get; init; } = 1.8f;
+    /// <summary>Standing height of the model, world units; the whole unit is scaled to it.</summary>
+    public float height { get; init; } = ModelBuilder.ModelHeight;
+
+    /// <summary>What the right hand holds: "none", "sword" or "staff".</summary>
+    public string weapon { get; init; } = ModelBuilder.NoWeapon;
+
+    /// <summary>Top walking speed of the navigation agent, world units per second.</summary>
+    public float speed { get; init; } = 3.5f;
+
+    /// <summary>Attack range: the agent stops this close to its target, world units.</summary>
+    public float stoppingDistance { get; init; } = 1.6f;
+
+    /// <summary>How fast the agent reaches its speed, world units per second squared.</summary>
+    public float acceleration { get; init; } = 8f;
+
+    /// <summary>Top turning speed of the agent, degrees per second.</summary>
+    public float angularSpeed { get; init; } = 360f;
+
+    /// <summary>Room the agent keeps from other agents, world units.</summary>
+    public float radius { get; init; } = 0.4f;
 }

@@ -1,14 +1,14 @@
-using System.Numerics;
 using System.Text.Json;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Army;
 using Skyland.Game.Units;
+using Skyland.Game.Units.Kinds;
 
 namespace Skyland.Game.Content;
 
 /// <summary>Makes unit templates from their content files; adding a template needs no code.</summary>
-public static class UnitTemplateFactory
+public static partial class UnitTemplateFactory
 {
     /// <summary>Reads every file under "units/" and registers its template.</summary>
     public static void RegisterAll()
@@ -19,6 +19,12 @@ public static class UnitTemplateFactory
         {
             if (info.upgradeCharacterTarget != null && !paths.Contains(info.upgradeCharacterTarget))
                 throw new InvalidDataException($"{file}: upgradeCharacterTarget '{info.upgradeCharacterTarget}' names no unit template.");
+            if (!Color.TryParseHex(info.bodyColor, out _))
+                throw new InvalidDataException($"{file}: bodyColor '{info.bodyColor}' is not #RRGGBB.");
+            if (!ModelBuilder.IsWeapon(info.weapon))
+                throw new InvalidDataException($"{file}: weapon '{info.weapon}' is not one of none, sword, staff.");
+            if (!(info.height > 0))
+                throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
             Resources.Register(Create(info));
         }
     }
@@ -41,7 +47,9 @@ public static class UnitTemplateFactory
     private static void Populate(SceneObject root, UnitInfo info)
     {
         root.tag = info.characterType == CharacterType.HERO ? Config.Tag(TagGroup.ALLIES) : Config.Tag(TagGroup.ENEMY);
-        var unit = root.AddComponent<CharacterControl>();
+        // The model is built at one height; a taller or smaller unit is the same unit scaled, bar and collider included.
+        root.transform.localScale = new System.Numerics.Vector3(info.height / ModelBuilder.ModelHeight);
+        var unit = root.AddComponent<BasicUnitControl>();
         unit.characterType = info.characterType;
         unit.tenNhanVat = info.tenNhanVat;
         unit.he = info.he;
@@ -56,26 +64,9 @@ public static class UnitTemplateFactory
         unit.addGold = info.addGold;
         unit.attackTag = info.attackTag;
         unit.upgradeCharacterTarget = info.upgradeCharacterTarget == null ? null : Resources.Load(info.upgradeCharacterTarget);
-        BuildModel(root, info);
-    }
-
-    private static void BuildModel(SceneObject root, UnitInfo info)
-    {
         if (!Color.TryParseHex(info.bodyColor, out var body))
             throw new InvalidDataException($"{info.path}: bodyColor '{info.bodyColor}' is not #RRGGBB.");
-        var h = info.height;
-        Part(root, "Body", Primitive.Capsule, new Vector3(h * 0.42f, h * 0.62f, h * 0.42f), new Vector3(0, h * 0.36f, 0), body);
-        Part(root, "Head", Primitive.Sphere, new Vector3(h * 0.34f), new Vector3(0, h * 0.82f, 0), Color.Lerp(body, Color.white, 0.25f));
-        Part(root, "Badge", Primitive.Sphere, new Vector3(h * 0.14f), new Vector3(0, h * 0.5f, h * 0.2f), Config.He_Color[info.he]);
-    }
-
-    private static void Part(SceneObject root, string partName, Primitive shape, Vector3 size, Vector3 at, Color color)
-    {
-        var part = new SceneObject(partName, root.transform);
-        part.transform.localPosition = at;
-        var renderer = part.AddComponent<ShapeRenderer>();
-        renderer.shape = shape;
-        renderer.size = size;
-        renderer.color = color;
+        ModelBuilder.Build(root, body, info.he, info.weapon);
+        AddParts(root, unit, info);
     }
 }

@@ -1,12 +1,18 @@
+using System.Numerics;
+using Skyland.Engine.Animation;
+using Skyland.Engine.Navigation;
+using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
 using Skyland.Game.Army;
 
 namespace Skyland.Game.Units;
 
 /// <summary>
-/// The base of every unit, hero or enemy. Its statistics are set by the unit's template.
+/// The base of every unit, hero or enemy. Its statistics and parts are set by the unit's template; each kind binds
+/// its five states and runs <see cref="Setup"/> before the unit's first frame.
 /// </summary>
-public class CharacterControl : Component
+public partial class CharacterControl : FSMSystem
 {
     private const string CloneSuffix = "(Clone)";
 
@@ -37,15 +43,42 @@ public class CharacterControl : Component
     public int addGold = int.MaxValue;
     /// <summary>Tag of the units this one attacks.</summary>
     public string attackTag = "Enemy";
+    /// <summary>Aim point for projectiles; none aims at the unit itself.</summary>
+    public Transform? pivotAttack;
     /// <summary>Template of the kind this hero becomes when upgraded; none when it cannot be upgraded.</summary>
     public ObjectTemplate? upgradeCharacterTarget;
+    /// <summary>Root of the world-space health bar.</summary>
+    public SceneObject? health;
+    /// <summary>The bar inside <see cref="health"/>.</summary>
+    public Slider? healSlider;
+    /// <summary>Marker shown while the unit is the selected one.</summary>
+    public SceneObject? selectedObject;
 
     // Run-time state.
     public float currentLive;
     public float currentDamge;
     public bool isDie;
+    public CharacterControl? currentCharaterTarget;
+    /// <summary>Damage gathered in attack range and not yet delivered.</summary>
+    public float dameStack;
+    /// <summary>Element-scaled damage of the last melee hit.</summary>
+    public float realDameStack;
+    /// <summary>The facing turned towards while in attack range.</summary>
+    public Quaternion lookOnLook = Quaternion.Identity;
     /// <summary>Home position in the parent's space: above its cell (heroes) or above its line-up point (enemies).</summary>
-    public System.Numerics.Vector3 initLocalPosition;
+    public Vector3 initLocalPosition;
+    public Vector3 initLocalScale = Vector3.One;
+    /// <summary>The cell a hero belongs to; none for enemies.</summary>
+    public GridElement? m_grid;
+
+    // The unit's own parts, looked up at set-up.
+    public Transform? m_transform;
+    public NavMeshAgent? m_navMeshAgent;
+    public Rigidbody? m_rigidbody;
+    public Collider? m_collider;
+    public BoxCollider? m_colliderTap;
+    public CheckPosition? m_positionChecker;
+    public Animator? m_animator;
 
     public CharacterType Type => characterType;
 
@@ -80,10 +113,14 @@ public class CharacterControl : Component
 
     public string AttackTag => attackTag;
 
+    public Transform PivotAttack => pivotAttack ?? transform;
+
     public bool CanUpgrade => upgradeCharacterTarget != null;
 
     /// <summary>The unit of the upgraded form's template, read from its prototype.</summary>
     public CharacterControl? UpgradeCharacterTarget => upgradeCharacterTarget?.GetPrototypeComponent<CharacterControl>();
+
+    public Vector3 InitLocalScale => initLocalScale;
 
     public bool IsHero => characterType == CharacterType.HERO;
 
@@ -93,7 +130,9 @@ public class CharacterControl : Component
 
     public float CurrentDamage { get => currentDamge; set => currentDamge = value; }
 
-    public System.Numerics.Vector3 InitLocalPosition { get => initLocalPosition; set => initLocalPosition = value; }
+    public CharacterControl? CurrentTarget { get => currentCharaterTarget; set => currentCharaterTarget = value; }
 
-    protected override void Awake() => currentLive = startLives;
+    public float DameStack { get => dameStack; set => dameStack = value; }
+
+    public Vector3 InitLocalPosition { get => initLocalPosition; set => initLocalPosition = value; }
 }

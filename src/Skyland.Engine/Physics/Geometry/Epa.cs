@@ -4,7 +4,7 @@ namespace Skyland.Engine.Physics.Geometry;
 
 /// <summary>
 /// Penetration of two overlapping convex cores (expanding polytope): the shortest move of B along the normal that
-/// separates them. Works in fixed scratch buffers; physics runs on the main thread only.
+/// separates them. Works in fixed scratch buffers, one set per thread.
 /// </summary>
 internal static class Epa
 {
@@ -13,11 +13,9 @@ internal static class Epa
     private const int MaxFaces = 256;
     private const float Tolerance = 1e-4f;
 
-    private static readonly SupportPoint[] Vertices = new SupportPoint[MaxVertices];
-    private static readonly Face[] Faces = new Face[MaxFaces];
-    private static readonly Edge[] Horizon = new Edge[MaxFaces];
-    private static int _vertexCount;
-    private static int _faceCount;
+    // Scratch space, one per thread: the game steps physics on its main thread, tests may query shapes in parallel.
+    [ThreadStatic]
+    private static Polytope? _polytope;
 
     /// <summary>The normal points from A to B; depth is that of the cores, margins excluded. False when the cores have no volume to expand.</summary>
     public static bool Penetration(in ConvexShape a, in ConvexShape b, in Simplex start, out Vector3 normal, out float depth, out Vector3 onA, out Vector3 onB)
@@ -28,35 +26,37 @@ internal static class Epa
         var simplex = start;
         if (!BlowUp(a, b, ref simplex))
             return false;
-        _vertexCount = 0;
-        _faceCount = 0;
-        for (var i = 0; i < 4; i++)
-            Vertices[_vertexCount++] = simplex.vertices[i];
-        AddTetrahedronFace(0, 1, 2, 3);
-        AddTetrahedronFace(0, 3, 1, 2);
-        AddTetrahedronFace(0, 2, 3, 1);
-        AddTetrahedronFace(1, 3, 2, 0);
-
-        var best = -1;
-        for (var iteration = 0; iteration < MaxIterations; iteration++)
+        var hull = _polytope ??= new Polytope();
+        hull.Start(simplex);
+        for (var iteration = 0; iteration < MaxIterations && hull.vertexCount < MaxVertices; iteration++)
         {
-            best = Closest();
-            if (best < 0)
+            var closest = hull.Closest();
+            if (closest < 0)
                 return false;
-            var face = Faces[best];
+            var face = hull.faces[closest];
             var point = SupportOf(a, b, face.normal);
-            if (Vector3.Dot(point.w, face.normal) - face.distance < Tolerance || _vertexCount == MaxVertices)
-                break;
-            if (!Expand(point))
+            if (Vector3.Dot(point.w, face.normal) - face.distance < Tolerance * Math.Max(1, face.distance) || !hull.Expand(point))
                 break;
         }
-        best = Closest();
-        if (best < 0)
+        if (hull.faceCount == 0)
             return false;
-        var found = Faces[best];
-        normal = found.normal;
-        depth = Math.Max(0, found.distance);
-        Witnesses(found, out onA, out onB);
+        // Every face normal is a way out; take the one with the shortest push, measured by the hull's own extent
+        // along it. That push always separates the shapes, even where rounding stopped the expansion early.
+        var best = 0;
+        depth = float.MaxValue;
+        for (var i = 0; i < hull.faceCount; i++)
+        {
+            var n = hull.faces[i].normal;
+            var extent = Vector3.Dot(SupportOf(a, b, n).w, n);
+            if (extent < depth)
+            {
+                depth = extent;
+                best = i;
+            }
+        }
+        depth = Math.Max(0, depth);
+        normal = hull.faces[best].normal;
+        hull.Witnesses(hull.faces[best], out onA, out onB);
         return true;
     }
 
@@ -127,111 +127,159 @@ internal static class Epa
         return x <= y && x <= z ? Vector3.UnitX : y <= z ? Vector3.UnitY : Vector3.UnitZ;
     }
 
-    private static void AddTetrahedronFace(int i, int j, int k, int opposite)
+    /// <summary>The expanding hull: its vertices, its outward faces, and the horizon of the last expansion.</summary>
+    private sealed class Polytope
     {
-        var a = Vertices[i].w;
-        var n = Vector3.Cross(Vertices[j].w - a, Vertices[k].w - a);
-        if (Vector3.Dot(n, Vertices[opposite].w - a) > 0)
-            AddFace(i, k, j);
-        else
-            AddFace(i, j, k);
-    }
+        public readonly SupportPoint[] vertices = new SupportPoint[MaxVertices];
+        public readonly Face[] faces = new Face[MaxFaces];
+        private readonly Edge[] _horizon = new Edge[MaxFaces];
+        public int vertexCount;
+        public int faceCount;
 
-    private static bool AddFace(int i, int j, int k)
-    {
-        if (_faceCount == MaxFaces)
-            return false;
-        var a = Vertices[i].w;
-        var n = Vector3.Cross(Vertices[j].w - a, Vertices[k].w - a);
-        var length = n.Length();
-        if (length < 1e-12f)
-            return true; // a sliver adds nothing; its neighbours close the hull well enough
-        n /= length;
-        Faces[_faceCount++] = new Face { a = i, b = j, c = k, normal = n, distance = Vector3.Dot(n, a) };
-        return true;
-    }
-
-    private static int Closest()
-    {
-        var best = -1;
-        var distance = float.MaxValue;
-        for (var i = 0; i < _faceCount; i++)
+        public void Start(in Simplex tetrahedron)
         {
-            if (Faces[i].distance < distance)
-            {
-                distance = Faces[i].distance;
-                best = i;
-            }
+            vertexCount = 0;
+            faceCount = 0;
+            for (var i = 0; i < 4; i++)
+                vertices[vertexCount++] = tetrahedron.vertices[i];
+            AddTetrahedronFace(0, 1, 2, 3);
+            AddTetrahedronFace(0, 3, 1, 2);
+            AddTetrahedronFace(0, 2, 3, 1);
+            AddTetrahedronFace(1, 3, 2, 0);
         }
-        return best;
-    }
 
-    // Removes the faces the new point sees and closes the hole with faces from its horizon to the point.
-    private static bool Expand(in SupportPoint point)
-    {
-        var index = _vertexCount;
-        Vertices[_vertexCount++] = point;
-        var horizonCount = 0;
-        var kept = 0;
-        for (var i = 0; i < _faceCount; i++)
+        private void AddTetrahedronFace(int i, int j, int k, int opposite)
         {
-            var face = Faces[i];
-            if (Vector3.Dot(face.normal, point.w - Vertices[face.a].w) > 1e-7f)
-            {
-                AddHorizonEdge(face.a, face.b, ref horizonCount);
-                AddHorizonEdge(face.b, face.c, ref horizonCount);
-                AddHorizonEdge(face.c, face.a, ref horizonCount);
-            }
+            var a = vertices[i].w;
+            var n = Vector3.Cross(vertices[j].w - a, vertices[k].w - a);
+            if (Vector3.Dot(n, vertices[opposite].w - a) > 0)
+                AddFace(i, k, j);
             else
-                Faces[kept++] = face;
+                AddFace(i, j, k);
         }
-        _faceCount = kept;
-        if (horizonCount == 0)
-            return false;
-        for (var i = 0; i < horizonCount; i++)
-            if (!AddFace(Horizon[i].from, Horizon[i].to, index))
-                return false;
-        return true;
-    }
 
-    private static void AddHorizonEdge(int from, int to, ref int count)
-    {
-        for (var i = 0; i < count; i++)
+        private void AddFace(int i, int j, int k)
         {
-            if (Horizon[i].from == to && Horizon[i].to == from)
+            var a = vertices[i].w;
+            var n = Vector3.Cross(vertices[j].w - a, vertices[k].w - a);
+            var length = n.Length();
+            if (length < 1e-12f)
+                return; // a sliver adds nothing; its neighbours close the hull well enough
+            n /= length;
+            faces[faceCount++] = new Face { a = i, b = j, c = k, normal = n, distance = Vector3.Dot(n, a) };
+        }
+
+        public int Closest()
+        {
+            var best = -1;
+            var distance = float.MaxValue;
+            for (var i = 0; i < faceCount; i++)
             {
-                Horizon[i] = Horizon[--count];
-                return;
+                if (faces[i].distance < distance)
+                {
+                    distance = faces[i].distance;
+                    best = i;
+                }
             }
+            return best;
         }
-        if (count < Horizon.Length)
-            Horizon[count++] = new Edge { from = from, to = to };
-    }
 
-    private static void Witnesses(in Face face, out Vector3 onA, out Vector3 onB)
-    {
-        var p = face.normal * face.distance;
-        var a = Vertices[face.a];
-        var b = Vertices[face.b];
-        var c = Vertices[face.c];
-        var v0 = b.w - a.w;
-        var v1 = c.w - a.w;
-        var v2 = p - a.w;
-        var d00 = Vector3.Dot(v0, v0);
-        var d01 = Vector3.Dot(v0, v1);
-        var d11 = Vector3.Dot(v1, v1);
-        var d20 = Vector3.Dot(v2, v0);
-        var d21 = Vector3.Dot(v2, v1);
-        var denominator = d00 * d11 - d01 * d01;
-        float u = 1, v = 0, w = 0;
-        if (MathF.Abs(denominator) > 1e-20f)
+        // Removes the faces the new point sees and closes the hole with faces from its horizon to the point. When
+        // rounding makes the seen faces more than one patch, the polytope is left as it is and the expansion ends.
+        public bool Expand(in SupportPoint point)
         {
-            v = (d11 * d20 - d01 * d21) / denominator;
-            w = (d00 * d21 - d01 * d20) / denominator;
-            u = 1 - v - w;
+            // Faces the point barely sees (coplanar ones, as on an island's flat top) stay.
+            var visible = 1e-5f * Math.Max(1, point.w.Length());
+            var horizonCount = 0;
+            var seen = 0;
+            for (var i = 0; i < faceCount; i++)
+            {
+                ref var face = ref faces[i];
+                face.seen = Vector3.Dot(face.normal, point.w - vertices[face.a].w) > visible;
+                if (!face.seen)
+                    continue;
+                seen++;
+                Add_horizonEdge(face.a, face.b, ref horizonCount);
+                Add_horizonEdge(face.b, face.c, ref horizonCount);
+                Add_horizonEdge(face.c, face.a, ref horizonCount);
+            }
+            if (seen == 0 || !IsOneLoop(horizonCount) || faceCount - seen + horizonCount > MaxFaces)
+                return false;
+            var kept = 0;
+            for (var i = 0; i < faceCount; i++)
+                if (!faces[i].seen)
+                    faces[kept++] = faces[i];
+            faceCount = kept;
+            var index = vertexCount;
+            vertices[vertexCount++] = point;
+            for (var i = 0; i < horizonCount; i++)
+                AddFace(_horizon[i].from, _horizon[i].to, index);
+            return true;
         }
-        onA = a.a * u + b.a * v + c.a * w;
-        onB = a.b * u + b.b * v + c.b * w;
+
+        // The seen faces form one patch exactly when their horizon is a single closed loop.
+        private bool IsOneLoop(int count)
+        {
+            if (count < 3 || count >= _horizon.Length)
+                return false;
+            var at = _horizon[0].to;
+            for (var steps = 1; steps < count; steps++)
+            {
+                var next = -1;
+                for (var i = 0; i < count; i++)
+                {
+                    if (_horizon[i].from != at)
+                        continue;
+                    if (next >= 0)
+                        return false;
+                    next = i;
+                }
+                if (next < 0)
+                    return false;
+                at = _horizon[next].to;
+            }
+            return at == _horizon[0].from;
+        }
+
+        public void Add_horizonEdge(int from, int to, ref int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (_horizon[i].from == to && _horizon[i].to == from)
+                {
+                    _horizon[i] = _horizon[--count];
+                    return;
+                }
+            }
+            if (count < _horizon.Length)
+                _horizon[count++] = new Edge { from = from, to = to };
+        }
+
+        public void Witnesses(in Face face, out Vector3 onA, out Vector3 onB)
+        {
+            var p = face.normal * face.distance;
+            var a = vertices[face.a];
+            var b = vertices[face.b];
+            var c = vertices[face.c];
+            var v0 = b.w - a.w;
+            var v1 = c.w - a.w;
+            var v2 = p - a.w;
+            var d00 = Vector3.Dot(v0, v0);
+            var d01 = Vector3.Dot(v0, v1);
+            var d11 = Vector3.Dot(v1, v1);
+            var d20 = Vector3.Dot(v2, v0);
+            var d21 = Vector3.Dot(v2, v1);
+            var denominator = d00 * d11 - d01 * d01;
+            float u = 1, v = 0, w = 0;
+            if (MathF.Abs(denominator) > 1e-20f)
+            {
+                v = (d11 * d20 - d01 * d21) / denominator;
+                w = (d00 * d21 - d01 * d20) / denominator;
+                u = 1 - v - w;
+            }
+            onA = a.a * u + b.a * v + c.a * w;
+            onB = a.b * u + b.b * v + c.b * w;
+        }
     }
 
     private struct Face
@@ -241,6 +289,7 @@ internal static class Epa
         public int c;
         public Vector3 normal;
         public float distance;
+        public bool seen;
     }
 
     private struct Edge

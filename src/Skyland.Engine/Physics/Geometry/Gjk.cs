@@ -10,11 +10,19 @@ internal static class Gjk
     /// <summary>Cores closer than this count as touching, world units.</summary>
     public const float TouchDistance = 1e-5f;
 
+    /// <summary>Relative gap between the upper and lower bound of the distance at which the search stops.</summary>
+    private const float Tolerance = 1e-4f;
+
     /// <summary>
     /// True when the cores overlap or touch; <paramref name="simplex"/> then holds the origin for the penetration
-    /// search. Otherwise gives the core distance and the closest points on A and B.
+    /// search. Otherwise gives the core distance along <paramref name="normal"/> (from A to B) and the closest points.
     /// </summary>
-    public static bool Overlaps(in ConvexShape a, in ConvexShape b, out Simplex simplex, out float distance, out Vector3 onA, out Vector3 onB)
+    /// <remarks>
+    /// On curved cores the search can stall a little short of the true distance. The distance reported is the gap
+    /// between the cores along the normal, which never exceeds the true one, so a push by it always separates them.
+    /// </remarks>
+    public static bool Overlaps(in ConvexShape a, in ConvexShape b, out Simplex simplex, out float distance, out Vector3 normal,
+        out Vector3 onA, out Vector3 onB)
     {
         var v = a.centre - b.centre;
         if (v.LengthSquared() < 1e-12f)
@@ -27,30 +35,36 @@ internal static class Gjk
         {
             var lengthSquared = v.LengthSquared();
             if (lengthSquared < TouchDistance * TouchDistance)
-                return Touching(out distance, out onA, out onB);
+                return Touching(out distance, out normal, out onA, out onB);
             var point = new SupportPoint(a.Support(-v), b.Support(v));
-            // The gap between |v| and the support plane bounds the error of the distance.
-            if (lengthSquared - Vector3.Dot(v, point.w) <= 1e-5f * MathF.Sqrt(lengthSquared) || simplex.Contains(point.w))
+            if (lengthSquared - Vector3.Dot(v, point.w) <= Tolerance * lengthSquared || simplex.Contains(point.w))
                 break;
+            var previous = simplex;
             simplex.Add(point);
             if (!simplex.Reduce())
-                return Touching(out distance, out onA, out onB);
+                return Touching(out distance, out normal, out onA, out onB);
             var next = simplex.closest;
-            var progressed = next.LengthSquared() < lengthSquared;
-            v = next;
-            if (!progressed)
+            if (next.LengthSquared() >= lengthSquared)
+            {
+                // Rounding has stalled it: the previous simplex is the best answer.
+                simplex = previous;
                 break;
+            }
+            v = next;
         }
-        distance = v.Length();
+        var length = v.Length();
+        normal = -v / length;
+        distance = Vector3.Dot(normal, b.Support(v) - a.Support(-v));
         if (distance < TouchDistance)
-            return Touching(out distance, out onA, out onB);
+            return Touching(out distance, out normal, out onA, out onB);
         simplex.Witnesses(out onA, out onB);
         return false;
     }
 
-    private static bool Touching(out float distance, out Vector3 onA, out Vector3 onB)
+    private static bool Touching(out float distance, out Vector3 normal, out Vector3 onA, out Vector3 onB)
     {
         distance = 0;
+        normal = Vector3.UnitY;
         onA = onB = Vector3.Zero;
         return true;
     }

@@ -8,7 +8,7 @@ namespace Skyland.Engine.Physics.Geometry;
 /// </summary>
 internal static class ShapeCast
 {
-    private const int MaxIterations = 64;
+    private const int MaxIterations = 32;
     private const float Tolerance = 1e-4f;
 
     /// <summary>
@@ -108,71 +108,41 @@ internal static class ShapeCast
         return true;
     }
 
-    // Conservative advancement along the ray (van den Bergen's GJK ray cast) against the rounded shape.
+    // Conservative advancement: the core's distance from the point on the ray gives a plane the shape lies behind;
+    // step to that plane and measure again. Flat faces take one or two steps, curved ones a few more.
     private static bool CastConvex(in ConvexShape shape, Vector3 origin, Vector3 direction, float radius, float maxDistance,
         out float distance, out Vector3 normal)
     {
         distance = 0;
         normal = Vector3.Zero;
-        var lambda = 0f;
-        var x = origin;
-        var n = Vector3.Zero;
-        var advanced = false;
-        var v = x - shape.centre;
-        if (v.LengthSquared() < 1e-12f)
-            return false;
-        var simplex = default(Simplex);
-        for (var iteration = 0; iteration < MaxIterations; iteration++)
-        {
-            if (v.LengthSquared() <= Tolerance * Tolerance)
-                break;
-            var p = shape.SupportWithMargin(v, radius);
-            var vw = Vector3.Dot(v, x - p);
-            if (vw > 0)
-            {
-                var vr = Vector3.Dot(v, direction);
-                if (vr >= -1e-12f)
-                    return false;
-                lambda -= vw / vr;
-                if (lambda > maxDistance)
-                    return false;
-                x = origin + direction * lambda;
-                n = v;
-                advanced = true;
-            }
-            for (var i = 0; i < simplex.count; i++)
-            {
-                simplex.vertices[i].a = x;
-                simplex.vertices[i].w = x - simplex.vertices[i].b;
-            }
-            if (simplex.Contains(x - p))
-            {
-                if (!simplex.Reduce())
-                    break;
-                v = simplex.closest;
-                continue;
-            }
-            simplex.Add(new SupportPoint(x, p));
-            if (!simplex.Reduce())
-                break;
-            v = simplex.closest;
-        }
-        if (!advanced)
-            return false;
-        distance = lambda;
-        normal = Vector3.Normalize(n);
-        if (shape.margin + radius > 0)
-            normal = RoundedNormal(shape, x, normal);
-        return true;
-    }
-
-    // On a rounded surface the normal runs from the nearest point of the core to the hit, which the ray cast only approximates.
-    private static Vector3 RoundedNormal(in ConvexShape shape, Vector3 hit, Vector3 approximate)
-    {
         var core = shape;
         core.margin = 0;
-        if (Gjk.Overlaps(core, ConvexShape.Sphere(hit, 0), out _, out var distance, out var onCore, out _) || distance < 1e-4f)
-            return approximate;
-        return (hit - onCore) / distance;
+        var rounding = shape.margin + radius;
+        var travelled = 0f;
+        var outward = Vector3.Zero;
+        for (var iteration = 0; iteration < MaxIterations; iteration++)
+        {
+            var at = ConvexShape.Sphere(origin + direction * travelled, 0);
+            // Every step stops short of the shape, so only the start can be inside; later, touching is arriving.
+            var touching = Gjk.Overlaps(core, at, out _, out var coreDistance, out var away, out _, out _);
+            if (!touching)
+                outward = away;
+            var gap = touching ? 0 : coreDistance - rounding;
+            if (gap < Tolerance)
+            {
+                if (iteration == 0)
+                    return false;
+                distance = travelled;
+                normal = outward;
+                return true;
+            }
+            var approach = -Vector3.Dot(direction, outward);
+            if (approach <= 1e-6f)
+                return false;
+            travelled += gap / approach;
+            if (travelled > maxDistance)
+                return false;
+        }
+        return false;
     }
 }

@@ -10,12 +10,11 @@ internal static class ShapeQuery
     {
         contact = default;
         var margins = a.margin + b.margin;
-        if (!Gjk.Overlaps(a, b, out var simplex, out var coreDistance, out var onA, out var onB))
+        if (!Gjk.Overlaps(a, b, out var simplex, out var coreDistance, out var normal, out var onA, out var onB))
         {
             var separation = coreDistance - margins;
             if (separation > within)
                 return false;
-            var normal = (onB - onA) / coreDistance;
             contact = new ShapeContact
             {
                 distance = separation, normal = normal,
@@ -40,7 +39,7 @@ internal static class ShapeQuery
     public static bool OverlapsSphere(in ConvexShape shape, Vector3 centre, float radius)
     {
         var sphere = ConvexShape.Sphere(centre, radius);
-        if (Gjk.Overlaps(shape, sphere, out _, out var coreDistance, out _, out _))
+        if (Gjk.Overlaps(shape, sphere, out _, out var coreDistance, out _, out _, out _))
             return true;
         return coreDistance <= shape.margin + radius;
     }

@@ -5,7 +5,8 @@ namespace Skyland.Engine.Physics.Geometry;
 
 /// <summary>
 /// Up to four support points and the point of their hull closest to the origin. <see cref="Reduce"/> keeps only the
-/// vertices of the feature that holds that point, with their barycentric weights.
+/// vertices of the feature that holds that point, with their barycentric weights. The tests run in doubles: support
+/// points bunch up on curved shapes, and in floats their thin triangles lie about which side the origin is on.
 /// </summary>
 internal struct Simplex
 {
@@ -71,12 +72,14 @@ internal struct Simplex
         }
     }
 
+    private readonly D3 W(int i) => new(vertices[i].w);
+
     private void ReduceSegment(int i, int j)
     {
-        var a = vertices[i].w;
-        var ab = vertices[j].w - a;
-        var lengthSquared = ab.LengthSquared();
-        var t = lengthSquared > 1e-20f ? Math.Clamp(-Vector3.Dot(a, ab) / lengthSquared, 0, 1) : 0;
+        var a = W(i);
+        var ab = W(j) - a;
+        var lengthSquared = ab.Dot(ab);
+        var t = lengthSquared > 0 ? Math.Clamp(-a.Dot(ab) / lengthSquared, 0, 1) : 0;
         if (t <= 0)
             Keep(i, 1);
         else if (t >= 1)
@@ -88,20 +91,20 @@ internal struct Simplex
     // Voronoi regions of the triangle, as in Ericson's closest point on a triangle, with the query point at the origin.
     private void ReduceTriangle(int i, int j, int k)
     {
-        var a = vertices[i].w;
-        var b = vertices[j].w;
-        var c = vertices[k].w;
+        var a = W(i);
+        var b = W(j);
+        var c = W(k);
         var ab = b - a;
         var ac = c - a;
-        var d1 = -Vector3.Dot(ab, a);
-        var d2 = -Vector3.Dot(ac, a);
+        var d1 = -ab.Dot(a);
+        var d2 = -ac.Dot(a);
         if (d1 <= 0 && d2 <= 0)
         {
             Keep(i, 1);
             return;
         }
-        var d3 = -Vector3.Dot(ab, b);
-        var d4 = -Vector3.Dot(ac, b);
+        var d3 = -ab.Dot(b);
+        var d4 = -ac.Dot(b);
         if (d3 >= 0 && d4 <= d3)
         {
             Keep(j, 1);
@@ -114,8 +117,8 @@ internal struct Simplex
             Keep(i, 1 - v, j, v);
             return;
         }
-        var d5 = -Vector3.Dot(ab, c);
-        var d6 = -Vector3.Dot(ac, c);
+        var d5 = -ab.Dot(c);
+        var d6 = -ac.Dot(c);
         if (d6 >= 0 && d5 <= d6)
         {
             Keep(k, 1);
@@ -136,27 +139,26 @@ internal struct Simplex
             return;
         }
         var sum = va + vb + vc;
-        if (MathF.Abs(sum) < 1e-30f)
+        if (sum <= 0)
         {
-            // A degenerate (flat) triangle: its longest edge stands for it.
+            // A flat triangle: its longest edge stands for it.
             var bc = c - b;
-            if (ab.LengthSquared() >= ac.LengthSquared() && ab.LengthSquared() >= bc.LengthSquared())
+            if (ab.Dot(ab) >= ac.Dot(ac) && ab.Dot(ab) >= bc.Dot(bc))
                 ReduceSegment(i, j);
-            else if (ac.LengthSquared() >= bc.LengthSquared())
+            else if (ac.Dot(ac) >= bc.Dot(bc))
                 ReduceSegment(i, k);
             else
                 ReduceSegment(j, k);
             return;
         }
-        var denominator = 1 / sum;
-        var vw = vb * denominator;
-        var ww = vc * denominator;
+        var vw = vb / sum;
+        var ww = vc / sum;
         Keep(i, 1 - vw - ww, j, vw, k, ww);
     }
 
     private bool ReduceTetrahedron()
     {
-        var best = float.MaxValue;
+        var best = double.MaxValue;
         var bestSimplex = default(Simplex);
         var outside = false;
         // Each face with its opposite vertex.
@@ -173,14 +175,16 @@ internal struct Simplex
         return true;
     }
 
-    private readonly void TryFace(int i, int j, int k, int opposite, ref float best, ref Simplex bestSimplex, ref bool outside)
+    private readonly void TryFace(int i, int j, int k, int opposite, ref double best, ref Simplex bestSimplex, ref bool outside)
     {
-        var a = vertices[i].w;
-        var normal = Vector3.Cross(vertices[j].w - a, vertices[k].w - a);
-        var signOrigin = -Vector3.Dot(a, normal);
-        var signOpposite = Vector3.Dot(vertices[opposite].w - a, normal);
-        var flat = MathF.Abs(signOpposite) < 1e-12f;
-        if (!flat && signOrigin * signOpposite >= 0)
+        var a = W(i);
+        var normal = (W(j) - a).Cross(W(k) - a);
+        var signOrigin = -a.Dot(normal);
+        var signOpposite = (W(opposite) - a).Dot(normal);
+        // A flat tetrahedron has no inside: every face is then a candidate.
+        if (signOpposite != 0 && signOrigin * signOpposite > 0)
+            return;
+        if (signOpposite != 0 && signOrigin == 0)
             return;
         outside = true;
         var face = default(Simplex);
@@ -189,7 +193,7 @@ internal struct Simplex
         face.vertices[1] = vertices[j];
         face.vertices[2] = vertices[k];
         face.ReduceTriangle(0, 1, 2);
-        var distance = face.closest.LengthSquared();
+        var distance = new D3(face.closest).Dot(new D3(face.closest));
         if (distance < best)
         {
             best = distance;
@@ -197,26 +201,26 @@ internal struct Simplex
         }
     }
 
-    private void Keep(int i, float wi)
+    private void Keep(int i, double wi)
     {
         var vi = vertices[i];
         vertices[0] = vi;
-        weights[0] = wi;
+        weights[0] = (float)wi;
         count = 1;
     }
 
-    private void Keep(int i, float wi, int j, float wj)
+    private void Keep(int i, double wi, int j, double wj)
     {
         var vi = vertices[i];
         var vj = vertices[j];
         vertices[0] = vi;
         vertices[1] = vj;
-        weights[0] = wi;
-        weights[1] = wj;
+        weights[0] = (float)wi;
+        weights[1] = (float)wj;
         count = 2;
     }
 
-    private void Keep(int i, float wi, int j, float wj, int k, float wk)
+    private void Keep(int i, double wi, int j, double wj, int k, double wk)
     {
         var vi = vertices[i];
         var vj = vertices[j];
@@ -224,9 +228,9 @@ internal struct Simplex
         vertices[0] = vi;
         vertices[1] = vj;
         vertices[2] = vk;
-        weights[0] = wi;
-        weights[1] = wj;
-        weights[2] = wk;
+        weights[0] = (float)wi;
+        weights[1] = (float)wj;
+        weights[2] = (float)wk;
         count = 3;
     }
 
@@ -240,5 +244,20 @@ internal struct Simplex
     internal struct Weights
     {
         private float _element;
+    }
+
+    private readonly struct D3(double x, double y, double z)
+    {
+        private readonly double _x = x;
+        private readonly double _y = y;
+        private readonly double _z = z;
+
+        public D3(Vector3 v) : this(v.X, v.Y, v.Z) { }
+
+        public static D3 operator -(D3 p, D3 q) => new(p._x - q._x, p._y - q._y, p._z - q._z);
+
+        public double Dot(D3 q) => _x * q._x + _y * q._y + _z * q._z;
+
+        public D3 Cross(D3 q) => new(_y * q._z - _z * q._y, _z * q._x - _x * q._z, _x * q._y - _y * q._x);
     }
 }

@@ -59,6 +59,27 @@ public sealed class KinematicContactTest : EngineTest
         Assert.True(contact.normal.X < -0.9f, $"normal {contact.normal}");
     }
 
+    [Fact]
+    public void AKinematicBodyPushesAUnitOutOfItsWayAndBothHearTheContact()
+    {
+        PhysicsObjects.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var unit = PhysicsObjects.Unit("Unit", new Vector3(0, 1, 0));
+        var pusher = PhysicsObjects.Box("Pusher", new Vector3(-3, 1, 0), new Vector3(1, 2, 2));
+        pusher.AddComponent<Rigidbody>().isKinematic = true;
+        pusher.AddComponent<ContactRecorder>();
+
+        for (var step = 0; step < 40; step++)
+        {
+            pusher.transform.position += new Vector3(0.1f, 0, 0);
+            _loop.Step(Time.fixedDeltaTime);
+        }
+
+        Assert.Equal(2f, unit.position.X, 0.02f);
+        Assert.Equal(1f, unit.position.Y, 0.01f);
+        Assert.Equal(["enter Unit"], pusher.Recorder().calls);
+        Assert.Equal(["enter Floor", "enter Pusher"], unit.Recorder().calls);
+    }
+
     private static MeshCollider Land(string name, Vector3 position, bool asks)
     {
         var land = PhysicsObjects.Island(name, position, radius: 5);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Skyland.Engine.Animation;
+using Skyland.Engine.Navigation;
+using Skyland.Engine.Physics;
+using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
+using Skyland.Game.Army;
+using Skyland.Game.Units;
+using Skyland.Game.Units.Kinds;
+
+namespace Skyland.Game.Content;
+
+// The components and children every unit carries besides its model.
+public static partial class UnitTemplateFactory
+{
+    private const float H = ModelBuilder.ModelHeight;
+
+    /// <summary>Width and height of the health bar, canvas units.</summary>
+    private static readonly Vector2 HealthBarSize = new(120, 16);
+
+    private static readonly Color MarkerColor = new(1f, 0.85f, 0.3f, 0.7f);
+
+    private static void AddParts(SceneObject root, BasicUnitControl unit, UnitInfo info)
+    {
+        var body = root.AddComponent<CapsuleCollider>();
+        body.radius = 0.2f * H;
+        body.height = H;
+        body.center = new Vector3(0, H / 2, 0);
+        root.AddComponent<Rigidbody>();
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.speed = info.speed;
+        agent.stoppingDistance = info.stoppingDistance;
+        agent.acceleration = info.acceleration;
+        agent.angularSpeed = info.angularSpeed;
+        agent.radius = info.radius;
+        root.AddComponent<CheckPosition>();
+        root.AddComponent<Animator>().runtimeAnimatorController = UnitAnimationSet.Controller;
+        unit.dataBinding = root.AddComponent<BasicUnitDataBinding>();
+
+        var pivot = new SceneObject("PivotAttack", root.transform);
+        pivot.transform.localPosition = new Vector3(0, 0.55f * H, 0);
+        unit.pivotAttack = pivot.transform;
+        (unit.health, unit.healSlider) = HealthBar(root);
+        unit.selectedObject = SelectionMarker(root);
+        if (info.characterType == CharacterType.HERO)
+            TapCollider(root);
+    }
+
+    /// <summary>"Health" holds the bar; the unit keeps it hidden until it is hurt in a fight.</summary>
+    private static (SceneObject, Slider) HealthBar(SceneObject root)
+    {
+        var health = new SceneObject("Health", root.transform);
+        var slider = new SceneObject("HealSlider", health.transform).AddComponent<Slider>();
+        slider.worldSpace = true;
+        slider.size = HealthBarSize;
+        health.SetActive(false);
+        return (health, slider);
+    }
+
+    /// <summary>A flat glowing disc at the unit's feet, shown while it is the selected one.</summary>
+    private static SceneObject SelectionMarker(SceneObject root)
+    {
+        var marker = new SceneObject("SelectedObject", root.transform);
+        marker.transform.localPosition = new Vector3(0, 0.02f, 0);
+        var disc = marker.AddComponent<ShapeRenderer>();
+        disc.shape = Primitive.Cylinder;
+        disc.size = new Vector3(0.95f * H, 0.02f, 0);
+        disc.color = MarkerColor;
+        disc.unlit = true;
+        marker.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>The box a player taps to pick the hero up; the unit places and shows it.</summary>
+    private static void TapCollider(SceneObject root)
+    {
+        var tap = new SceneObject(CharacterControl.TapColliderName, root.transform)
+        {
+            tag = Config.Tag(TagGroup.ALLIES),
+            layer = CharacterControl.TapColliderLayer,
+        };
+        tap.AddComponent<BoxCollider>().isTrigger = true;
+        tap.SetActive(false);
+    }
+}
