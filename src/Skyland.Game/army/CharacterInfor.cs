@@ -48,6 +48,42 @@ public sealed class CharacterInfor
             convene();
     }
 
+    /// <summary>A hero just created or upgraded: a solid collider, a heavy upright body, leaning for the shop camera.</summary>
+    public void InitCharacter()
+    {
+        if (realCharacter == null)
+            return;
+        UnitBody.Prepare(realCharacter);
+        convene();
+    }
+
+    /// <summary>Back for a new round: the unit's own reset, the object active again (a fallen hero returns), the agent stopped.</summary>
+    public void resetCharacter()
+    {
+        character?.resetCharacter();
+        restPos();
+        character?.stopAgent();
+    }
+
+    public void restPos() => realCharacter?.SetActive(true);
+
+    public void remove() => SceneObject.Destroy(realCharacter);
+
+    /// <summary>Replaces the hero by its upgraded form on the same cell; nothing happens without one.</summary>
+    public void upgrade()
+    {
+        if (character == null)
+            return;
+        var template = characterPrefab;
+        var upgraded = character.upgrade(ref template);
+        if (upgraded == null)
+            return;
+        characterPrefab = template;
+        RealCharacter = upgraded;
+        InitCharacter();
+        Refresh();
+    }
+
     public void fight()
     {
         if (realCharacter != null)

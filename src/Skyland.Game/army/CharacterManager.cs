@@ -9,10 +9,13 @@ namespace Skyland.Game.Army;
 /// The two armies of a match: the heroes the player owns and the enemies of the current round.
 /// A plain object owned by the game manager.
 /// </summary>
-public sealed class CharacterManager
+public sealed partial class CharacterManager
 {
     /// <summary>The most heroes a player can own.</summary>
     public const int MaxHeroes = 64;
+
+    /// <summary>How long the cleared enemies of a round stay before their objects go, seconds.</summary>
+    public const float ClearedEnemyLifetime = 10f;
 
     public List<CharacterInfor> listAlliesInfor = [];
     public List<EnemyInfor> listEnemyInfor = [];
@@ -55,6 +58,7 @@ public sealed class CharacterManager
             var unit = obj.GetComponent<CharacterControl>()
                        ?? throw new InvalidOperationException($"The enemy template '{template.path}' has no unit.");
             listEnemyInfor.Add(new EnemyInfor(unit, obj, template, p.localPosition + p.up, obj.transform.rotation));
+            UnitBody.Prepare(obj);
         }
     }
 
@@ -74,6 +78,30 @@ public sealed class CharacterManager
     {
         if (c.sceneObject.CompareTag(Config.Tag(TagGroup.ENEMY)))
             GameManger.Instance?.AddGold(c.AddGold);
+    }
+
+    /// <summary>Every hero celebrates.</summary>
+    public void OnPlayerWin()
+    {
+        foreach (var hero in listAlliesInfor)
+            hero.character?.gotoVictoryState();
+    }
+
+    /// <summary>Every enemy celebrates.</summary>
+    public void OnPlayerLose()
+    {
+        foreach (var enemy in listEnemyInfor)
+            enemy.character.gotoVictoryState();
+    }
+
+    /// <summary>The end of a round: heroes back on their cells at full health, enemies reset and removed later.</summary>
+    public void clearAllCharacter()
+    {
+        foreach (var hero in listAlliesInfor)
+            hero.resetCharacter();
+        foreach (var enemy in listEnemyInfor)
+            enemy.reset();
+        listEnemyInfor.Clear();
     }
 
     public void userSelectCharater(CharacterControl c)

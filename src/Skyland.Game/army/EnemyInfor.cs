@@ -30,6 +30,14 @@ public sealed class EnemyInfor
 
     public bool Compare(SceneObject obj) => realCharacter == obj;
 
+    /// <summary>Back on its starting place with its body, then removed a while later.</summary>
+    public void reset()
+    {
+        realCharacter.transform.localPosition = character.InitLocalPosition;
+        UnitBody.Prepare(realCharacter);
+        SceneObject.Destroy(realCharacter, CharacterManager.ClearedEnemyLifetime);
+    }
+
     /// <summary>Enemies keep their facing whatever the status.</summary>
     public void Refresh() { }
 }

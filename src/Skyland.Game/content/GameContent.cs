@@ -14,6 +14,7 @@ public static class GameContent
     /// <summary>Registers the templates and the scenes. Run once per process, before the first scene loads.</summary>
     public static void Register()
     {
+        Layers.Register();
         UnitTemplateFactory.RegisterAll();
         LandTemplates.RegisterAll();
         SceneManager.Register(LoadingSceneIndex, "Loading", LoadingSceneBuilder.Build);

@@ -34,12 +34,12 @@ public static class LandTemplates
     private static ObjectTemplate EnemyLand(string name, int seed, Color grass, Color rock) =>
         new($"{EnemyLandFolder}/{name}", root =>
         {
-            root.tag = "Land";
             var island = root.AddComponent<IslandShape>();
             island.radius = LandRadius;
             island.seed = seed;
             island.grassColor = grass;
             island.rockColor = rock;
+            LandBody.Add(root, Layers.EnemyLand);
         });
 
     /// <summary>Rows of points facing the player, the front row first, each row centred.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Army;
@@ -17,6 +18,9 @@ public static class MatchSceneBuilder
 
     /// <summary>Distance between cell centres, world units (in the allies parent's frame).</summary>
     public const float CellPitch = 1.4f;
+
+    /// <summary>Depth of a cell's solid slab below its top, world units.</summary>
+    private const float CellSlabDepth = 0.3f;
 
     public static void Build()
     {
@@ -56,10 +60,11 @@ public static class MatchSceneBuilder
 
     private static SceneObject BuildPlayerLand()
     {
-        var land = new SceneObject("PlayerLand") { tag = "Land" };
+        var land = new SceneObject("PlayerLand");
         var island = land.AddComponent<IslandShape>();
         island.radius = LandTemplates.LandRadius;
         island.seed = 5;
+        LandBody.Add(land, Layers.CharacterLand);
         land.AddComponent<PlayerLand>();
         land.AddComponent<WaterFloat>();
         return land;
@@ -79,6 +84,10 @@ public static class MatchSceneBuilder
             tile.size = new Vector3(CellPitch * 0.9f, 0.04f, CellPitch * 0.9f);
             tile.color = (row + column) % 2 == 0 ? new Color(1f, 1f, 0.9f, 0.22f) : new Color(1f, 1f, 0.9f, 0.12f);
             tile.unlit = true;
+            // A thin solid slab whose top is the tile: a hero dropped on the cell rests on it.
+            var slab = cell.AddComponent<BoxCollider>();
+            slab.size = new Vector3(CellPitch * 0.9f, CellSlabDepth, CellPitch * 0.9f);
+            slab.center = new Vector3(0, 0.02f - CellSlabDepth / 2, 0);
             cells.Add(cell.AddComponent<GridElement>());
         }
         return cells;

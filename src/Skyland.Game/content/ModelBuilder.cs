@@ -58,6 +58,10 @@ public static class ModelBuilder
                 Part(hand, "Staff", Primitive.Cylinder, new Vector3(0.04f * H, 0.9f * H, 0), new Vector3(0, -0.3f * H, 0.06f * H), Wood);
                 Part(hand, "Orb", Primitive.Sphere, new Vector3(0.12f * H), new Vector3(0, 0.17f * H, 0.06f * H), Config.He_Color[element]);
                 break;
+            case NoWeapon:
+                break;
+            default:
+                throw new InvalidDataException($"weapon '{weapon}' is not one of {string.Join(", ", Weapons)}.");
         }
     }
 

@@ -22,7 +22,7 @@ public static partial class UnitTemplateFactory
             if (!Color.TryParseHex(info.bodyColor, out _))
                 throw new InvalidDataException($"{file}: bodyColor '{info.bodyColor}' is not #RRGGBB.");
             if (!ModelBuilder.IsWeapon(info.weapon))
-                throw new InvalidDataException($"{file}: weapon '{info.weapon}' is not one of none, sword, staff.");
+                throw new InvalidDataException($"{file}: weapon '{info.weapon}' is not one of {ModelBuilder.NoWeapon}, {ModelBuilder.Sword}, {ModelBuilder.Staff}.");
             if (!(info.height > 0))
                 throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
             Resources.Register(Create(info));

@@ -84,6 +84,28 @@ public sealed partial class UIManager : Component
 
     public void nextTurn() => SetText(currentWaveText, "Round " + Save.CurrentRound);
 
+    /// <summary>The purchase the buy panel offers: the unit, what buying and cancelling do, and the panel's message.</summary>
+    public (CharacterControl Unit, Action Buy, Action Cancel, Messenge Message)? pendingPurchase { get; private set; }
+
+    /// <summary>Opens the buy panel for a unit with its two actions.</summary>
+    public void buyCharacterHandle(CharacterControl c, Action buy, Action cancel, Messenge messenge) =>
+        pendingPurchase = (c, buy, cancel, messenge);
+
+    /// <summary>The player confirms the open purchase; the panel closes.</summary>
+    public void ConfirmPurchase()
+    {
+        var purchase = pendingPurchase;
+        pendingPurchase = null;
+        purchase?.Buy();
+    }
+
+    public void CancelPurchase()
+    {
+        var purchase = pendingPurchase;
+        pendingPurchase = null;
+        purchase?.Cancel();
+    }
+
     public void interactedCharacter(CharacterControl c) => interactedUnit = c;
 
     public void interactedEnemy(CharacterControl c) => interactedUnit = c;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.UI;
-using Skyland.Game.Flow;
 
 namespace Skyland.Game.Units;
 
@@ -29,13 +28,6 @@ public partial class CharacterControl
         var outline = healSlider.GetComponent<Outline>() ?? healSlider.AddComponent<Outline>();
         outline.effectDistance = new Vector2(3, -3);
         healSlider.backgroundColor = Color.black;
-    }
-
-    protected override void SystemUpdate()
-    {
-        if (GameManger.CurrentStatus != Status.FIGHTING || isDie)
-            return;
-        ShowHealthWhenHurt();
     }
 
     /// <summary>An unhurt unit keeps its bar hidden; a hurt one shows its life.</summary>

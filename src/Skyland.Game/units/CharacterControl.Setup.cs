@@ -16,7 +16,7 @@ public partial class CharacterControl
     public const string TapColliderName = "TapCollider";
 
     /// <summary>Physics layer of the tap boxes.</summary>
-    public const int TapColliderLayer = 8;
+    public const int TapColliderLayer = Content.Layers.TapBox;
 
     /// <summary>Height of the tap box above the hero's feet, world units.</summary>
     private const float TapColliderHeight = 1.5f;
