@@ -41,5 +41,7 @@ public static class GameProcess
         ApplicationHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
+        TopBar.ResetProcessState();
+        Units.CharacterControl.ResetSelection();
     }
 }

@@ -57,6 +57,9 @@ public static class InputState
         Held.UnionWith(now);
     }
 
+    /// <summary>Takes a press of this frame away, so that one key press answers only one control.</summary>
+    public static void Consume(Key key) => Pressed.Remove(key);
+
     /// <summary>A single press this frame (tests and scripted play).</summary>
     public static void Press(Key key)
     {

@@ -43,6 +43,9 @@ public static class Tweens
         }));
     }
 
+    /// <summary>The planned durations of the running tweens, in the order they started.</summary>
+    public static IEnumerable<float> RunningDurations() => Running.Select(t => t.duration);
+
     /// <summary>Stops every running tween where it is.</summary>
     public static void StopAll() => Running.Clear();
 

@@ -23,8 +23,16 @@ public static class HudBuilder
         ui.currentWaveText = Text(gamePlay, "CurrentWaveText", new Vector2(1860, 50), 54, Pale, TextAlign.Right);
         ui.modeText = Text(gamePlay, "ModeText", new Vector2(1860, 118), 36, Color.FromBytes(170, 210, 255), TextAlign.Right);
         ui.timeTotalText = Text(gamePlay, "TimeTotalText", new Vector2(1860, 166), 36, Pale, TextAlign.Right);
-        Text(gamePlay, "Hint", new Vector2(960, 1020), 30, Pale.WithAlpha(0.8f), TextAlign.Center).text =
-            "The enemy land sails in when the countdown ends";
+        ui.startButton = Text(gamePlay, "StartButton", new Vector2(960, 210), 30, Pale.WithAlpha(0.85f), TextAlign.Center).sceneObject;
+        ui.startButton.GetComponent<Label>()!.text = "Space  —  bring the enemy in now";
+        ui.BuyCharacterBar = new SceneObject("BuyCharacterBar", gamePlay.transform);
+        ui.offersText = Text(ui.BuyCharacterBar, "Offers", new Vector2(960, 1000), 38, Color.white, TextAlign.Center);
+        var topBar = gamePlay.AddComponent<TopBar>();
+        topBar.statusImage = ui.gameStatusText;
+        ui.topBar = topBar;
+        ui.endRoundPanel = Panel(gamePlay, "EndRoundPanel", order: 0);
+        ui.endGamePanel = Panel(gamePlay, "EndGamePanel", order: 1);
+        ui.notiPopup = Panel(gamePlay, "NotiPopup", order: 2);
 
         var menu = new SceneObject("CanvasMenu");
         Text(menu, "Title", new Vector2(120, 150), 110, Color.white).text = "Skyland Tactics";
@@ -33,6 +41,21 @@ public static class HudBuilder
         hud.floorText = Text(menu, "FloorText", new Vector2(124, 470), 38, Pale);
         Text(menu, "CasualHint", new Vector2(124, 400), 46, Color.white).text = "Enter  —  play CASUAL";
         return (gamePlay, menu);
+    }
+
+    /// <summary>A centred panel: title, subtitle, a text block and its button line; closed until opened.</summary>
+    private static MessagePanel Panel(SceneObject canvas, string name, int order)
+    {
+        var root = new SceneObject(name, canvas.transform);
+        var panel = root.AddComponent<MessagePanel>();
+        panel.order = order;
+        var top = 300 - order * 40;
+        panel.title = Text(root, "Title", new Vector2(960, top), 84, Gold, TextAlign.Center);
+        panel.subtitle = Text(root, "Subtitle", new Vector2(960, top + 100), 40, Pale, TextAlign.Center);
+        panel.body = Text(root, "Parameter", new Vector2(760, top + 180), 38, Color.white);
+        panel.button = Text(root, "Button", new Vector2(960, top + 520), 46, Color.FromBytes(140, 230, 140), TextAlign.Center);
+        root.SetActive(false);
+        return panel;
     }
 
     private static Label Text(SceneObject canvas, string name, Vector2 at, float size, Color color, TextAlign align = TextAlign.Left)

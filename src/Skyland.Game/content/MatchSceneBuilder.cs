@@ -42,6 +42,11 @@ public static class MatchSceneBuilder
 
         var game = new SceneObject("GameManager").AddComponent<GameManger>();
         game.sceneObject.AddComponent<MenuKeys>();
+        game.sceneObject.AddComponent<ShopKeys>();
+        // At our layout's distances the enemy land arrives in about 3.5 s and leaves in about 2.5 s.
+        game.speedMovingLand = 14f;
+        game.speedLoseMoving = 16f;
+        game.speedWinningMoving = 18f;
         game.sceneObject.AddComponent<DebugUnitKeys>();
         game.uiManager = ui;
         game.playerLand = playerLand;

@@ -1,3 +1,4 @@
+using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Tweening;
 using Skyland.Game.Camera;
@@ -12,6 +13,8 @@ public sealed class EnemyLand : Component
 
     /// <summary>Beyond the shop camera's half height, how far the leaving land must be from z = 0, world units.</summary>
     public const float OutOfViewMargin = 40f;
+
+    public const string LandTag = "Land";
 
     private static LandPlacement placement;
     private static SceneObject? targetLand;
@@ -42,6 +45,28 @@ public sealed class EnemyLand : Component
         if (targetLand != null && transform.parent != null)
             Tweens.MoveTo(transform.parent, targetLand.transform.position, game.SpeedMovingLand);
         isLeaving = false;
+    }
+
+    /// <summary>Sails back after the player won the round.</summary>
+    public void LosingMove() => Leave(GameManger.Instance!.SpeedLandLoseMoving);
+
+    /// <summary>Sails back after the player lost the round.</summary>
+    public void WinningMove() => Leave(GameManger.Instance!.SpeedLandWinningMoving);
+
+    private void Leave(float speed)
+    {
+        if (transform.parent != null)
+            Tweens.MoveTo(transform.parent, placement.initParentPosition, speed);
+        isLeaving = true;
+    }
+
+    /// <summary>Touching the player's land ends the approach; the game manager decides whether a fight starts.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.sceneObject.CompareTag(LandTag))
+            return;
+        Tweens.StopAll();
+        GameManger.Instance?.LandCollision(sceneObject, collision.sceneObject);
     }
 
     /// <summary>True once the leaving land's parent has reached the distance where the shop camera no longer sees it.</summary>

@@ -149,6 +149,13 @@ public sealed partial class GameManger
         }
     }
 
+    /// <summary>The round's start button: the countdown ends now, so the enemy land comes in.</summary>
+    public void EndCountdown()
+    {
+        if (IsStatus(Status.BUYING))
+            timeCountDownNextWave = 0;
+    }
+
     /// <summary>Opens the next round: interest on the gold, back to buying.</summary>
     public void NextTurn()
     {

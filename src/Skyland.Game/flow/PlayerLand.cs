@@ -1,4 +1,6 @@
+using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Tweening;
 
 namespace Skyland.Game.Flow;
 
@@ -12,6 +14,17 @@ public sealed class PlayerLand : Component
     public void RecordInitPosition() => placement = LandPlacement.Record(transform);
 
     public void ResetToInitPosition() => placement.Apply(transform);
+
+    /// <summary>The enemy land arrived: the approach stops and the land's collider takes its exact shape.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.sceneObject.CompareTag(EnemyLand.LandTag))
+            return;
+        Tweens.StopAll();
+        var mesh = GetComponent<MeshCollider>();
+        if (mesh != null)
+            mesh.convex = false;
+    }
 
     internal static void ResetProcessState() => placement = default;
 }

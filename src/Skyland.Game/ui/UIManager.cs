@@ -22,6 +22,9 @@ public sealed partial class UIManager : Component
 
     public Label? goldText, addedGoldText, playerHealText, currentWaveText, timeTurnText, timeTotalText, gameStatusText, modeText;
     public SceneObject? alliesParent, enemyParent;
+    public SceneObject? startButton;
+    public MessagePanel? endRoundPanel, endGamePanel, notiPopup;
+    public TopBar? topBar;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
@@ -52,6 +55,11 @@ public sealed partial class UIManager : Component
         UpdateHealthBar();
         SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + Save.CurrentRound);
         Show(addedGoldText, false);
+        endGamePanel?.Close();
+        endRoundPanel?.Close();
+        loadAllCharaterForRandom();
+        setupHeroMarket();
+        GameEvents.GoldChange += RefreshOffers;
     }
 
     public void setup(CharacterManager character) => characterManager = character;
@@ -60,6 +68,13 @@ public sealed partial class UIManager : Component
     public void Refresh()
     {
         var status = GameManger.CurrentStatus;
+        if (status == Status.BUYING)
+        {
+            setupHeroMarket();
+            BuyCharacterBar?.SetActive(true);
+        }
+        else if (status is Status.ORDERING or Status.FIGHTING)
+            BuyCharacterBar?.SetActive(false);
         if (status is Status.BUYING or Status.ORDERING or Status.FIGHTING or Status.ENDROUND or Status.ENDGAME)
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
     }
@@ -82,7 +97,37 @@ public sealed partial class UIManager : Component
         SetText(playerHealText, Save.PlayerHeal + "/" + max);
     }
 
-    public void nextTurn() => SetText(currentWaveText, "Round " + Save.CurrentRound);
+    public void nextTurn()
+    {
+        SetText(currentWaveText, "Round " + Save.CurrentRound);
+        startButton?.SetActive(true);
+    }
+
+    /// <summary>The fight started: the start button can no longer be used.</summary>
+    public void startGame() => startButton?.SetActive(false);
+
+    public IEnumerable<MessagePanel> panels => new[] { endRoundPanel, endGamePanel, notiPopup }.OfType<MessagePanel>();
+
+    /// <summary>The round result: its statistics, an encouragement, and the button to the next round.</summary>
+    public void endTurn(bool winTurn, string parameters)
+    {
+        var encourage = (PhraseKey)((int)PhraseKey.ENCOURAGE_END_ROUND_1 + Platform.GameRandom.Range(0, 4));
+        endRoundPanel?.Open(Phrases.Get(PhraseKey.END_ROUND_TITLE) + Save.CurrentRound, Phrases.Get(encourage).ToLowerInvariant(),
+            parameters, Phrases.Get(PhraseKey.NEXT), () => GameManger.Instance?.NextTurn());
+    }
+
+    /// <summary>The game result, with the level and experience it started from and what it earned.</summary>
+    public void endGame(bool winTurn, string parameters, float starRatio, int currentLevel, long startExp, long expIncrease, Action endGameCallBack)
+    {
+        var title = winTurn ? PhraseKey.END_GAME_TITLE : PhraseKey.END_GAME_LOSE_TITLE;
+        var subtitle = winTurn ? PhraseKey.END_GAME_SUBTITLE : PhraseKey.END_GAME_LOSE_SUBTITLE;
+        var summary = parameters + $"\n\nLevel {currentLevel}   +{expIncrease} exp";
+        endGamePanel?.Open(Phrases.Get(title), Phrases.Get(subtitle), summary, Phrases.Get(PhraseKey.NEW_BATTLE), endGameCallBack);
+    }
+
+    /// <summary>The popup with one button.</summary>
+    public void OpenOkPopup(string title, string value, string textBtn1, Action? act1) =>
+        notiPopup?.Open(title, "", value, textBtn1, act1);
 
     /// <summary>The purchase the buy panel offers: the unit, what buying and cancelling do, and the panel's message.</summary>
     public (CharacterControl Unit, Action Buy, Action Cancel, Messenge Message)? pendingPurchase { get; private set; }
@@ -132,6 +177,7 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy()
     {
+        GameEvents.GoldChange -= RefreshOffers;
         if (_instance == this)
             _instance = null;
     }

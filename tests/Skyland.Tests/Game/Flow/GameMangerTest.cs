@@ -61,7 +61,7 @@ public sealed class GameMangerTest
 
         var shown = new List<string>();
         var timer = UIManager.Instance!.timeTurnText!;
-        for (var frame = 0; frame < 20 * 50; frame++)
+        for (var frame = 0; frame < 16 * 50; frame++)
         {
             match.Step();
             if (timer.sceneObject.activeSelf && (shown.Count == 0 || shown[^1] != timer.text))

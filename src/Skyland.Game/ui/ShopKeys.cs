@@ -1,0 +1,28 @@
+using Skyland.Engine.Input;
+using Skyland.Engine.Scene;
+using Skyland.Game.Flow;
+
+namespace Skyland.Game.Ui;
+
+/// <summary>Keyboard play in a match: 1–5 buy the shop's offers, Space brings the enemy land in at once.</summary>
+public sealed class ShopKeys : Component
+{
+    private static readonly Key[] OfferKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5];
+
+    protected override void Update()
+    {
+        var game = GameManger.Instance;
+        var ui = UIManager.Instance;
+        if (game == null || ui == null || !(game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)))
+            return;
+        for (var i = 0; i < OfferKeys.Length; i++)
+        {
+            if (!InputState.GetKeyDown(OfferKeys[i]))
+                continue;
+            ui.PressOffer(i);
+            ui.ConfirmPurchase();
+        }
+        if (game.IsStatus(Status.BUYING) && InputState.GetKeyDown(Key.Space))
+            game.EndCountdown();
+    }
+}
