@@ -11,6 +11,27 @@ public static class InputState
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> Pressed = [];
     private static readonly HashSet<Key> Released = [];
+    private static readonly List<Touch> Touches = [];
+
+    /// <summary>The fingers on the screen this frame.</summary>
+    public static IReadOnlyList<Touch> touches => Touches;
+
+    public static int touchCount => Touches.Count;
+
+    /// <summary>Whether the device reports touches at all.</summary>
+    public static bool touchSupported { get; set; }
+
+    /// <summary>Whether the game runs as a web build (the host says so).</summary>
+    public static bool isWebBuild { get; set; }
+
+    public static Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>Replaces this frame's touches (the window from the device, tests from a script).</summary>
+    public static void SetTouches(IEnumerable<Touch> now)
+    {
+        Touches.Clear();
+        Touches.AddRange(now);
+    }
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public static Vector2 mousePosition { get; private set; }
@@ -94,6 +115,9 @@ public static class InputState
     internal static void Reset()
     {
         Held.Clear();
+        Touches.Clear();
+        touchSupported = false;
+        isWebBuild = false;
         ClearFrame();
         mouseButtons = 0;
         mousePosition = Vector2.Zero;

@@ -24,9 +24,16 @@ public sealed class WarCamera : Component
         }
         else
             ResetPosition();
+        Handler?.enabled = true;
     }
 
-    protected override void OnDisable() => ResetPosition();
+    protected override void OnDisable()
+    {
+        Handler?.enabled = false;
+        ResetPosition();
+    }
+
+    private CameraHandler? Handler => GetComponent<CameraHandler>();
 
     public void ResetPosition()
     {

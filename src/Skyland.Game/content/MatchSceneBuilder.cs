@@ -75,7 +75,10 @@ public static class MatchSceneBuilder
         return land;
     }
 
-    /// <summary>Cells in rows from the enemy's side (−z) to the back, each row left to right: the order free cells are handed out.</summary>
+    /// <summary>
+    /// Cells in rows from the enemy's side (−z) to the back, each row left to right as the player sees it (the cameras
+    /// look towards −z, so their left is +x): the order free cells are handed out.
+    /// </summary>
     private static List<GridElement> BuildGrid(SceneObject alliesParent)
     {
         var cells = new List<GridElement>(GridSide * GridSide);
@@ -84,7 +87,7 @@ public static class MatchSceneBuilder
         for (var column = 0; column < GridSide; column++)
         {
             var cell = new SceneObject($"Cell{row}_{column}", alliesParent.transform) { tag = "Grid" };
-            cell.transform.localPosition = new Vector3((column - offset) * CellPitch, 0.02f, (row - offset) * CellPitch);
+            cell.transform.localPosition = new Vector3((offset - column) * CellPitch, 0.02f, (row - offset) * CellPitch);
             var tile = cell.AddComponent<ShapeRenderer>();
             tile.size = new Vector3(CellPitch * 0.9f, 0.04f, CellPitch * 0.9f);
             tile.color = (row + column) % 2 == 0 ? new Color(1f, 1f, 0.9f, 0.22f) : new Color(1f, 1f, 0.9f, 0.12f);
@@ -125,6 +128,7 @@ public static class MatchSceneBuilder
 
         var war = new SceneObject("WarCamera");
         war.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 60;
+        war.AddComponent<CameraHandler>();
         war.AddComponent<WarCamera>();
         war.transform.position = new Vector3(0, 11, 21);
         war.transform.rotation = EulerAngles.ToQuaternion(24, 180, 0);

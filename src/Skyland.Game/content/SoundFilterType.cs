@@ -1,0 +1,3 @@
+namespace Skyland.Game.Content;
+
+public enum SoundFilterType { Lowpass, Highpass, Bandpass }

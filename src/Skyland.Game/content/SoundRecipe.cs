@@ -1,0 +1,27 @@
+namespace Skyland.Game.Content;
+
+/// <summary>How one clip is synthesized: a few voices playing note sequences, mixed and scaled to a peak level.</summary>
+public sealed record SoundRecipe
+{
+    /// <summary>The clip name sounds refer to; equals the file name.</summary>
+    public required string clip { get; init; }
+
+    /// <summary>Beats per minute. The default of 60 makes a beat one second.</summary>
+    public float tempo { get; init; } = 60;
+
+    /// <summary>Repeats seamlessly: notes that ring past the end sound again at the start.</summary>
+    public bool loop { get; init; }
+
+    /// <summary>Length in beats; a loop's exact period. 0 for a one-shot: until the last note has faded.</summary>
+    public float beats { get; init; }
+
+    /// <summary>The mix is scaled so its loudest sample reaches this fraction of full scale.</summary>
+    public float peak { get; init; } = 0.9f;
+
+    /// <summary>Seed of the noise and the unison phases, so a recipe always renders the same samples.</summary>
+    public int seed { get; init; } = 1;
+
+    public SoundVoice[] voices { get; init; } = [];
+
+    public double secondsPerBeat => 60.0 / tempo;
+}

@@ -1,0 +1,13 @@
+namespace Skyland.Game.Content;
+
+public sealed record SoundVibrato
+{
+    /// <summary>Hz.</summary>
+    public float rate { get; init; } = 5;
+
+    /// <summary>Semitones either way.</summary>
+    public float depth { get; init; } = 0.15f;
+
+    /// <summary>Seconds into the note before it begins; it fades in over the same time.</summary>
+    public float delay { get; init; }
+}

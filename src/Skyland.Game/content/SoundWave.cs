@@ -1,0 +1,3 @@
+namespace Skyland.Game.Content;
+
+public enum SoundWave { Sine, Triangle, Saw, Square, Noise }
