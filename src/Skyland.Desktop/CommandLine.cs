@@ -7,7 +7,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--start casual|0-9]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--start casual|0-9]\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -18,6 +18,12 @@ public sealed record CommandLine
 
     /// <summary>Starts a match from the menu by itself: Enter for "casual", a digit for an endless-war floor.</summary>
     public Skyland.Engine.Input.Key? Start { get; init; }
+
+    /// <summary>Plays whole games without a window (with --headless --autoplay).</summary>
+    public Headless.AutoplayOptions? Autoplay { get; init; }
+
+    private bool headless;
+    private bool autoplay;
 
     /// <summary>Shows the renderer's preview scene instead of the game.</summary>
     public PreviewView? Preview { get; init; }
@@ -39,11 +45,27 @@ public sealed record CommandLine
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
                 "--preview" => result with { Preview = View(args, ref i) },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
+                "--headless" => result with { headless = true },
+                "--autoplay" => result with { autoplay = true },
+                "--games" => result with { Autoplay = Play(result) with { Games = Number(args, ref i, minimum: 1) } },
+                "--mode" => result with { Autoplay = Play(result) with { Mode = Mode(args, ref i) } },
+                "--floor" => result with { Autoplay = Play(result) with { Floor = Number(args, ref i, minimum: 0) } },
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
             };
         }
-        return result;
+        if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
+            throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor).\n{Usage}");
+        return result.headless ? result with { Autoplay = Play(result) } : result;
     }
+
+    private static Headless.AutoplayOptions Play(CommandLine result) => result.Autoplay ?? new Headless.AutoplayOptions();
+
+    private static Skyland.Game.Flow.ModePlay Mode(IReadOnlyList<string> args, ref int i) => Value(args, ref i) switch
+    {
+        "casual" => Skyland.Game.Flow.ModePlay.CASUAL,
+        "endless" => Skyland.Game.Flow.ModePlay.ENDLESS_WAR,
+        var other => throw new ArgumentException($"--mode takes casual or endless, not '{other}'.\n{Usage}"),
+    };
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

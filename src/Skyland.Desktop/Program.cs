@@ -16,6 +16,12 @@ catch (ArgumentException e)
     return 2;
 }
 
+if (options.Autoplay is { } play)
+{
+    var folder = options.DataDir ?? Directory.CreateTempSubdirectory("skyland-autoplay-").FullName;
+    return Skyland.Desktop.Headless.HeadlessRunner.Run(play, folder, options.Seed ?? 1, Console.Out);
+}
+
 if (options.Preview is { } view)
     PreviewScene.Build(view);
 else

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Skyland.Desktop.Audio;
 using Skyland.Desktop.Rendering;
 using Skyland.Engine.Diagnostics;
+using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 
 namespace Skyland.Desktop.Window;
@@ -47,10 +49,11 @@ public static class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             using var renderer = new SceneRenderer();
+            using var audio = AudioHost.Start();
             var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);
             loop.beforeFrame = frame.BeforeFrame;
             loop.draw = frame.Draw;
-            return RunFrames(loop, options, frame);
+            return RunFrames(loop, options, frame, audio);
         }
         finally
         {
@@ -60,7 +63,7 @@ public static class GameWindow
         }
     }
 
-    private static int RunFrames(GameLoop loop, WindowOptions options, FrameHooks frame)
+    private static int RunFrames(GameLoop loop, WindowOptions options, FrameHooks frame, AudioHost audio)
     {
         var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
         var builtInShots = new BuiltInScreenshots();
@@ -69,6 +72,7 @@ public static class GameWindow
             Raylib.BeginDrawing();
             frame.Begin();
             loop.Step(Raylib.GetFrameTime());
+            audio.Update(SceneManager.activeScene);
             frame.EnsureDrawn();
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 ScreenshotWriter.Write(ScreenshotWriter.TimestampedName(DateTime.Now));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyland.Engine.CombatText;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
@@ -32,6 +33,7 @@ public static class MatchSceneBuilder
         var playerLand = BuildPlayerLand();
         var cells = BuildGrid(alliesParent);
         BuildProjector(cells);
+        BuildCombatText();
         var sounds = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sounds.sounds = SoundList.Create();
 
@@ -111,6 +113,16 @@ public static class MatchSceneBuilder
         foreach (var tile in paint.tiles)
             tile.enabled = false;
         projector.AddComponent<GridProjectorParameter>();
+    }
+
+    /// <summary>The floating damage numbers: style 0 for damage taken by enemies, style 1 for damage taken by heroes.</summary>
+    private static void BuildCombatText()
+    {
+        var emitter = new SceneObject("CombatText").AddComponent<CombatTextEmitter>();
+        emitter.maxTexts = 160;
+        emitter.styles.Add(new CombatTextStyle { color = new Color(1f, 0.93f, 0.45f), fontSize = 44, riseSpeed = 1.6f, lifetime = 0.9f });
+        emitter.styles.Add(new CombatTextStyle { color = new Color(1f, 0.36f, 0.3f), fontSize = 40, riseSpeed = 1.4f, lifetime = 0.9f });
+        emitter.Prewarm(64);
     }
 
     private static (SceneObject Sky, SceneObject Shop, SceneObject War) BuildCameras()

@@ -20,12 +20,22 @@ public static class UnitAnimationSet
 
     private const float Blend = 0.12f;
 
-    public static AnimatorController Controller { get; } = Build();
+    /// <summary>Seconds of one shot of the ranged attack clip; the shot leaves at <see cref="ShootRelease"/>.</summary>
+    public const float ShootLength = 1.1f;
 
-    private static AnimatorController Build() =>
-        AnimatorController.Create("BasicUnit")
+    /// <summary>The release frame of a shot, seconds into the clip.</summary>
+    public const float ShootRelease = 0.55f;
+
+    /// <summary>Melee units: the attack clip strikes with <c>OnAttack</c>.</summary>
+    public static AnimatorController Controller { get; } = Build("BasicUnit", AttackClip());
+
+    /// <summary>Ranged units: the attack clip fires with <c>OnShoot</c> and strikes with nothing else.</summary>
+    public static AnimatorController RangedController { get; } = Build("RangedUnit", ShootClip());
+
+    private static AnimatorController Build(string name, AnimationClip attack) =>
+        AnimatorController.Create(name)
             .Bool(IsAttack).Bool(IsIdle).Trigger(Die).Trigger(Victory)
-            .State("Idle", IdleClip()).State("Run", RunClip()).State("Attack", AttackClip())
+            .State("Idle", IdleClip()).State("Run", RunClip()).State("Attack", attack)
             .State("Die", DieClip()).State("Victory", VictoryClip())
             .Transition("Idle", "Attack", t => t.WhenTrue(IsAttack).CrossFade(Blend))
             .Transition("Idle", "Run", t => t.WhenFalse(IsIdle).WhenFalse(IsAttack).CrossFade(Blend))
@@ -69,6 +79,20 @@ public static class UnitAnimationSet
             .Rotate(strike, new Vector3(-40, 0, 0)).Rotate(AttackLength, Vector3.Zero);
         clip.Part("Body").Rotate(0, Vector3.Zero).Rotate(strike - 0.1f, new Vector3(-6, 0, 0))
             .Rotate(strike, new Vector3(10, 0, 0)).Rotate(AttackLength, Vector3.Zero);
+        return clip;
+    }
+
+    /// <summary>The weapon arm rises to aim, thrusts forward at the release and settles back.</summary>
+    private static AnimationClip ShootClip()
+    {
+        const float release = ShootRelease;
+        var clip = new AnimationClip("Shoot", ShootLength, loop: true).Event(release, "OnShoot");
+        clip.Part("ArmR").Rotate(0, new Vector3(-20, 0, 0)).Rotate(release - 0.25f, new Vector3(-80, 0, 0))
+            .Rotate(release, new Vector3(-100, 0, 0)).Rotate(release + 0.15f, new Vector3(-70, 0, 0))
+            .Rotate(ShootLength, new Vector3(-20, 0, 0));
+        clip.Part("ArmL").Rotate(0, Vector3.Zero).Rotate(release, new Vector3(-35, 0, 0)).Rotate(ShootLength, Vector3.Zero);
+        clip.Part("Body").Rotate(0, Vector3.Zero).Rotate(release - 0.1f, new Vector3(-5, 0, 0))
+            .Rotate(release + 0.05f, new Vector3(6, 0, 0)).Rotate(ShootLength, Vector3.Zero);
         return clip;
     }
 

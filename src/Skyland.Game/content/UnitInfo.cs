@@ -77,4 +77,16 @@ public sealed record UnitInfo
 
     /// <summary>Room the agent keeps from other agents, world units.</summary>
     public float radius { get; init; } = 0.4f;
+
+    /// <summary>Shoots energy bullets from range instead of striking: the unit carries an archer and plays the shooting clip.</summary>
+    public bool ranged { get; init; }
+
+    /// <summary>Resource path of the energy bullet a ranged unit shoots.</summary>
+    public string? projectile { get; init; }
+
+    /// <summary>Resource path of the arrow a ranged unit can throw, if any.</summary>
+    public string? arrow { get; init; }
+
+    /// <summary>Force of the push a ranged unit's bullet gets.</summary>
+    public float shotForce { get; init; } = 1000f;
 }

@@ -8,6 +8,7 @@ using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Units;
 using Skyland.Game.Units.Kinds;
+using Skyland.Game.Units.Projectiles;
 
 namespace Skyland.Game.Content;
 
@@ -35,8 +36,10 @@ public static partial class UnitTemplateFactory
         agent.angularSpeed = info.angularSpeed;
         agent.radius = info.radius;
         root.AddComponent<CheckPosition>();
-        root.AddComponent<Animator>().runtimeAnimatorController = UnitAnimationSet.Controller;
+        root.AddComponent<Animator>().runtimeAnimatorController = info.ranged ? UnitAnimationSet.RangedController : UnitAnimationSet.Controller;
         unit.dataBinding = root.AddComponent<BasicUnitDataBinding>();
+        if (info.ranged)
+            Archer(root, info);
 
         var pivot = new SceneObject("PivotAttack", root.transform);
         pivot.transform.localPosition = new Vector3(0, 0.55f * H, 0);
@@ -45,6 +48,18 @@ public static partial class UnitTemplateFactory
         unit.selectedObject = SelectionMarker(root);
         if (info.characterType == CharacterType.HERO)
             TapCollider(root);
+    }
+
+    /// <summary>A ranged unit's launcher: bullets leave from the weapon hand, a little in front of the unit.</summary>
+    private static void Archer(SceneObject root, UnitInfo info)
+    {
+        var spawner = new SceneObject("ArrowSpawner", root.transform);
+        spawner.transform.localPosition = new Vector3(0.2f * H, 0.72f * H, 0.4f * H);
+        var archer = root.AddComponent<ArcherControl>();
+        archer.arrowSpawner = spawner.transform;
+        archer.projectiles = info.projectile == null ? null : Resources.Load(info.projectile);
+        archer.arrow = info.arrow == null ? null : Resources.Load(info.arrow);
+        archer.speed = info.shotForce;
     }
 
     /// <summary>"Health" holds the bar; the unit keeps it hidden until it is hurt in a fight.</summary>

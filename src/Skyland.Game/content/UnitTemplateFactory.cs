@@ -4,6 +4,7 @@ using Skyland.Engine.Scene;
 using Skyland.Game.Army;
 using Skyland.Game.Units;
 using Skyland.Game.Units.Kinds;
+using Skyland.Game.Units.Projectiles;
 
 namespace Skyland.Game.Content;
 
@@ -13,6 +14,8 @@ public static partial class UnitTemplateFactory
     /// <summary>Reads every file under "units/" and registers its template.</summary>
     public static void RegisterAll()
     {
+        // Ranged units name their bullets, so those come first.
+        ProjectileTemplateFactory.RegisterAll();
         var infos = ContentFiles.List("units/").Select(file => (file, info: Read(file))).ToList();
         var paths = infos.Select(i => i.info.path).ToHashSet();
         foreach (var (file, info) in infos)
@@ -25,8 +28,20 @@ public static partial class UnitTemplateFactory
                 throw new InvalidDataException($"{file}: weapon '{info.weapon}' is not one of {ModelBuilder.NoWeapon}, {ModelBuilder.Sword}, {ModelBuilder.Staff}.");
             if (!(info.height > 0))
                 throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
+            CheckRanged(file, info);
             Resources.Register(Create(info));
         }
+    }
+
+    /// <summary>A ranged unit names a registered energy bullet, and its arrow, if any, is registered too.</summary>
+    private static void CheckRanged(string file, UnitInfo info)
+    {
+        if (!info.ranged)
+            return;
+        if (info.projectile == null || Resources.Load(info.projectile)?.GetPrototypeComponent<EnegyBulletControl>() == null)
+            throw new InvalidDataException($"{file}: a ranged unit needs a projectile naming an energy bullet; '{info.projectile}' is none.");
+        if (info.arrow != null && Resources.Load(info.arrow) == null)
+            throw new InvalidDataException($"{file}: arrow '{info.arrow}' names no projectile template.");
     }
 
     public static UnitInfo Read(string file)

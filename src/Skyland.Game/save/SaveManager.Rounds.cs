@@ -9,6 +9,9 @@ public sealed partial class SaveManager
     internal GameSave? m_game_save;
     /// <summary>The round in progress; none until the first new game.</summary>
     internal RoundSave? m_current_round;
+
+    /// <summary>The record of the round in progress, for reports; none before the first game.</summary>
+    public RoundSave? CurrentRoundRecord => m_current_round;
     /// <summary>The rounds of the game in progress, in order of play.</summary>
     internal readonly List<RoundSave> m_round_list;
 

@@ -1,0 +1,27 @@
+using System.Net;
+using Skyland.PlayFab;
+
+namespace Skyland.Backend.Api;
+
+/// <summary>A refused call: the official error, the HTTP status it travels with, a message and per-field details.</summary>
+internal sealed class ApiError(PlayFabErrorCode error, string message, IReadOnlyDictionary<string, string[]>? details = null)
+    : Exception(message)
+{
+    public PlayFabErrorCode Error { get; } = error;
+
+    public IReadOnlyDictionary<string, string[]>? Details { get; } = details;
+
+    public HttpStatusCode Status => Error switch
+    {
+        PlayFabErrorCode.NotAuthenticated or PlayFabErrorCode.InvalidSessionTicket
+            or PlayFabErrorCode.EntityTokenMissing or PlayFabErrorCode.EntityTokenInvalid or PlayFabErrorCode.EntityTokenExpired => HttpStatusCode.Unauthorized,
+        PlayFabErrorCode.NotAuthorized => HttpStatusCode.Forbidden,
+        PlayFabErrorCode.InvalidAPIEndpoint => HttpStatusCode.NotFound,
+        PlayFabErrorCode.BodyTooLarge => HttpStatusCode.RequestEntityTooLarge,
+        PlayFabErrorCode.InternalServerError => HttpStatusCode.InternalServerError,
+        _ => HttpStatusCode.BadRequest,
+    };
+
+    public static ApiError InvalidParams(string field, string problem) =>
+        new(PlayFabErrorCode.InvalidParams, "Invalid input parameters", new Dictionary<string, string[]> { [field] = [problem] });
+}

@@ -1,0 +1,116 @@
+using System.Buffers;
+using System.Net;
+using System.Text.Json;
+using Skyland.PlayFab;
+using Skyland.PlayFab.Wire;
+
+namespace Skyland.Backend.Api;
+
+/// <summary>
+/// What every call goes through: the body is read within its limit, the caller is authenticated, the JSON is read
+/// into the request model, the call runs, and the reply is written in the envelope — or the error, with its official
+/// name and number.
+/// </summary>
+internal sealed class ApiPipeline(BackendSettings settings, Authentication authentication, ILogger<ApiPipeline> log)
+{
+    public RequestDelegate For<TRequest, TResult>(PlayFabCall call, Func<TRequest, Caller, TResult> run) where TRequest : class, new() =>
+        http => Handle(http, () => authentication.Authenticate(http, call.Auth), run);
+
+    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, TResult> run) where TRequest : class, new() =>
+        http => Handle<TRequest, TResult>(http, () =>
+        {
+            authentication.AuthenticateAdmin(http);
+            return Caller.Anonymous;
+        }, (request, _) => run(request));
+
+    public static Task WriteError(HttpContext http, ApiError error)
+    {
+        // Some SDKs cannot read the body of an HTTP error; they ask for the envelope in a 200 reply.
+        var asSuccess = string.Equals(http.Request.Headers[PlayFabHeaders.ReportErrorAsSuccess], "true", StringComparison.OrdinalIgnoreCase);
+        var status = (int)error.Status;
+        return Write(http, asSuccess ? 200 : status, new PlayFabJsonError
+        {
+            Code = status,
+            Status = error.Status.ToString(),
+            Error = error.Error.ToString(),
+            ErrorCode = (int)error.Error,
+            ErrorMessage = error.Message,
+            ErrorDetails = error.Details?.ToDictionary(d => d.Key, d => d.Value),
+        });
+    }
+
+    private async Task Handle<TRequest, TResult>(HttpContext http, Func<Caller> authenticate, Func<TRequest, Caller, TResult> run) where TRequest : class, new()
+    {
+        try
+        {
+            var body = await ReadBody(http);
+            var caller = authenticate();
+            var result = run(Parse<TRequest>(body), caller);
+            await Write(http, 200, new PlayFabJsonSuccess<TResult> { Data = result });
+        }
+        catch (ApiError e)
+        {
+            await WriteError(http, e);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == (int)HttpStatusCode.RequestEntityTooLarge)
+        {
+            await WriteError(http, TooLarge());
+        }
+        catch (Exception e) when (!http.RequestAborted.IsCancellationRequested && !http.Response.HasStarted)
+        {
+            log.LogError(e, "{Path} failed", http.Request.Path);
+            await WriteError(http, new ApiError(PlayFabErrorCode.InternalServerError, "The server could not handle the call."));
+        }
+    }
+
+    /// <summary>The whole body, counted after decompression, so a small compressed body cannot unpack past the limit.</summary>
+    private async Task<byte[]> ReadBody(HttpContext http)
+    {
+        var limit = settings.MaxRequestBodyBytes;
+        if (http.Request.ContentLength > limit)
+            throw TooLarge();
+        using var body = new MemoryStream();
+        var buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            int read;
+            while ((read = await http.Request.Body.ReadAsync(buffer, http.RequestAborted)) > 0)
+            {
+                if (body.Length + read > limit)
+                    throw TooLarge();
+                body.Write(buffer, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        return body.ToArray();
+    }
+
+    private ApiError TooLarge() =>
+        new(PlayFabErrorCode.BodyTooLarge, $"The request body is larger than {settings.MaxRequestBodyBytes} bytes.");
+
+    private static TRequest Parse<TRequest>(byte[] body) where TRequest : class, new()
+    {
+        if (body.AsSpan().Trim(" \t\r\n"u8).IsEmpty)
+            return new TRequest();
+        try
+        {
+            return JsonSerializer.Deserialize<TRequest>(body, PlayFabJson.Options)
+                ?? throw ApiError.InvalidParams("body", "The request body must be a JSON object.");
+        }
+        catch (JsonException e)
+        {
+            var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "body" : e.Path.TrimStart('$', '.');
+            throw ApiError.InvalidParams(field, $"The value could not be read: {e.Message}");
+        }
+    }
+
+    private static async Task Write<T>(HttpContext http, int status, T envelope)
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await JsonSerializer.SerializeAsync(http.Response.Body, envelope, PlayFabJson.Options);
+    }
+}

@@ -1,0 +1,125 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Skyland.Backend.Api;
+using Skyland.Backend.Calls;
+using Skyland.Backend.Store;
+using Skyland.PlayFab;
+using Skyland.PlayFab.Models;
+
+namespace Skyland.Backend;
+
+/// <summary>
+/// The self-hostable backend: the game's eight PlayFab calls and /Admin/SetTitleData over SQLite, on Kestrel.
+/// Runs on its own (Program) or inside another process (tests, benchmarks).
+/// </summary>
+public sealed class BackendHost : IAsyncDisposable
+{
+    /// <summary>Program writes this, then the address, for each address it listens on; a parent process reads it.</summary>
+    public const string ListeningLinePrefix = "Skyland backend listening on ";
+
+    private WebApplication? _app;
+    private BackendStore? _store;
+
+    /// <summary>The addresses bound, with the real port where port 0 was asked for; empty until started.</summary>
+    public IReadOnlyList<Uri> Addresses { get; private set; } = [];
+
+    /// <summary>Starts listening; returns the first bound address.</summary>
+    public async Task<Uri> StartAsync(BackendOptions options, CancellationToken cancellationToken = default)
+    {
+        if (_app != null)
+            throw new InvalidOperationException("The backend is already started.");
+        // No watching of configuration files: many servers in one test run would use up the system's watches.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = ["--hostBuilder:reloadConfigOnChange=false", .. options.Args],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        var settings = BackendSettings.Resolve(options, builder.Configuration);
+        if (!options.Logging)
+            builder.Logging.ClearProviders();
+        if (options.Urls is { Length: > 0 } urls)
+            builder.WebHost.UseUrls(urls);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
+        });
+        builder.Services.AddRequestDecompression();
+        _store = new BackendStore(settings.Database);
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(_store);
+        builder.Services.AddSingleton<Authentication>();
+        builder.Services.AddSingleton<ApiPipeline>();
+
+        var app = builder.Build();
+        // Official SDKs may send gzip bodies; the pipeline counts the body's size after it is unpacked.
+        app.UseRequestDecompression();
+        MapCalls(app, app.Services.GetRequiredService<ApiPipeline>(), _store, settings);
+        await app.StartAsync(cancellationToken);
+        _app = app;
+        Addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Select(a => new Uri(a)).ToList();
+        if (settings.StopWhenInputCloses)
+            StopWhenInputCloses(app.Lifetime);
+        return Addresses[0];
+    }
+
+    /// <summary>Completes when the server stops: Ctrl+C, SIGTERM, <see cref="StopAsync"/> or the end of standard input.</summary>
+    public Task WaitForShutdownAsync(CancellationToken cancellationToken = default) =>
+        _app?.WaitForShutdownAsync(cancellationToken) ?? Task.CompletedTask;
+
+    public async Task StopAsync()
+    {
+        if (_app is { } app)
+        {
+            _app = null;
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }
+        _store?.Close();
+        _store = null;
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+
+    private static void MapCalls(WebApplication app, ApiPipeline api, BackendStore store, BackendSettings settings)
+    {
+        var login = new LoginCall(store, settings);
+        var titleData = new TitleDataCalls(store);
+        var displayName = new DisplayNameCall(store);
+        var statistics = new StatisticsCall(store);
+        var leaderboards = new LeaderboardCalls(store);
+        var objects = new ObjectCalls(store);
+
+        Map<LoginWithAndroidDeviceIDRequest, LoginResult>(PlayFabCalls.LoginWithAndroidDeviceID, login.Run);
+        Map<GetTitleDataRequest, GetTitleDataResult>(PlayFabCalls.GetTitleData, titleData.GetTitleData);
+        Map<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult>(PlayFabCalls.UpdateUserTitleDisplayName, displayName.Run);
+        Map<UpdatePlayerStatisticsRequest, UpdatePlayerStatisticsResult>(PlayFabCalls.UpdatePlayerStatistics, statistics.Run);
+        Map<GetLeaderboardRequest, GetLeaderboardResult>(PlayFabCalls.GetLeaderboard, leaderboards.GetLeaderboard);
+        Map<GetLeaderboardAroundPlayerRequest, GetLeaderboardAroundPlayerResult>(PlayFabCalls.GetLeaderboardAroundPlayer, leaderboards.GetLeaderboardAroundPlayer);
+        Map<GetObjectsRequest, GetObjectsResponse>(PlayFabCalls.GetObjects, objects.GetObjects);
+        Map<SetObjectsRequest, SetObjectsResponse>(PlayFabCalls.SetObjects, objects.SetObjects);
+        app.MapPost("/Admin/SetTitleData", api.ForAdmin<SetTitleDataRequest, SetTitleDataResult>(titleData.SetTitleData));
+        app.MapFallback(http => ApiPipeline.WriteError(http,
+            new ApiError(PlayFabErrorCode.InvalidAPIEndpoint, $"There is no API at {http.Request.Method} {http.Request.Path}.")));
+
+        void Map<TRequest, TResult>(PlayFabCall call, Func<TRequest, Caller, TResult> run) where TRequest : class, new() =>
+            app.MapPost(call.Path, api.For(call, run));
+    }
+
+    private static void StopWhenInputCloses(IHostApplicationLifetime lifetime) =>
+        _ = Task.Run(async () =>
+        {
+            var buffer = new byte[256];
+            try
+            {
+                await using var input = Console.OpenStandardInput();
+                while (await input.ReadAsync(buffer, lifetime.ApplicationStopping) > 0)
+                {
+                }
+            }
+            catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
+            {
+            }
+            lifetime.StopApplication();
+        });
+}

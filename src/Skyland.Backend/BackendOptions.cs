@@ -1,0 +1,40 @@
+namespace Skyland.Backend;
+
+/// <summary>
+/// How to run the backend. A property left null is read from the configuration (<see cref="Args"/>, environment
+/// variables), under the section "Backend" (e.g. --Backend:SecretKey=…, Backend__SecretKey=…), then from its default.
+/// </summary>
+public sealed class BackendOptions
+{
+    public const string Section = "Backend";
+
+    /// <summary>Command-line arguments: --urls, Kestrel:* (certificates, endpoints), Backend:*.</summary>
+    public string[] Args { get; init; } = [];
+
+    /// <summary>The SQLite file; created, with its folder, when missing. Default "backend.db" in the working folder.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>Addresses to listen on, e.g. http://127.0.0.1:0 for a free loopback port; null for --urls or Kestrel's configuration.</summary>
+    public string[]? Urls { get; init; }
+
+    /// <summary>The only title a login may name; null serves whatever title id a login names.</summary>
+    public string? TitleId { get; init; }
+
+    /// <summary>The key of /Admin/* (header X-SecretKey). There is no built-in value: without one the admin routes refuse every call.</summary>
+    public string? SecretKey { get; init; }
+
+    /// <summary>How long a session ticket and an entity token stay valid. Default 24 hours.</summary>
+    public TimeSpan? SessionLifetime { get; init; }
+
+    /// <summary>The largest request body, after decompression, in bytes. Default 1 MiB.</summary>
+    public long? MaxRequestBodyBytes { get; init; }
+
+    /// <summary>Stop when standard input reaches its end: a parent that dies takes the server with it.</summary>
+    public bool? StopWhenInputCloses { get; init; }
+
+    /// <summary>Write the server's log to the console (Program does; embedded and test servers keep quiet).</summary>
+    public bool Logging { get; init; }
+
+    /// <summary>The clock of expiry and of the times the API reports; the system clock when null.</summary>
+    public TimeProvider? Clock { get; init; }
+}

@@ -1,0 +1,63 @@
+using Skyland.Backend.Api;
+using Skyland.Backend.Store;
+using Skyland.PlayFab;
+using Skyland.PlayFab.Models;
+
+namespace Skyland.Backend.Calls;
+
+/// <summary>GetLeaderboard and GetLeaderboardAroundPlayer: highest value first, earlier arrival first on ties, positions from 0.</summary>
+internal sealed class LeaderboardCalls(BackendStore store)
+{
+    public const int DefaultCount = 10;
+    public const int MaxCount = 100;
+
+    public GetLeaderboardResult GetLeaderboard(GetLeaderboardRequest request, Caller _)
+    {
+        var checks = new FieldChecks();
+        checks.Required(nameof(request.StatisticName), request.StatisticName);
+        checks.Range(nameof(request.StartPosition), request.StartPosition, 0, int.MaxValue);
+        checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, MaxCount);
+        checks.ThrowIfAny();
+        CheckVersion(request.UseSpecificVersion, request.Version);
+        var rows = store.GetLeaderboard(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? DefaultCount);
+        return new GetLeaderboardResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
+    }
+
+    public GetLeaderboardAroundPlayerResult GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
+    {
+        var checks = new FieldChecks();
+        checks.Required(nameof(request.StatisticName), request.StatisticName);
+        checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, MaxCount);
+        checks.ThrowIfAny();
+        CheckVersion(request.UseSpecificVersion, request.Version);
+        var playerKey = caller.PlayerKey;
+        if (!string.IsNullOrEmpty(request.PlayFabId) && request.PlayFabId != caller.PlayFabId)
+            playerKey = (store.FindPlayer(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
+        var rows = store.GetLeaderboardAround(request.StatisticName!, playerKey, request.MaxResultsCount ?? DefaultCount);
+        return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
+    }
+
+    private static void CheckVersion(bool? useSpecificVersion, int? version)
+    {
+        if (useSpecificVersion == true && version != (int)StatisticsCall.CurrentVersion)
+            throw new ApiError(PlayFabErrorCode.LeaderboardVersionNotAvailable, $"The leaderboard has no version {version}; its version is {StatisticsCall.CurrentVersion}.");
+    }
+
+    /// <summary>The profile holds what the constraints ask for and this server keeps; with no constraints, the display name.</summary>
+    private static List<PlayerLeaderboardEntry> Entries(List<LeaderboardRow> rows, PlayerProfileViewConstraints? show) =>
+        rows.Select(row => new PlayerLeaderboardEntry
+        {
+            DisplayName = row.DisplayName,
+            PlayFabId = row.PlayFabId,
+            Position = row.Position,
+            StatValue = row.Value,
+            Profile = new PlayerProfileModel
+            {
+                PlayerId = row.PlayFabId,
+                TitleId = row.TitleId,
+                DisplayName = show == null || show.ShowDisplayName ? row.DisplayName : null,
+                Created = show?.ShowCreated == true ? row.Created : null,
+                LastLogin = show?.ShowLastLogin == true ? row.LastLogin : null,
+            },
+        }).ToList();
+}

@@ -1,0 +1,43 @@
+using Skyland.Backend.Api;
+using Skyland.Backend.Store;
+using Skyland.PlayFab;
+using Skyland.PlayFab.Models;
+
+namespace Skyland.Backend.Calls;
+
+/// <summary>LoginWithAndroidDeviceID: finds the device's account, or makes it when CreateAccount is set.</summary>
+internal sealed class LoginCall(BackendStore store, BackendSettings settings)
+{
+    public const string EntityType = "title_player_account";
+
+    public LoginResult Run(LoginWithAndroidDeviceIDRequest request, Caller _)
+    {
+        var checks = new FieldChecks();
+        checks.Required(nameof(request.TitleId), request.TitleId);
+        // Optional in the definitions only because an encrypted request may carry it instead; without it there is no device.
+        checks.Required(nameof(request.AndroidDeviceId), request.AndroidDeviceId);
+        checks.ThrowIfAny();
+        if (!string.IsNullOrEmpty(request.EncryptedRequest))
+            throw new ApiError(PlayFabErrorCode.EncryptedRequestNotAllowed, "This server does not take encrypted requests.");
+        if (settings.TitleId is { } title && !string.Equals(title, request.TitleId, StringComparison.OrdinalIgnoreCase))
+            throw new ApiError(PlayFabErrorCode.InvalidTitleId, "Invalid title id");
+
+        var outcome = store.LoginWithDevice(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
+                settings.Clock.GetUtcNow().UtcDateTime, settings.SessionLifetime)
+            ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found");
+        return new LoginResult
+        {
+            PlayFabId = outcome.Player.PlayFabId,
+            SessionTicket = outcome.SessionTicket,
+            NewlyCreated = outcome.NewlyCreated,
+            LastLoginTime = outcome.PreviousLogin ?? DateTime.MinValue,
+            EntityToken = new EntityTokenResponse
+            {
+                Entity = new EntityKey { Id = outcome.Player.EntityId, Type = EntityType, TypeString = EntityType },
+                EntityToken = outcome.EntityToken,
+                TokenExpiration = outcome.Expires,
+            },
+            SettingsForUser = new UserSettings(),
+        };
+    }
+}

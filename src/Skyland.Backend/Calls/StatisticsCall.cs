@@ -1,0 +1,42 @@
+using Skyland.Backend.Api;
+using Skyland.Backend.Store;
+using Skyland.PlayFab;
+using Skyland.PlayFab.Models;
+
+namespace Skyland.Backend.Calls;
+
+/// <summary>
+/// UpdatePlayerStatistics: each value replaces the stored one. Statistics here are never reset, so every statistic is
+/// at version 0: an update may name version 0 or none.
+/// </summary>
+internal sealed class StatisticsCall(BackendStore store)
+{
+    public const uint CurrentVersion = 0;
+
+    public UpdatePlayerStatisticsResult Run(UpdatePlayerStatisticsRequest request, Caller caller)
+    {
+        var checks = new FieldChecks();
+        if (checks.Required(nameof(request.Statistics), request.Statistics))
+        {
+            for (var i = 0; i < request.Statistics!.Count; i++)
+            {
+                var field = $"{nameof(request.Statistics)}[{i}]";
+                if (checks.Required(field, request.Statistics[i]))
+                    checks.Required($"{field}.{nameof(StatisticUpdate.StatisticName)}", request.Statistics[i].StatisticName);
+            }
+        }
+        checks.ThrowIfAny();
+
+        var updates = request.Statistics!;
+        var duplicate = updates.GroupBy(s => s.StatisticName, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate != null)
+            throw new ApiError(PlayFabErrorCode.DuplicateStatisticName, $"The statistic {duplicate.Key} is named more than once.");
+        foreach (var update in updates)
+        {
+            if (update.Version is { } version && version != CurrentVersion)
+                throw new ApiError(PlayFabErrorCode.StatisticVersionInvalid, $"The statistic {update.StatisticName} has no version {version}; its version is {CurrentVersion}.");
+        }
+        store.SetStatistics(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList());
+        return new UpdatePlayerStatisticsResult();
+    }
+}

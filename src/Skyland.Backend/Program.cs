@@ -1,0 +1,18 @@
+using Skyland.Backend;
+
+// dotnet run --project src/Skyland.Backend -- --urls http://127.0.0.1:5080 --Backend:SecretKey=… (see README, "Online")
+var host = new BackendHost();
+try
+{
+    await host.StartAsync(new BackendOptions { Args = args, Logging = true });
+}
+catch (Exception e) when (e is InvalidOperationException or IOException or Microsoft.Data.Sqlite.SqliteException)
+{
+    Console.Error.WriteLine($"The backend did not start: {e.Message}");
+    return 1;
+}
+foreach (var address in host.Addresses)
+    Console.WriteLine(BackendHost.ListeningLinePrefix + address);
+await host.WaitForShutdownAsync();
+await host.StopAsync();
+return 0;

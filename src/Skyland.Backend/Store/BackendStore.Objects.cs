@@ -1,0 +1,62 @@
+using Skyland.PlayFab.Models;
+
+namespace Skyland.Backend.Store;
+
+internal sealed partial class BackendStore
+{
+    /// <summary>The player's objects by name, and the version of his objects.</summary>
+    public (List<StoredObject> Objects, int ProfileVersion) GetObjects(long playerKey)
+    {
+        using var connection = Open();
+        using var transaction = connection.BeginTransaction(deferred: true);
+        var version = (long)(Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey)) ?? 0L);
+        using var command = Command(connection, "SELECT name, data FROM objects WHERE player_key = $p ORDER BY name;", ("$p", playerKey));
+        using var reader = command.ExecuteReader();
+        var objects = new List<StoredObject>();
+        while (reader.Read())
+            objects.Add(new StoredObject(reader.GetString(0), reader.GetString(1)));
+        return (objects, (int)version);
+    }
+
+    /// <summary>
+    /// Applies the writes in one transaction and tells what each did; the version goes up by one when anything changed.
+    /// Null when <paramref name="expectedVersion"/> is given and differs from the stored version: nothing is written.
+    /// </summary>
+    public (List<SetObjectInfo> Results, int ProfileVersion)? SetObjects(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion)
+    {
+        using var connection = Open();
+        using var transaction = connection.BeginTransaction(deferred: false);
+        var version = (int)(long)Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey))!;
+        if (expectedVersion is { } expected && expected != version)
+            return null;
+        var results = new List<SetObjectInfo>(writes.Count);
+        foreach (var write in writes)
+            results.Add(new SetObjectInfo { ObjectName = write.Name, SetResult = Apply(connection, playerKey, write) });
+        if (results.Any(r => r.SetResult != OperationTypes.None))
+        {
+            version++;
+            Execute(connection, "UPDATE players SET profile_version = $v WHERE player_key = $p;", ("$v", version), ("$p", playerKey));
+        }
+        transaction.Commit();
+        return (results, version);
+    }
+
+    private static OperationTypes Apply(Microsoft.Data.Sqlite.SqliteConnection connection, long playerKey, ObjectWrite write)
+    {
+        var stored = Scalar(connection, "SELECT data FROM objects WHERE player_key = $p AND name = $n;", ("$p", playerKey), ("$n", write.Name)) as string;
+        if (write.Json == null)
+        {
+            if (!write.Delete || stored == null)
+                return OperationTypes.None;
+            Execute(connection, "DELETE FROM objects WHERE player_key = $p AND name = $n;", ("$p", playerKey), ("$n", write.Name));
+            return OperationTypes.Deleted;
+        }
+        if (stored == write.Json)
+            return OperationTypes.None;
+        Execute(connection, """
+            INSERT INTO objects (player_key, name, data) VALUES ($p, $n, $d)
+            ON CONFLICT (player_key, name) DO UPDATE SET data = excluded.data;
+            """, ("$p", playerKey), ("$n", write.Name), ("$d", write.Json));
+        return stored == null ? OperationTypes.Created : OperationTypes.Updated;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Skyland.Backend.Store;
+
+internal sealed partial class BackendStore
+{
+    /// <summary>The title data under the keys, or all of it when <paramref name="keys"/> is null; absent keys are left out.</summary>
+    public Dictionary<string, string> GetTitleData(IReadOnlyCollection<string>? keys)
+    {
+        using var connection = Open();
+        using var command = Command(connection, "SELECT key, value FROM title_data ORDER BY key;");
+        using var reader = command.ExecuteReader();
+        var wanted = keys == null ? null : new HashSet<string>(keys, StringComparer.Ordinal);
+        var data = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (wanted == null || wanted.Contains(key))
+                data[key] = reader.GetString(1);
+        }
+        return data;
+    }
+
+    /// <summary>Sets the value under the key; null removes the key.</summary>
+    public void SetTitleData(string key, string? value)
+    {
+        using var connection = Open();
+        if (value == null)
+            Execute(connection, "DELETE FROM title_data WHERE key = $k;", ("$k", key));
+        else
+            Execute(connection, "INSERT INTO title_data (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", ("$k", key), ("$v", value));
+    }
+}

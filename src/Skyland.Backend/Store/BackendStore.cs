@@ -1,0 +1,127 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skyland.Backend.Store;
+
+/// <summary>
+/// The backend's SQLite database. Every operation opens a pooled connection of its own, so calls run in parallel;
+/// writes take the database's write lock at their start (BEGIN IMMEDIATE) and wait for it rather than fail.
+/// All SQL is parameterised.
+/// </summary>
+internal sealed partial class BackendStore
+{
+    private const int SchemaVersion = 1;
+
+    private readonly string _connectionString;
+
+    public BackendStore(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            // Seconds a statement waits for another writer before it gives up.
+            DefaultTimeout = 30,
+        }.ToString();
+        CreateSchema();
+    }
+
+    /// <summary>Releases the pooled connections, so the file can be moved or deleted.</summary>
+    public void Close()
+    {
+        using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
+    }
+
+    internal SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    private void CreateSchema()
+    {
+        using var connection = Open();
+        Execute(connection, "PRAGMA journal_mode=WAL;");
+        using var transaction = connection.BeginTransaction(deferred: false);
+        Execute(connection, """
+            CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS players (
+                player_key INTEGER PRIMARY KEY,
+                playfab_id TEXT NOT NULL UNIQUE,
+                entity_id TEXT NOT NULL UNIQUE,
+                title_id TEXT NOT NULL,
+                created INTEGER NOT NULL,
+                last_login INTEGER,
+                display_name TEXT,
+                display_name_key TEXT UNIQUE,
+                profile_version INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS devices (
+                device_hash TEXT PRIMARY KEY NOT NULL,
+                player_key INTEGER NOT NULL) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS sessions (
+                token_hash TEXT PRIMARY KEY NOT NULL,
+                kind INTEGER NOT NULL,
+                player_key INTEGER NOT NULL,
+                expires INTEGER NOT NULL) WITHOUT ROWID;
+            CREATE INDEX IF NOT EXISTS sessions_by_expiry ON sessions (expires);
+            CREATE TABLE IF NOT EXISTS statistics (
+                name TEXT NOT NULL,
+                player_key INTEGER NOT NULL,
+                value INTEGER NOT NULL,
+                arrival INTEGER NOT NULL,
+                PRIMARY KEY (name, player_key)) WITHOUT ROWID;
+            CREATE INDEX IF NOT EXISTS statistics_by_rank ON statistics (name, value DESC, arrival);
+            CREATE TABLE IF NOT EXISTS objects (
+                player_key INTEGER NOT NULL,
+                name TEXT NOT NULL,
+                data TEXT NOT NULL,
+                PRIMARY KEY (player_key, name)) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS title_data (
+                key TEXT PRIMARY KEY NOT NULL,
+                value TEXT NOT NULL) WITHOUT ROWID;
+            CREATE TABLE IF NOT EXISTS counters (
+                name TEXT PRIMARY KEY NOT NULL,
+                value INTEGER NOT NULL) WITHOUT ROWID;
+            INSERT OR IGNORE INTO counters (name, value) VALUES ('arrival', 0);
+            """);
+        using (var version = Command(connection, "SELECT version FROM schema_version;"))
+        {
+            var stored = version.ExecuteScalar();
+            if (stored == null)
+                Execute(connection, "INSERT INTO schema_version (version) VALUES ($v);", ("$v", SchemaVersion));
+            else if (Convert.ToInt32(stored, System.Globalization.CultureInfo.InvariantCulture) > SchemaVersion)
+                throw new InvalidOperationException($"The database was made by a newer backend (schema {stored}); this one knows schema {SchemaVersion}.");
+        }
+        transaction.Commit();
+    }
+
+    internal static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    internal static int Execute(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(connection, sql, parameters);
+        return command.ExecuteNonQuery();
+    }
+
+    internal static object? Scalar(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = Command(connection, sql, parameters);
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>The next number of the sequence that orders equal leaderboard values by arrival.</summary>
+    private static long NextArrival(SqliteConnection connection) =>
+        (long)Scalar(connection, "UPDATE counters SET value = value + 1 WHERE name = 'arrival' RETURNING value;")!;
+}

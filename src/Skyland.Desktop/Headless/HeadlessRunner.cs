@@ -1,0 +1,65 @@
+using System.Globalization;
+using Skyland.Engine.Input;
+using Skyland.Engine.Timing;
+using Skyland.Game;
+using Skyland.Game.Flow;
+using Skyland.Game.Save;
+using Skyland.Game.Ui;
+
+namespace Skyland.Desktop.Headless;
+
+/// <summary>Plays whole games without a window, at the fixed step and as fast as the machine allows, and prints them.</summary>
+public static class HeadlessRunner
+{
+    /// <summary>A game that has not ended after this much game time is stuck.</summary>
+    private const float MaxGameSeconds = 3600f;
+
+    public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output)
+    {
+        GameProcess.Boot(dataFolder, seed);
+        var player = new AutoPlayer(play.Mode, play.Floor);
+        player.RoundEnded += r => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"game {r.Game} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
+        player.GameEnded += g => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"game {g.Game}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
+        var loop = new GameLoop
+        {
+            beforeFrame = () =>
+            {
+                InputState.ClearFrame();
+                UnlockFloor(play);
+                player.Step();
+            },
+        };
+        var gameStarted = Time.time;
+        var finished = 0;
+        while (player.games.Count < play.Games)
+        {
+            loop.Step(Time.fixedDeltaTime);
+            if (player.games.Count != finished)
+            {
+                finished = player.games.Count;
+                gameStarted = Time.time;
+            }
+            if (Time.time - gameStarted > MaxGameSeconds)
+            {
+                output.WriteLine($"game {finished + 1} did not end within {MaxGameSeconds} s of game time; stopping.");
+                return 1;
+            }
+        }
+        var won = player.games.Count(g => g.Won);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"summary: {won} of {player.games.Count} games won, mean rounds {player.games.Average(g => g.Rounds):0.0}"));
+        return 0;
+    }
+
+    /// <summary>An endless-war run on a floor not yet reached opens the floors up to it in this profile.</summary>
+    private static void UnlockFloor(AutoplayOptions play)
+    {
+        var save = SaveManager.Instance;
+        if (play.Mode != ModePlay.ENDLESS_WAR || save == null)
+            return;
+        while (save.EndlessWarFloor < play.Floor)
+            save.IncreaseFloor();
+    }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using Skyland.Engine.Physics;
+using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Timing;
+using Skyland.Game.Army;
+
+namespace Skyland.Game.Units.Projectiles;
+
+/// <summary>
+/// An energy bullet. It flies under physics and sweeps a sphere along its path each physics step; a unit of the side
+/// its shooter attacks takes the shooter's gathered damage, scaled by the elements and never reduced by armour. The
+/// ground ("Land") swallows it; anything else only sets it back from the surface.
+/// </summary>
+public sealed class EnegyBulletControl : Component
+{
+    /// <summary>Tag of the lands' surfaces.</summary>
+    public const string LandTag = "Land";
+
+    /// <summary>A bullet goes this long after its start whatever happens, seconds.</summary>
+    public const float Lifetime = 2f;
+
+    /// <summary>Launch effects and the effects left at an impact go after this long, seconds.</summary>
+    public const float EffectLifetime = 1f;
+
+    /// <summary>Trail effects shed on any hit go after this long, seconds.</summary>
+    public const float ShedTrailLifetime = 2f;
+
+    /// <summary>The shooter.</summary>
+    public CharacterControl? character;
+    /// <summary>The flight effect's template; once the bullet starts, the effect carried by it.</summary>
+    public ObjectTemplate? projectileParticle;
+    public SceneObject? projectileParticleObject;
+    public ObjectTemplate? muzzleParticle;
+    public ObjectTemplate? impactParticle;
+    /// <summary>Names of the flight effect's children that are trails, let go at an impact.</summary>
+    public List<string> trailParticles = [];
+    /// <summary>Sweep radius when the bullet has no sphere collider, world units.</summary>
+    public float colliderRadius = 1f;
+    /// <summary>How far the bullet is set back from a surface it met, world units.</summary>
+    public float collideOffset = 0.15f;
+    /// <summary>The damage taken over from the shooter at impact.</summary>
+    public float dameStack;
+
+    private Rigidbody? _body;
+    private SphereCollider? _sphere;
+
+    public void setupCharacter(CharacterControl? shooter) => character = shooter;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        _sphere = GetComponent<SphereCollider>();
+    }
+
+    protected override void Start()
+    {
+        if (projectileParticle != null)
+        {
+            projectileParticleObject = projectileParticle.Instantiate(transform.position, transform.rotation);
+            projectileParticleObject.transform.SetParent(transform, keepWorld: true);
+        }
+        if (muzzleParticle != null)
+            SceneObject.Destroy(muzzleParticle.Instantiate(transform.position, transform.rotation), EffectLifetime);
+        SceneObject.Destroy(sceneObject, Lifetime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        // Without its shooter the bullet only flies out its time.
+        if (!Exists(character) || _body == null)
+            return;
+        var dt = Time.fixedDeltaTime;
+        var radius = _sphere?.radius ?? colliderRadius;
+        var velocity = _body.velocity;
+        var direction = velocity + (_body.useGravity ? Physics.gravity * dt : Vector3.Zero);
+        if (!Physics.SphereCast(transform.position, radius, direction, out var hit, velocity.Length() * dt))
+            return;
+        transform.position = hit.point + hit.normal * collideOffset;
+        var struck = hit.transform.sceneObject;
+        if (struck.CompareTag(character!.attackTag))
+            Strike(struck, hit);
+        else if (struck.CompareTag(LandTag))
+            SceneObject.Destroy(sceneObject);
+        ShedTrails();
+    }
+
+    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, then waits a moment.</summary>
+    public IEnumerator StartShowDamage(int i, Vector3 position, int damage)
+    {
+        CombatNumbers.Show(i, position, damage);
+        yield return new WaitForSeconds(CombatNumbers.ShowTime);
+    }
+
+    private void Strike(SceneObject struck, in RaycastHit hit)
+    {
+        var shooter = character!;
+        dameStack = shooter.dameStack;
+        shooter.dameStack = 0;
+        var unit = struck.GetComponent<CharacterControl>();
+        var real = unit == null ? 0 : GameRules.calRealDame(shooter.he, unit.he, dameStack);
+        if (unit != null)
+            unit.currentLive -= real;
+        _body!.velocity = Vector3.Zero;
+        _body.angularVelocity = Vector3.Zero;
+        var style = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
+        StartCoroutine(StartShowDamage(style, hit.point, (int)real));
+        var impact = impactParticle?.Instantiate(transform.position, Facing.FromToRotation(Vector3.UnitY, hit.normal));
+        var flight = projectileParticleObject;
+        if (flight != null)
+        {
+            foreach (var trail in trailParticles)
+                Let(Find(transform, flight.name + "/" + trail), EffectLifetime);
+        }
+        SceneObject.Destroy(flight, EffectLifetime);
+        SceneObject.Destroy(impact, EffectLifetime);
+        SceneObject.Destroy(sceneObject);
+    }
+
+    /// <summary>Every trail among the bullet's effects but the first effect found is let go to fade where it is.</summary>
+    private void ShedTrails()
+    {
+        var first = true;
+        foreach (var effect in sceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+        {
+            if (first)
+            {
+                first = false;
+                continue;
+            }
+            if (effect.name.Contains("Trail", StringComparison.Ordinal))
+                Let(effect.transform, ShedTrailLifetime);
+        }
+    }
+
+    /// <summary>Detaches an effect so it stays behind, stops it emitting and removes it after <paramref name="delay"/>.</summary>
+    private static void Let(Transform? effect, float delay)
+    {
+        if (effect == null)
+            return;
+        effect.SetParent(null, keepWorld: true);
+        foreach (var particles in effect.sceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+            particles.Stop();
+        SceneObject.Destroy(effect.sceneObject, delay);
+    }
+
+    /// <summary>The descendant at a path of child names joined by "/".</summary>
+    private static Transform? Find(Transform from, string path)
+    {
+        var at = from;
+        foreach (var part in path.Split('/'))
+        {
+            at = at.Find(part);
+            if (at == null)
+                return null;
+        }
+        return at;
+    }
+}
