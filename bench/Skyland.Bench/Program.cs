@@ -1,4 +1,10 @@
 using BenchmarkDotNet.Running;
 
-// dotnet run -c Release --project bench/Skyland.Bench [-- --filter *FrameStep*]
+// dotnet run -c Release --project bench/Skyland.Bench -- --filter '*'      the BenchmarkDotNet benchmarks
+// dotnet run -c Release --project bench/Skyland.Bench -- whole-game [N]    N whole games, timed directly
+if (args.Length > 0 && args[0] == "whole-game")
+{
+    Skyland.Bench.WholeGameBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 3);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Skyland.Bench.FrameStepBenchmark).Assembly).Run(args);

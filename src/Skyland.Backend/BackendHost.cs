@@ -37,6 +37,8 @@ public sealed class BackendHost : IAsyncDisposable
         var settings = BackendSettings.Resolve(options, builder.Configuration);
         if (!options.Logging)
             builder.Logging.ClearProviders();
+        else
+            builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         if (options.Urls is { Length: > 0 } urls)
             builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyland.Desktop.Online;
 using Skyland.Desktop.Window;
 
 namespace Skyland.Desktop;
@@ -7,7 +8,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--start casual|0-9]\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--start casual|0-9] [--backend URL] [--title-id ID] [--offline]\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -28,6 +29,9 @@ public sealed record CommandLine
     /// <summary>Shows the renderer's preview scene instead of the game.</summary>
     public PreviewView? Preview { get; init; }
 
+    /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
+    public OnlineSettings Online { get; init; } = new();
+
     /// <summary>Reads the arguments; an unknown option or a missing or bad value is an error naming the option.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +49,9 @@ public sealed record CommandLine
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
                 "--preview" => result with { Preview = View(args, ref i) },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
+                "--backend" => result with { Online = result.Online with { Backend = Checked(OnlineSettings.ParseBackend, Value(args, ref i)) } },
+                "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
+                "--offline" => result with { Online = result.Online with { Offline = true } },
                 "--headless" => result with { headless = true },
                 "--autoplay" => result with { autoplay = true },
                 "--games" => result with { Autoplay = Play(result) with { Games = Number(args, ref i, minimum: 1) } },
@@ -66,6 +73,18 @@ public sealed record CommandLine
         "endless" => Skyland.Game.Flow.ModePlay.ENDLESS_WAR,
         var other => throw new ArgumentException($"--mode takes casual or endless, not '{other}'.\n{Usage}"),
     };
+
+    private static T Checked<T>(Func<string, T> parse, string text)
+    {
+        try
+        {
+            return parse(text);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ArgumentException($"{e.Message}\n{Usage}");
+        }
+    }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -1,4 +1,5 @@
 using Skyland.Desktop;
+using Skyland.Desktop.Online;
 using Skyland.Desktop.Window;
 using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
@@ -22,14 +23,19 @@ if (options.Autoplay is { } play)
     return Skyland.Desktop.Headless.HeadlessRunner.Run(play, folder, options.Seed ?? 1, Console.Out);
 }
 
+OnlineConnection? online = null;
 if (options.Preview is { } view)
     PreviewScene.Build(view);
 else
 {
     ApplicationHost.Current = new DesktopHost();
-    GameProcess.Boot(DataFolder.Resolve(options.DataDir), options.Seed ?? Environment.TickCount);
+    var dataFolder = DataFolder.Resolve(options.DataDir);
+    // Before the boot, whose start-up begins the login; the game does not wait for the backend.
+    online = OnlineConnection.Open(options.Online, dataFolder);
+    GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
 }
 var loop = new GameLoop();
 if (options.Start is { } key)
     loop.beforeFrame = new ScriptedStart(key).BeforeFrame;
-return GameWindow.Run(loop, options.Window);
+using (online)
+    return GameWindow.Run(loop, options.Window);

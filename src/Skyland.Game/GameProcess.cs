@@ -5,6 +5,7 @@ using Skyland.Game.Audio;
 using Skyland.Game.Camera;
 using Skyland.Game.Content;
 using Skyland.Game.Flow;
+using Skyland.Game.Online;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
 using Skyland.Game.Ui;
@@ -41,6 +42,10 @@ public static class GameProcess
         ApplicationHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
+        PlayFabBackend.ResetProcessState();
+        PlayFabLogin.ResetProcessState();
+        PlayFabSaveData.ResetProcessState();
+        DeviceUniqueIdentifier.ResetProcessState();
         TopBar.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }

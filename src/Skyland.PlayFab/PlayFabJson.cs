@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -16,6 +17,8 @@ public static class PlayFabJson
             // Other SDKs are not strict about the case of names; neither are we.
             PropertyNameCaseInsensitive = true,
             DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+            // The wire is never embedded in HTML, so texts can stay as they are ("it's", not "it\u0027s").
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             Converters = { new UtcDateTimeConverter(), new JsonStringEnumConverter() },
         };
         options.MakeReadOnly(populateMissingResolver: true);

@@ -47,10 +47,12 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
             var caller = authenticate();
             var result = run(Parse<TRequest>(body), caller);
             await Write(http, 200, new PlayFabJsonSuccess<TResult> { Data = result });
+            log.LogInformation("{Path} OK for {Player}", http.Request.Path, caller.PlayFabId.Length > 0 ? caller.PlayFabId : "an anonymous caller");
         }
         catch (ApiError e)
         {
             await WriteError(http, e);
+            log.LogInformation("{Path} refused: {Error} {Message}", http.Request.Path, e.Error, e.Message);
         }
         catch (BadHttpRequestException e) when (e.StatusCode == (int)HttpStatusCode.RequestEntityTooLarge)
         {

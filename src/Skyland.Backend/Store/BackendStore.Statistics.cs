@@ -64,10 +64,12 @@ internal sealed partial class BackendStore
 
     private static List<LeaderboardRow> Page(SqliteConnection connection, string name, int start, int count)
     {
+        // The offset is walked in the covering index alone; only the page's own rows are joined to their players.
         using var command = Command(connection, $"""
             SELECT p.playfab_id, p.display_name, p.title_id, p.created, p.last_login, s.value
-            FROM statistics s JOIN players p ON p.player_key = s.player_key
-            WHERE s.name = $n {RankOrder} LIMIT $count OFFSET $start;
+            FROM (SELECT player_key, value, arrival FROM statistics s WHERE s.name = $n {RankOrder} LIMIT $count OFFSET $start) s
+            JOIN players p ON p.player_key = s.player_key
+            {RankOrder};
             """, ("$n", name), ("$count", count), ("$start", start));
         using var reader = command.ExecuteReader();
         var rows = new List<LeaderboardRow>(count);

@@ -8,26 +8,26 @@ namespace Skyland.Desktop.Audio;
 
 /// <summary>
 /// The window's sound: opens the audio device, synthesizes every clip from its recipe, and each frame plays what the
-/// active scene's audio sources ask for. Without a device it stays silent and does nothing. Main thread.
+/// active scene's audio sources ask for. Without a device it stays silent and does nothing. Main thread, except the
+/// synthesis, which runs in the background so the first frames need not wait for it.
 /// </summary>
 public sealed class AudioHost : IDisposable
 {
-    private readonly RaylibVoices? _voices;
-    private readonly AudioMirror? _mirror;
+    private readonly Task<IReadOnlyDictionary<string, short[]>>? _clips;
     private readonly List<AudioSource> _sources = [];
+    private RaylibVoices? _voices;
+    private AudioMirror? _mirror;
 
-    private AudioHost(RaylibVoices? voices)
-    {
-        _voices = voices;
-        _mirror = voices == null ? null : new AudioMirror(voices);
-    }
+    private AudioHost(Task<IReadOnlyDictionary<string, short[]>>? clips) => _clips = clips;
 
-    public bool isSilent => _mirror == null;
+    public bool isSilent => _clips == null;
 
-    /// <summary>Opens the device and renders the clips; call after the window is open.</summary>
+    /// <summary>Opens the device and starts rendering the clips; call after the window is open.</summary>
+    /// <exception cref="InvalidDataException">A recipe does not read.</exception>
     public static AudioHost Start()
     {
-        // raylib reports a missing device as a warning of its own; one line of ours says it better.
+        // raylib and ALSA report a missing device at length; one line of ours says it better.
+        AlsaErrors.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,7 +36,8 @@ public sealed class AudioHost : IDisposable
             Log.Info("No audio device: the game runs silent.");
             return new AudioHost(null);
         }
-        return new AudioHost(new RaylibVoices(Synthesize(SoundRecipes.LoadAll())));
+        var recipes = SoundRecipes.LoadAll();
+        return new AudioHost(Task.Run(() => Synthesize(recipes)));
     }
 
     /// <summary>Every clip's samples by clip name.</summary>
@@ -47,11 +48,19 @@ public sealed class AudioHost : IDisposable
         return recipes.Select((r, i) => (r.clip, pcm[i])).ToDictionary(x => x.clip, x => x.Item2);
     }
 
-    /// <summary>Plays, restarts and stops clips to match the scene's sources; sources no longer in it go quiet.</summary>
+    /// <summary>
+    /// Plays, restarts and stops clips to match the scene's sources; sources no longer in it go quiet. Until the clips
+    /// are ready nothing is heard, and what is still playing then starts from its beginning.
+    /// </summary>
     public void Update(Scene? scene)
     {
-        if (_mirror == null)
+        if (_clips is not { IsCompleted: true })
             return;
+        if (_mirror == null)
+        {
+            _voices = new RaylibVoices(_clips.Result);
+            _mirror = new AudioMirror(_voices);
+        }
         _sources.Clear();
         if (scene != null)
             foreach (var root in scene.rootObjects)
@@ -61,10 +70,10 @@ public sealed class AudioHost : IDisposable
 
     public void Dispose()
     {
-        if (_mirror == null)
+        if (_clips == null)
             return;
-        _mirror.Dispose();
-        _voices!.Dispose();
+        _mirror?.Dispose();
+        _voices?.Dispose();
         Raylib.CloseAudioDevice();
     }
 

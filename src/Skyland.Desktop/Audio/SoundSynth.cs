@@ -23,9 +23,21 @@ public static class SoundSynth
     {
         var notes = Notes(recipe);
         var length = Length(recipe);
+        // Notes render in parallel but are summed in a fixed order, so the result never depends on the threads.
+        var rendered = new float[notes.Count][];
+        Parallel.For(0, notes.Count, j =>
+        {
+            var n = notes[j];
+            rendered[j] = VoiceRenderer.RenderNote(recipe, recipe.voices[n.voice], n.note, new NoiseSource(recipe.seed, n.voice, n.index));
+        });
         var mix = new float[Math.Max(length, notes.Max(n => n.end))];
-        for (var v = 0; v < recipe.voices.Length; v++)
-            VoiceRenderer.Render(mix, recipe, v, notes.Where(n => n.voice == v).Select(n => n.note).ToList());
+        for (var j = 0; j < notes.Count; j++)
+        {
+            var samples = rendered[j];
+            var first = notes[j].start;
+            for (var i = 0; i < samples.Length; i++)
+                mix[first + i] += samples[i];
+        }
         var clip = new float[length];
         if (recipe.loop)
         {
@@ -43,14 +55,18 @@ public static class SoundSynth
         return clip;
     }
 
-    private static List<(int voice, NoteEvent note, int end)> Notes(SoundRecipe recipe)
+    private static List<(int voice, int index, NoteEvent note, int start, int end)> Notes(SoundRecipe recipe)
     {
-        var notes = new List<(int, NoteEvent, int)>();
+        var notes = new List<(int, int, NoteEvent, int, int)>();
         for (var v = 0; v < recipe.voices.Length; v++)
         {
             var voice = recipe.voices[v];
-            foreach (var note in NoteSequence.Parse(voice.notes, voice.step, voice.start, voice.freq))
-                notes.Add((v, note, Samples(note.beat * recipe.secondsPerBeat) + VoiceRenderer.NoteLength(recipe, voice, note)));
+            var events = NoteSequence.Parse(voice.notes, voice.step, voice.start, voice.freq);
+            for (var i = 0; i < events.Count; i++)
+            {
+                var start = Samples(events[i].beat * recipe.secondsPerBeat);
+                notes.Add((v, i, events[i], start, start + VoiceRenderer.NoteLength(recipe, voice, events[i])));
+            }
         }
         return notes;
     }

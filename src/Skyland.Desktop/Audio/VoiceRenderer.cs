@@ -2,29 +2,22 @@ using Skyland.Game.Content;
 
 namespace Skyland.Desktop.Audio;
 
-/// <summary>Adds the notes of one voice into a mix buffer, each note with its own oscillators, noise and filter.</summary>
+/// <summary>Renders one note of a voice on its own: its oscillators, noise and filter start fresh with it.</summary>
 internal static class VoiceRenderer
 {
     /// <summary>Coefficients of a sweeping filter are refreshed this often, samples; a sweep is slow next to it.</summary>
     private const int SweepInterval = 16;
 
-    public static void Render(float[] mix, SoundRecipe recipe, int voiceIndex, IReadOnlyList<NoteEvent> events)
-    {
-        var voice = recipe.voices[voiceIndex];
-        for (var i = 0; i < events.Count; i++)
-            RenderNote(mix, recipe, voice, events[i], new NoiseSource(recipe.seed, voiceIndex, i));
-    }
-
     /// <summary>Samples from the note's start to the end of its release.</summary>
     public static int NoteLength(SoundRecipe recipe, SoundVoice voice, NoteEvent note) =>
         SoundSynth.Samples(Envelope.Length(voice.envelope, note.beats * recipe.secondsPerBeat));
 
-    private static void RenderNote(float[] mix, SoundRecipe recipe, SoundVoice voice, NoteEvent note, NoiseSource noise)
+    /// <summary>The note's samples from its start, <see cref="NoteLength"/> of them.</summary>
+    public static float[] RenderNote(SoundRecipe recipe, SoundVoice voice, NoteEvent note, NoiseSource noise)
     {
         const double dt = 1.0 / SoundSynth.SampleRate;
-        var first = SoundSynth.Samples(note.beat * recipe.secondsPerBeat);
         var gate = note.beats * recipe.secondsPerBeat;
-        var count = Math.Min(NoteLength(recipe, voice, note), mix.Length - first);
+        var samples = new float[NoteLength(recipe, voice, note)];
         var copies = voice.wave == SoundWave.Noise && voice.partials.Length == 0 ? 1 : voice.unison;
         var ratios = new double[copies];
         var phases = new double[copies * Math.Max(1, voice.partials.Length)];
@@ -44,7 +37,7 @@ internal static class VoiceRenderer
         var level = note.velocity * voice.gain / Math.Sqrt(copies);
         var bends = voice.slide != 0 || voice.vibrato != null;
 
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
             var t = i * dt;
             var frequency = note.frequency * (bends ? Math.Pow(2, Semitones(voice, t) / 12) : 1);
@@ -62,8 +55,9 @@ internal static class VoiceRenderer
                     filter.SetCutoff(shape.cutoff * Math.Pow(shape.to / shape.cutoff, Math.Min(1, t / sweep)));
                 x = filter.Process(x);
             }
-            mix[first + i] += (float)(x * level * Envelope.Level(voice.envelope, t, gate));
+            samples[i] = (float)(x * level * Envelope.Level(voice.envelope, t, gate));
         }
+        return samples;
     }
 
     private static double Semitones(SoundVoice voice, double t)
@@ -84,7 +78,7 @@ internal static class VoiceRenderer
         {
             var step = increment * ratios[u];
             sum += Oscillator.Sample(wave, phases[u], step);
-            phases[u] = (phases[u] + step) % 1;
+            phases[u] = Wrap(phases[u] + step);
         }
         return sum;
     }
@@ -98,12 +92,15 @@ internal static class VoiceRenderer
             for (var u = 0; u < ratios.Length; u++)
             {
                 var k = u * partials.Length + p;
-                partialSum += Math.Sin(2 * Math.PI * phases[k]);
-                phases[k] = (phases[k] + increment * ratios[u] * partials[p].ratio) % 1;
+                partialSum += Oscillator.Sine(phases[k]);
+                phases[k] = Wrap(phases[k] + increment * ratios[u] * partials[p].ratio);
             }
             sum += partialSum * level[p];
             level[p] *= fade[p];
         }
         return sum;
     }
+
+    /// <summary>Back into [0, 1), also after a step of more than one cycle (a high partial of a high note).</summary>
+    private static double Wrap(double phase) => phase < 1 ? phase : phase - Math.Floor(phase);
 }

@@ -24,6 +24,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();
     private readonly CloudLayer _clouds = new();
+    private readonly ParticleRenderer _particles = new();
     private readonly FontLibrary _fonts = FontLibrary.Load();
     private readonly LabelRenderer _labels;
     private readonly CombatTextRenderer _combatTexts;
@@ -65,6 +66,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _fonts.Dispose();
+        _particles.Dispose();
         _shadow.Dispose();
         _water.Dispose();
         _islands.Dispose();
@@ -103,6 +105,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (environment != null)
             DrawClouds(environment.waterLevel);
         DrawShapes(_collector.translucent);
+        _particles.Draw(view);
         Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();

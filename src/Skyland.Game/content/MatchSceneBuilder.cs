@@ -36,6 +36,7 @@ public static class MatchSceneBuilder
         BuildCombatText();
         var sounds = new SceneObject("SoundManager").AddComponent<SoundManager>();
         sounds.sounds = SoundList.Create();
+        EffectTemplates.Assign(new SceneObject("FXManager").AddComponent<FXManager>());
 
         var ui = new SceneObject("UIManager").AddComponent<UIManager>();
         ui.alliesParent = alliesParent;

@@ -9,13 +9,15 @@ namespace Skyland.Game.Content;
 /// </summary>
 public static class NoteSequence
 {
+    private static readonly char[] Spaces = [' ', '\t', '\n', '\r'];
+
     /// <exception cref="FormatException">A token is none of the above, or "-" follows no note.</exception>
     public static List<NoteEvent> Parse(string text, double step, double start, double hitFrequency)
     {
         var events = new List<NoteEvent>();
         var lastChord = new List<int>();
         var beat = start;
-        foreach (var token in text.Split((char[])[' ', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in text.Split(Spaces, StringSplitOptions.RemoveEmptyEntries))
         {
             if (token == "|")
                 continue;
@@ -45,7 +47,7 @@ public static class NoteSequence
 
     /// <summary>Number of steps the text takes.</summary>
     public static int StepCount(string text) =>
-        text.Split((char[])[' ', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries).Count(t => t != "|");
+        text.Split(Spaces, StringSplitOptions.RemoveEmptyEntries).Count(t => t != "|");
 
     /// <summary>Hz of a note name, A4 = 440.</summary>
     public static double Frequency(string note) => 440.0 * Math.Pow(2, (Midi(note) - 69) / 12.0);

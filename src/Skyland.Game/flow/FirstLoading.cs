@@ -1,9 +1,10 @@
 using Skyland.Engine.Scene;
+using Skyland.Game.Online;
 using Skyland.Game.Save;
 
 namespace Skyland.Game.Flow;
 
-/// <summary>The once-per-process start-up: the save model (which loads the profile and switches).</summary>
+/// <summary>The once-per-process start-up: the device identifier, the save model (which loads the profile and switches) and the backend login.</summary>
 public sealed class FirstLoading : Component
 {
     private static bool loaded;
@@ -14,7 +15,12 @@ public sealed class FirstLoading : Component
     {
         if (loaded)
             return;
+        // Read first, so the identifier exists and is stored before anything else needs it.
+        _ = DeviceUniqueIdentifier.Id;
         _ = new SaveManager();
+        SaveManager.LevelSubmitter = PlayFabSaveData.SubmitLevel;
+        // Completes later, in the background; nothing waits for it.
+        PlayFabLogin.LoginById();
         loaded = true;
     }
 

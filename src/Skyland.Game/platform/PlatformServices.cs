@@ -1,31 +1,26 @@
-using Skyland.Engine.Storage;
+using Skyland.Game.Online;
 
 namespace Skyland.Game.Platform;
 
 /// <summary>The platform facilities the host may replace; headless runs and tests keep the defaults.</summary>
 public static class PlatformServices
 {
-    public const string UniqueKey = "unique";
+    public const string UniqueKey = DeviceUniqueIdentifier.UniqueKey;
 
-    public static IDeviceIdentity DeviceIdentity { get; set; } = new StoredDeviceIdentity();
+    /// <summary>
+    /// The device's identifier as the platform reports it. The default is for hosts whose platform reports none (the
+    /// desktop): it is the identifier the game keeps, <see cref="DeviceUniqueIdentifier.Id"/>, made once at random.
+    /// </summary>
+    public static IDeviceIdentity DeviceIdentity { get; set; } = new KeptDeviceIdentity();
 
-    internal static void ResetProcessState() => DeviceIdentity = new StoredDeviceIdentity();
+    /// <summary>What <see cref="DeviceUniqueIdentifier"/> keeps on a first run: the platform's identifier, or a new random one where there is none.</summary>
+    internal static string FirstRunDeviceId() =>
+        DeviceIdentity is not KeptDeviceIdentity && DeviceIdentity.DeviceId is { Length: > 0 } reported ? reported : Guid.NewGuid().ToString("N");
 
-    /// <summary>An identifier made once and kept in the preferences store, so it stays the same across runs.</summary>
-    private sealed class StoredDeviceIdentity : IDeviceIdentity
+    internal static void ResetProcessState() => DeviceIdentity = new KeptDeviceIdentity();
+
+    private sealed class KeptDeviceIdentity : IDeviceIdentity
     {
-        public string DeviceId
-        {
-            get
-            {
-                var id = Preferences.GetString(UniqueKey);
-                if (id.Length > 0)
-                    return id;
-                id = Guid.NewGuid().ToString("N");
-                Preferences.SetString(UniqueKey, id);
-                Preferences.Flush();
-                return id;
-            }
-        }
+        public string DeviceId => DeviceUniqueIdentifier.Id;
     }
 }

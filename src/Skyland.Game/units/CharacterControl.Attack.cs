@@ -27,7 +27,7 @@ public partial class CharacterControl
         var g = target.giap * ArmourFactor;
         target.currentLive -= (1 - g / (g + 1)) * realDameStack;
         var style = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
-        StartCoroutine(StartShowDamage(style, target.transform.position, (int)realDameStack));
+        StartCoroutine(StartShowDamage(style, target.transform.position, CombatNumbers.Shown(realDameStack)));
         dameStack = 0;
     }
 

@@ -20,6 +20,13 @@ public partial class CharacterControl
             DieNow();
     }
 
+    /// <summary>
+    /// How far past the target a runner aims, world units. The agent halts at its stopping distance from where it aims,
+    /// which would leave it a hair outside its range (heights and rounding count in the range, not in the agent's walk)
+    /// to run on the spot forever; aiming past the target brings it just inside.
+    /// </summary>
+    public const float ApproachMargin = 0.05f;
+
     /// <summary>The attack range: the agent's stopping distance.</summary>
     public float StoppingDistance => m_navMeshAgent?.stoppingDistance ?? 0f;
 
@@ -45,10 +52,17 @@ public partial class CharacterControl
             if (m_navMeshAgent != null)
             {
                 m_navMeshAgent.isStopped = false;
-                m_navMeshAgent.SetDestination(there);
+                m_navMeshAgent.SetDestination(there + Beyond(here, there));
             }
             GotoReturnedState(runStateReturn?.Invoke());
         }
+    }
+
+    private static Vector3 Beyond(Vector3 here, Vector3 there)
+    {
+        var way = new Vector3(there.X - here.X, 0, there.Z - here.Z);
+        var length = way.Length();
+        return length > 1e-6f ? way * (ApproachMargin / length) : Vector3.Zero;
     }
 
     private void DieNow()

@@ -20,15 +20,24 @@ public partial class CharacterControl
         if (game == null)
             return;
         var nearest = float.PositiveInfinity;
+        // Indexed where the lists allow it: a search every frame for every unit should not allocate.
         if (attackTag == Config.Tag(TagGroup.ENEMY))
         {
-            foreach (var enemy in game.ListEnemy)
-                Consider(enemy.Character, ref nearest);
+            if (game.ListEnemy is IReadOnlyList<EnemyInfor> enemies)
+                for (var i = 0; i < enemies.Count; i++)
+                    Consider(enemies[i].Character, ref nearest);
+            else
+                foreach (var enemy in game.ListEnemy)
+                    Consider(enemy.Character, ref nearest);
         }
         else
         {
-            foreach (var hero in game.ListAllies)
-                Consider(hero.character, ref nearest);
+            if (game.ListAllies is IReadOnlyList<CharacterInfor> heroes)
+                for (var i = 0; i < heroes.Count; i++)
+                    Consider(heroes[i].character, ref nearest);
+            else
+                foreach (var hero in game.ListAllies)
+                    Consider(hero.character, ref nearest);
         }
     }
 

@@ -17,6 +17,12 @@ internal static class CombatNumbers
     /// <summary>How long a number's routine lasts after showing it, seconds.</summary>
     public const float ShowTime = 0.25f;
 
+    /// <summary>
+    /// The damage as shown: truncated towards zero, after rounding off the last digits a float sum of frame times
+    /// leaves, so 20 per second for a second of frames shows 20 and not 19.
+    /// </summary>
+    public static int Shown(float damage) => (int)Math.Round(damage, 4);
+
     public static void Show(int style, Vector3 position, int damage)
     {
         var emitter = CombatTextEmitter.instance;

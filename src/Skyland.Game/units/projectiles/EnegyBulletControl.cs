@@ -105,7 +105,7 @@ public sealed class EnegyBulletControl : Component
         _body!.velocity = Vector3.Zero;
         _body.angularVelocity = Vector3.Zero;
         var style = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
-        StartCoroutine(StartShowDamage(style, hit.point, (int)real));
+        StartCoroutine(StartShowDamage(style, hit.point, CombatNumbers.Shown(real)));
         var impact = impactParticle?.Instantiate(transform.position, Facing.FromToRotation(Vector3.UnitY, hit.normal));
         var flight = projectileParticleObject;
         if (flight != null)

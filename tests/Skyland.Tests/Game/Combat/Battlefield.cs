@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Tweening;
+using Skyland.Game.Army;
 using Skyland.Game.Content;
 using Skyland.Game.Flow;
 using Skyland.Game.Units;
@@ -22,15 +23,31 @@ internal static class Battlefield
         return match;
     }
 
+    public const string Swordman = "Characters/Heros/Level1/Swordman";
+    public const string NatureSoldier = "Characters/Heros/Level1/NatureSolider";
+    public const string Goblin = "Characters/Enemies/Goblin";
+    public const string Imp = "Characters/Enemies/Imp";
+
     /// <summary>The countdown ends, the enemy land is set against the player's, both surfaces are built and the fight is on.</summary>
     public static void Fight(MatchHarness match)
     {
         match.Game.EndCountdown();
         match.RunUntil(() => match.Game.IsStatus(Status.ORDERING), 1);
         Tweens.StopAll();
+        // The lands' tops lie at height 0, where a resting unit already counts as fallen; lifted, the fight stays on them.
+        Lift(match.Game, Lifted);
         PutLandsTogether(match.Game);
         match.Game.BuildLandNavMesh();
         match.Game.SetupStatus(Status.FIGHTING);
+    }
+
+    /// <summary>How high both lands are lifted for the fight, world units.</summary>
+    public const float Lifted = 1f;
+
+    private static void Lift(GameManger game, float height)
+    {
+        game.playerLand!.transform.parent!.position += new Vector3(0, height, 0);
+        game.enemyLand!.transform.parent!.position += new Vector3(0, height, 0);
     }
 
     /// <summary>Moves the enemy land's parent so the two islands' edges meet on the line between their centres.</summary>
@@ -42,6 +59,25 @@ internal static class Battlefield
         var from = new Vector3(player.position.X, enemy.position.Y, player.position.Z);
         var parent = enemy.parent!;
         parent.position += from - new Vector3(0, 0, reach) - enemy.position;
+    }
+
+    /// <summary>The round's army swapped for <paramref name="size"/> units of the template, on the line-up for that size.</summary>
+    public static void Army(MatchHarness match, string path, int size)
+    {
+        var game = match.Game;
+        var army = game.characterManager!;
+        foreach (var enemy in army.listEnemyInfor)
+            SceneObject.Destroy(enemy.realCharacter);
+        army.listEnemyInfor.Clear();
+        var template = Resources.Load(path)!;
+        foreach (var point in game.getLineUp(size).Take(size))
+        {
+            var obj = template.Instantiate(point.parent);
+            obj.transform.localPosition = point.localPosition;
+            var unit = obj.GetComponent<CharacterControl>()!;
+            army.listEnemyInfor.Add(new EnemyInfor(unit, obj, template, point.localPosition + point.up, obj.transform.rotation));
+            UnitBody.Prepare(obj);
+        }
     }
 
     public static IEnumerable<CharacterControl> Heroes(MatchHarness match) => match.Game.ListAllies.Select(h => h.character!);

@@ -82,6 +82,65 @@ public sealed class FightSequenceTest
     private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 
     [Fact]
+    public void BothSidesFallingOnTheSameFrameIsALossWithoutDamage()
+    {
+        using var match = MatchHarness.Start();
+        match.Game.StartGame();
+        match.Game.characterManager!.BuyAction(Skyland.Engine.Scene.Resources.Load("Characters/Heros/Level1/Swordman")!);
+        match.Step();
+        match.Game.startGame();
+        foreach (var unit in match.Game.ListAllies.Select(h => h.character!).Concat(match.Game.ListEnemy.Select(e => e.Character)))
+            unit.isDie = true;
+        match.RunUntil(() => match.Game.IsStatus(Status.ENDROUND), 2);
+
+        Assert.False(GameManger.IsWinTurn);
+        Assert.Equal(match.Game.MaxHeal, match.Game.PlayerHeal);
+    }
+
+    [Theory]
+    [InlineData(ModePlay.CASUAL, 0, 0, 0)]
+    [InlineData(ModePlay.ENDLESS_WAR, 0, 0, 1)]
+    [InlineData(ModePlay.ENDLESS_WAR, 2, 0, 3)]
+    public void TheLastRoundEndsTheGameAsAWinEvenWhenItsFightIsLost(ModePlay mode, int unlocked, int played, int floorAfter)
+    {
+        using var match = MatchHarness.Start();
+        for (var i = 0; i < unlocked; i++)
+            match.Save.IncreaseFloor();
+        if (mode == ModePlay.CASUAL)
+            match.Game.StartGame();
+        else
+            match.Game.StartEndlessGame(played);
+        for (var round = 1; round < match.Game.MaxRound; round++)
+            match.Save.NewRound();
+        var panel = UIManager.Instance!.endGamePanel!;
+
+        // No heroes: the last fight is lost at once.
+        match.Game.EndCountdown();
+        match.RunUntil(() => panel.isOpen, 30);
+
+        Assert.False(GameManger.IsWinTurn);
+        Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_TITLE), panel.title!.text);
+        Assert.Equal(floorAfter, match.Game.CurrentFloor);
+        Assert.Equal(mode == ModePlay.ENDLESS_WAR, UIManager.Instance.notiPopup!.isOpen);
+    }
+
+    [Fact]
+    public void AGameLostOnHealthEndsBeforeTheLastRound()
+    {
+        using var match = MatchHarness.Start();
+        match.Game.StartGame();
+        match.Save.AddHeal(-(match.Game.MaxHeal - 1));
+        var panel = UIManager.Instance!.endGamePanel!;
+        match.Game.EndCountdown();
+        match.RunUntil(() => panel.isOpen, 30);
+
+        Assert.Equal(0, match.Game.PlayerHeal);
+        Assert.Equal(1, match.Game.CurrentRound);
+        Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_LOSE_TITLE), panel.title!.text);
+        Assert.False(UIManager.Instance.endRoundPanel!.isOpen);
+    }
+
+    [Fact]
     public void AContactOutsideOrderingStartsNothing()
     {
         using var match = MatchHarness.Start();
