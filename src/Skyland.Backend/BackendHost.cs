@@ -57,7 +57,18 @@ public sealed class BackendHost : IAsyncDisposable
         // Official SDKs may send gzip bodies; the pipeline counts the body's size after it is unpacked.
         app.UseRequestDecompression();
         MapCalls(app, app.Services.GetRequiredService<ApiPipeline>(), _store, settings);
-        await app.StartAsync(cancellationToken);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            // A port in use, a bad certificate: nothing is left running or open.
+            await app.DisposeAsync();
+            _store.Close();
+            _store = null;
+            throw;
+        }
         _app = app;
         Addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Select(a => new Uri(a)).ToList();
         if (settings.StopWhenInputCloses)

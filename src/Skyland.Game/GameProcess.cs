@@ -38,6 +38,7 @@ public static class GameProcess
         UIManager.ResetProcessState();
         BuyHeroCamera.ResetProcessState();
         SoundManager.ResetProcessState();
+        FXManager.ResetProcessState();
         GameRandom.ResetProcessState();
         ApplicationHost.ResetProcessState();
         PlatformServices.ResetProcessState();

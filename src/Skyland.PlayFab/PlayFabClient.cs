@@ -76,7 +76,8 @@ public sealed partial class PlayFabClient : IPlayFabClient, IDisposable
         // Everything the worker needs is taken now, on the caller's thread, so later changes of settings do not race it.
         var exchange = new Exchange(call, address, JsonSerializer.SerializeToUtf8Bytes(request, PlayFabJson.Options), credential, Settings.SdkName, Settings.Timeout);
         var id = Interlocked.Increment(ref _nextCall);
-        var queued = ExchangeAsync<TResult>(exchange).ContinueWith(
+        // On the thread pool from the start, so not even the connection's set-up holds up the frame.
+        var queued = Task.Run(() => ExchangeAsync<TResult>(exchange)).ContinueWith(
             done => _replies.Enqueue(() => Deliver(Outcome(call, done), resultCallback, errorCallback, beforeCallback)),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         _inFlight[id] = queued;

@@ -51,9 +51,12 @@ internal sealed partial class BackendStore
             if (reader.Read())
                 position = Position(connection, name, reader.GetInt64(0), reader.GetInt64(1));
         }
-        var total = (long)Scalar(connection, "SELECT COUNT(*) FROM statistics WHERE name = $n;", ("$n", name))!;
-        var start = Math.Max(0, Math.Min(position - count / 2, total - count));
-        return Page(connection, name, (int)start, count);
+        var start = (int)Math.Max(0, position - count / 2);
+        var rows = Page(connection, name, start, count);
+        // Near the end of the leaderboard the page is short: it moves up to stay full.
+        if (rows.Count < count && start > 0)
+            rows = Page(connection, name, Math.Max(0, start - (count - rows.Count)), count);
+        return rows;
     }
 
     private static long Position(SqliteConnection connection, string name, long value, long arrival) =>

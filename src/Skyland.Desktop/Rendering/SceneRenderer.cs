@@ -1,15 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyland.Desktop.Rendering.Ui;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
+using Skyland.Engine.UI;
 using EngineCamera = Skyland.Engine.Rendering.Camera;
 
 namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene through <see cref="EngineCamera.main"/>: sky, sea, islands, shapes (opaque, then
-/// see-through far to near), clouds, the world-space bars, the floating combat texts, the screen-space bars, then the
-/// labels on top. Create it after the window opens; call <see cref="Draw"/> between BeginDrawing and EndDrawing, on
+/// see-through far to near), clouds, the world-space bars, the floating combat texts, the screen-space bars, the widget tree,
+/// then the labels placed by position on top. Create it after the window opens; call <see cref="Draw"/> between BeginDrawing and EndDrawing, on
 /// the main thread.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
@@ -28,6 +30,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly FontLibrary _fonts = FontLibrary.Load();
     private readonly LabelRenderer _labels;
     private readonly CombatTextRenderer _combatTexts;
+    private readonly UiRenderer _ui;
+    private readonly List<Label> _plainLabels = [];
     private Material _material;
 
     public SceneRenderer()
@@ -36,6 +40,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _material.Shader = _shader.shader;
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font);
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -57,7 +62,13 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         var canvas = CanvasTransform.ForWindow(width, height);
         SliderRenderer.DrawScreen(_collector.screenSliders, canvas);
-        _labels.Draw(_collector.labels, canvas);
+        _ui.Draw(SceneManager.activeScene, canvas);
+        // Labels in RectTransforms were drawn with their widgets; the rest keep their canvas positions, on top.
+        _plainLabels.Clear();
+        foreach (var label in _collector.labels)
+            if (label.GetComponent<RectTransform>() is not { enabled: true })
+                _plainLabels.Add(label);
+        _labels.Draw(_plainLabels, canvas);
     }
 
     public unsafe void Dispose()

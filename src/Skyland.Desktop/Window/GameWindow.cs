@@ -4,6 +4,7 @@ using Skyland.Desktop.Rendering;
 using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
+using Skyland.Engine.UI;
 
 namespace Skyland.Desktop.Window;
 
@@ -71,6 +72,7 @@ public static class GameWindow
         {
             Raylib.BeginDrawing();
             frame.Begin();
+            UiCanvas.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loop.Step(Raylib.GetFrameTime());
             audio.Update(SceneManager.activeScene);
             frame.EnsureDrawn();

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyland.Engine.UI;
+using EngineColor = Skyland.Engine.Rendering.Color;
+
+namespace Skyland.Desktop.Rendering.Ui;
+
+/// <summary>Rectangles of the canvas drawn in window pixels: rounded fills, borders and nested clipping. Main thread, inside a frame.</summary>
+internal sealed class UiPainter
+{
+    private const int CornerSegments = 8;
+    private readonly Stack<Rectangle> _clips = new();
+
+    public CanvasTransform canvas { get; set; }
+
+    public Rectangle ToScreen(UiRect rect)
+    {
+        var min = canvas.ToScreen(rect.min);
+        var max = canvas.ToScreen(rect.max);
+        return new Rectangle(MathF.Round(min.X), MathF.Round(min.Y), MathF.Round(max.X) - MathF.Round(min.X), MathF.Round(max.Y) - MathF.Round(min.Y));
+    }
+
+    /// <summary>Fills the rectangle with corners rounded by <paramref name="radius"/> canvas units.</summary>
+    public void Fill(UiRect rect, float radius, EngineColor color)
+    {
+        if (color.a <= 0.001f || rect.width <= 0 || rect.height <= 0)
+            return;
+        var r = ToScreen(rect);
+        var roundness = Roundness(r, radius);
+        if (roundness <= 0)
+            Raylib.DrawRectangleRec(r, color.ToRaylib());
+        else
+            Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color.ToRaylib());
+    }
+
+    /// <summary>A border <paramref name="width"/> canvas units thick along the inside of the rectangle (at least a pixel).</summary>
+    public void Border(UiRect rect, float radius, float width, EngineColor color)
+    {
+        if (color.a <= 0.001f || rect.width <= 0 || rect.height <= 0)
+            return;
+        var r = ToScreen(rect);
+        var thick = Math.Max(1f, MathF.Round(width * canvas.scale));
+        var inner = new Rectangle(r.X + thick / 2, r.Y + thick / 2, r.Width - thick, r.Height - thick);
+        var roundness = Roundness(inner, radius - width / 2);
+        if (roundness <= 0)
+            Raylib.DrawRectangleLinesEx(r, thick, color.ToRaylib());
+        else
+            Raylib.DrawRectangleRoundedLinesEx(inner, roundness, CornerSegments, thick, color.ToRaylib());
+    }
+
+    /// <summary>Clips what follows to the rectangle, inside any clip already pushed.</summary>
+    public void PushClip(UiRect rect)
+    {
+        var r = ToScreen(rect);
+        if (_clips.Count > 0)
+            r = Intersect(_clips.Peek(), r);
+        _clips.Push(r);
+        Apply(r);
+    }
+
+    public void PopClip()
+    {
+        _clips.Pop();
+        if (_clips.Count > 0)
+            Apply(_clips.Peek());
+        else
+            Raylib.EndScissorMode();
+    }
+
+    private static void Apply(Rectangle r) =>
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+
+    private float Roundness(Rectangle r, float radius)
+    {
+        var shortest = Math.Min(r.Width, r.Height);
+        if (radius <= 0 || shortest <= 1)
+            return 0;
+        return Math.Clamp(radius * canvas.scale * 2 / shortest, 0, 1);
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var lo = Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        var hi = Vector2.Max(lo, Vector2.Min(new Vector2(a.X + a.Width, a.Y + a.Height), new Vector2(b.X + b.Width, b.Y + b.Height)));
+        return new Rectangle(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+}

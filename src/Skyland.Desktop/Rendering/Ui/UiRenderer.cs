@@ -1,0 +1,156 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Image = Skyland.Engine.UI.Image;
+using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
+using EngineColor = Skyland.Engine.Rendering.Color;
+
+namespace Skyland.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws the widget tree in screen space, in scene order (parents under their children, later siblings on top):
+/// images, themed buttons, scroll views clipped to their viewport, scrollbars, text inputs and the labels placed
+/// in RectTransforms. Main thread, inside a frame, after the 3D pass.
+/// </summary>
+internal sealed class UiRenderer(TextPainter painter, Font font)
+{
+    private readonly UiPainter _painter = new();
+    private readonly ConditionalWeakTable<object, LabelText> _texts = new();
+    private readonly ConditionalWeakTable<TextInput, LabelText> _placeholders = new();
+
+    public void Draw(Scene? scene, CanvasTransform canvas)
+    {
+        if (scene == null)
+            return;
+        _painter.canvas = canvas;
+        var roots = scene.rootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i], UiCanvas.rect);
+    }
+
+    private void Visit(SceneObject obj, UiRect parent)
+    {
+        if (!obj.activeSelf || obj.isDestroyed)
+            return;
+        var clipped = false;
+        if (obj.GetComponent<RectTransform>() is { enabled: true } rt)
+        {
+            parent = rt.Layout(parent);
+            DrawWidget(obj, parent);
+            if (obj.GetComponent<ScrollView>() is { enabled: true })
+            {
+                _painter.PushClip(parent);
+                clipped = true;
+            }
+        }
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].sceneObject, parent);
+        if (clipped)
+            _painter.PopClip();
+    }
+
+    private void DrawWidget(SceneObject obj, UiRect rect)
+    {
+        var button = obj.GetComponent<Button>() is { enabled: true } b ? b : null;
+        if (obj.GetComponent<Outline>() is { enabled: true } outline)
+        {
+            var reach = Vector2.Abs(outline.effectDistance);
+            var radius = (button?.cornerRadius ?? obj.GetComponent<Image>()?.cornerRadius ?? 0) + reach.X;
+            // A ring just outside the widget, so a see-through widget is not lightened by what lies under it.
+            _painter.Border(new UiRect(rect.x - reach.X, rect.y - reach.Y, rect.width + 2 * reach.X, rect.height + 2 * reach.Y), radius,
+                Math.Max(reach.X, reach.Y), outline.effectColor);
+        }
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.enabled || component.isDestroyed)
+                continue;
+            switch (component)
+            {
+                // A button draws its own themed face; an image beside it only gives the shape.
+                case Image image when button == null:
+                    _painter.Fill(image.FilledRect(rect), image.cornerRadius, image.color);
+                    break;
+                case Button found:
+                    DrawButton(found, rect);
+                    break;
+                case Scrollbar bar:
+                    DrawScrollbar(bar, rect);
+                    break;
+                case TextInput input:
+                    DrawTextInput(input, rect);
+                    break;
+                case Label label:
+                    DrawLabel(label, rect);
+                    break;
+            }
+        }
+    }
+
+    private void DrawButton(Button button, UiRect rect)
+    {
+        var (fill, border) = UiTheme.ButtonColors(button.style, button.state);
+        var r = button.state == ButtonState.Pressed ? new UiRect(rect.x, rect.y + 2, rect.width, rect.height) : rect;
+        if (button.state != ButtonState.Pressed)
+            _painter.Fill(new UiRect(r.x, r.y + 4, r.width, r.height), button.cornerRadius, new EngineColor(0, 0, 0, 0.28f));
+        _painter.Fill(r, button.cornerRadius, fill);
+        _painter.Border(r, button.cornerRadius, UiTheme.BorderWidth, border);
+    }
+
+    private void DrawScrollbar(Scrollbar bar, UiRect rect)
+    {
+        var radius = rect.width / 2;
+        _painter.Fill(rect, radius, UiTheme.Track);
+        _painter.Fill(bar.HandleRect(rect), radius, bar.interactable ? UiTheme.Handle : UiTheme.DisabledBorder);
+    }
+
+    private void DrawTextInput(TextInput input, UiRect rect)
+    {
+        const float radius = 10;
+        _painter.Fill(rect, radius, UiTheme.SurfacePressed);
+        _painter.Border(rect, radius, UiTheme.BorderWidth, input.isFocused ? UiTheme.Accent : UiTheme.Border);
+
+        var inner = new UiRect(rect.x + UiTheme.FieldPadding, rect.y, Math.Max(0, rect.width - 2 * UiTheme.FieldPadding), rect.height);
+        var pixelSize = input.fontSize * _painter.canvas.scale;
+        var empty = input.text.Length == 0;
+        var text = empty ? _placeholders.GetValue(input, static _ => new LabelText()) : _texts.GetValue(input, static _ => new LabelText());
+        text.Update(empty ? input.placeholder : input.text, painter);
+
+        var caretX = empty ? 0 : Measure(input.textBeforeCaret) * input.fontSize / font.BaseSize;
+        var shift = Math.Max(0, caretX - inner.width);
+        var top = rect.y + (rect.height - input.fontSize) / 2;
+        _painter.PushClip(inner);
+        painter.Draw(text.parsed, text.lineWidths, _painter.canvas.ToScreen(new Vector2(inner.x - shift, top)), pixelSize, TextAlign.Left,
+            empty ? UiTheme.Placeholder : input.textColor);
+        if (input.isFocused && Raylib.GetTime() % 1.0 < 0.6)
+            _painter.Fill(new UiRect(inner.x - shift + caretX + 2, top, 3, input.fontSize * 1.05f), 0, UiTheme.Caret);
+        _painter.PopClip();
+    }
+
+    private void DrawLabel(Label label, UiRect rect)
+    {
+        if (string.IsNullOrEmpty(label.text) || label.color.a <= 0.001f)
+            return;
+        var text = _texts.GetValue(label, static _ => new LabelText());
+        text.Update(label.text, painter);
+        var lines = text.parsed.lineCount;
+        var height = ((lines - 1) * TextPainter.LineSpacing + 1) * label.fontSize;
+        var x = label.align switch
+        {
+            TextAlign.Center => rect.center.X,
+            TextAlign.Right => rect.x + rect.width,
+            _ => rect.x,
+        };
+        var anchor = new Vector2(x, rect.y + (rect.height - height) / 2);
+        painter.Draw(text.parsed, text.lineWidths, _painter.canvas.ToScreen(anchor), label.fontSize * _painter.canvas.scale, label.align, label.color);
+    }
+
+    private float Measure(string value)
+    {
+        var widths = painter.MeasureLines(RichText.Parse(value));
+        return widths.Length > 0 ? widths[0] : 0;
+    }
+}
