@@ -1,4 +1,4 @@
-namespace Skyland.Game.Units.Special;
+namespace Skyland.Game.Units.Testbed;
 
 /// <summary>A target dummy for test set-ups: it never moves, fights or dies, and keeps out of status changes.</summary>
 public sealed class TartgetControl : CharacterControl

@@ -1,6 +1,6 @@
 using Skyland.Engine.Scene;
 
-namespace Skyland.Game.Units.Special;
+namespace Skyland.Game.Units.Testbed;
 
 /// <summary>An archer shell for test set-ups: no states, no fight step, no status refresh; an archer on it shoots in test mode.</summary>
 public sealed class SphereArcher : CharacterControl

@@ -3,7 +3,7 @@ using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Game.Army;
 
-namespace Skyland.Game.Units.Special;
+namespace Skyland.Game.Units.Testbed;
 
 /// <summary>A draining unit for test set-ups: it fights like any unit and also drains its target's life directly while in range.</summary>
 public sealed class CubeControl : CharacterControl

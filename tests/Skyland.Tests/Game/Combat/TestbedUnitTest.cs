@@ -5,13 +5,13 @@ using Skyland.Engine.Scene;
 using Skyland.Game.Flow;
 using Skyland.Game.Units;
 using Skyland.Game.Units.Projectiles;
-using Skyland.Game.Units.Special;
+using Skyland.Game.Units.Testbed;
 
 namespace Skyland.Tests.Game.Combat;
 
 /// <summary>The three units of test set-ups: the target dummy, the archer shell and the draining cube.</summary>
 [Collection("Process")]
-public sealed class SpecialUnitTest
+public sealed class TestbedUnitTest
 {
     private static TartgetControl Dummy(Vector3 offset)
     {
