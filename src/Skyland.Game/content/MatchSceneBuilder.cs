@@ -20,6 +20,9 @@ public static class MatchSceneBuilder
     /// <summary>Distance between cell centres, world units (in the allies parent's frame).</summary>
     public const float CellPitch = 1.4f;
 
+    /// <summary>Height of both lands' walkable tops, world units.</summary>
+    public const float LandTopHeight = 1f;
+
     /// <summary>Depth of a cell's solid slab below its top, world units.</summary>
     private const float CellSlabDepth = 0.3f;
 
@@ -28,8 +31,11 @@ public static class MatchSceneBuilder
         var environment = new SceneObject("Environment").AddComponent<SceneEnvironment>();
         environment.waterLevel = -9f;
 
+        // The lands' tops stand a little above height 0: a unit below 0 counts as fallen off.
         var alliesParent = new SceneObject("AlliesParent");
+        alliesParent.transform.position = new Vector3(0, LandTopHeight, 0);
         var enemyParent = new SceneObject("EnemyParent");
+        enemyParent.transform.position = new Vector3(0, LandTopHeight, 0);
         var playerLand = BuildPlayerLand();
         var cells = BuildGrid(alliesParent);
         BuildProjector(cells);

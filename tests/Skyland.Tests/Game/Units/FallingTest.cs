@@ -15,7 +15,7 @@ public sealed class FallingTest
         var hero = TestUnits.Hero(match);
         match.Step();
         var cell = hero.m_grid!.transform.localPosition;
-        hero.transform.localPosition = new Vector3(cell.X + 4, -0.5f, cell.Z - 2);
+        hero.transform.position = new Vector3(cell.X + 4, -0.5f, cell.Z - 2);
         hero.m_rigidbody!.velocity = new Vector3(0, -20, 0);
 
         match.Step();
@@ -34,7 +34,7 @@ public sealed class FallingTest
         GameRandom.Seed(42);
         var expected = match.Game.RandomEnemyPosition;
         GameRandom.Seed(42);
-        enemy.transform.localPosition = new Vector3(0, -3, 0);
+        enemy.transform.position = new Vector3(0, -3, 0);
 
         match.Step();
 
