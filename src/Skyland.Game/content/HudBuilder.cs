@@ -50,6 +50,12 @@ public static class HudBuilder
         var panel = root.AddComponent<MessagePanel>();
         panel.order = order;
         var top = 300 - order * 40;
+        // A soft dark card behind the texts, so they read over the sky and the grass.
+        var card = new SceneObject("Card", root.transform);
+        card.AddComponent<RectTransform>().Place(new Vector2(560, top - 40), new Vector2(800, 640));
+        var image = card.AddComponent<Image>();
+        image.color = new Color(0.06f, 0.08f, 0.12f, 0.78f);
+        image.cornerRadius = 28;
         panel.title = Text(root, "Title", new Vector2(960, top), 84, Gold, TextAlign.Center);
         panel.subtitle = Text(root, "Subtitle", new Vector2(960, top + 100), 40, Pale, TextAlign.Center);
         panel.body = Text(root, "Parameter", new Vector2(760, top + 180), 38, Color.white);
