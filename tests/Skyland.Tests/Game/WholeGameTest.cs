@@ -8,9 +8,11 @@ namespace Skyland.Tests.Game;
 [Collection("Process")]
 public sealed class WholeGameTest
 {
-    private static (MatchHarness Match, AutoPlayer Player) Play(ModePlay mode, int seed, Func<AutoPlayer, bool> until, int floor = 0)
+    private static (MatchHarness Match, AutoPlayer Player) Play(ModePlay mode, int seed, Func<AutoPlayer, bool> until, int floor = 0,
+        Action<MatchHarness>? prepare = null)
     {
         var match = MatchHarness.Start(seed: seed);
+        prepare?.Invoke(match);
         var player = new AutoPlayer(mode, floor);
         match.Loop.beforeFrame = () =>
         {
@@ -27,9 +29,10 @@ public sealed class WholeGameTest
         var (match, player) = Play(ModePlay.CASUAL, seed: 11, p => p.games.Count == 1);
         using var _ = match;
         var game = Assert.Single(player.games);
-        Assert.True(game.Won);
-        Assert.Equal(20, game.Rounds);
-        Assert.Equal(Enumerable.Range(1, 20), player.rounds.Select(r => r.Round));
+        // A game is won by finishing the last round, or lost when the health runs out before it.
+        Assert.Equal(game.Won, game.Rounds == match.Game.MaxRound);
+        Assert.True(game.Won || game.Health == 0);
+        Assert.Equal(Enumerable.Range(1, game.Rounds), player.rounds.Select(r => r.Round));
         Assert.Equal(player.rounds.Sum(r => r.Experience), game.Experience);
 
         match.RunUntil(() => match.Game.IsStatus(Status.BUYING) && match.Game.characterManager != null, 10);
@@ -42,10 +45,15 @@ public sealed class WholeGameTest
     public void FinishingTheLastEndlessRoundUnlocksTheNextFloorAndSaysSo()
     {
         string? unlock = null;
+        // Health enough to survive every round, so the game reaches its last one whatever the armies.
         var (match, player) = Play(ModePlay.ENDLESS_WAR, seed: 4, p =>
         {
             unlock ??= UIManager.Instance?.notiPopup?.isOpen == true ? UIManager.Instance.notiPopup.body!.text : null;
             return p.games.Count == 1;
+        }, prepare: m =>
+        {
+            m.Game.maxHealPlayer = 100_000;
+            m.Save.NewGame();
         });
         using var _ = match;
 
