@@ -26,7 +26,7 @@ public static class HudBuilder
         ui.startButton = Text(gamePlay, "StartButton", new Vector2(960, 210), 30, Pale.WithAlpha(0.85f), TextAlign.Center).sceneObject;
         ui.startButton.GetComponent<Label>()!.text = "Space  —  bring the enemy in now";
         ui.BuyCharacterBar = new SceneObject("BuyCharacterBar", gamePlay.transform);
-        ui.offersText = Text(ui.BuyCharacterBar, "Offers", new Vector2(960, 1000), 38, Color.white, TextAlign.Center);
+        ui.offersText = Text(ui.BuyCharacterBar, "Offers", new Vector2(960, 1005), 32, Color.white, TextAlign.Center);
         var topBar = gamePlay.AddComponent<TopBar>();
         topBar.statusImage = ui.gameStatusText;
         ui.topBar = topBar;

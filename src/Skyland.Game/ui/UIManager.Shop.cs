@@ -56,7 +56,7 @@ public sealed partial class UIManager
             var price = unit.AddGold <= gold ? "<color=green>" : "<color=red>";
             return $"{i + 1}  <color={ColorHex(Config.He_Color[unit.He])}>{unit.Name}</color>  {price}{unit.AddGold}$</color>";
         });
-        offersText.text = string.Join("      ", parts);
+        offersText.text = string.Join("    ", parts);
     }
 
     private static string ColorHex(Skyland.Engine.Rendering.Color c) =>
