@@ -18,7 +18,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawShapes(IReadOnlyList<ShapeDraw> shapes)
     {
-        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];

@@ -16,22 +16,22 @@ internal static class ShapeParts
     private static readonly Matrix4x4 CentreUpright = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
     /// <summary>Writes the parts of the shape into <paramref name="parts"/> and returns how many there are.</summary>
-    public static int Get(Primitive shape, Vector3 size, Span<ShapePart> parts)
+    public static int Get(Primitive shape, Vector3 size, Span<ShapePartMesh> parts)
     {
         var round = Matrix4x4.CreateScale(size.X, size.Y, size.X);
         switch (shape)
         {
             case Primitive.Box:
-                parts[0] = new ShapePart(UnitMesh.Box, Matrix4x4.CreateScale(size));
+                parts[0] = new ShapePartMesh(UnitMesh.Box, Matrix4x4.CreateScale(size));
                 return 1;
             case Primitive.Sphere:
-                parts[0] = new ShapePart(UnitMesh.Sphere, round);
+                parts[0] = new ShapePartMesh(UnitMesh.Sphere, round);
                 return 1;
             case Primitive.Cylinder:
-                parts[0] = new ShapePart(UnitMesh.Cylinder, CentreUpright * round);
+                parts[0] = new ShapePartMesh(UnitMesh.Cylinder, CentreUpright * round);
                 return 1;
             case Primitive.Cone:
-                parts[0] = new ShapePart(UnitMesh.Cone, CentreUpright * round);
+                parts[0] = new ShapePartMesh(UnitMesh.Cone, CentreUpright * round);
                 return 1;
             case Primitive.Capsule:
                 return Capsule(size, parts);
@@ -40,19 +40,19 @@ internal static class ShapeParts
         }
     }
 
-    private static int Capsule(Vector3 size, Span<ShapePart> parts)
+    private static int Capsule(Vector3 size, Span<ShapePartMesh> parts)
     {
         var diameter = size.X;
         var body = size.Y - diameter;
         if (body <= 0)
         {
-            parts[0] = new ShapePart(UnitMesh.Sphere, Matrix4x4.CreateScale(diameter, size.Y, diameter));
+            parts[0] = new ShapePartMesh(UnitMesh.Sphere, Matrix4x4.CreateScale(diameter, size.Y, diameter));
             return 1;
         }
         var end = Matrix4x4.CreateScale(diameter);
-        parts[0] = new ShapePart(UnitMesh.Cylinder, CentreUpright * Matrix4x4.CreateScale(diameter, body, diameter));
-        parts[1] = new ShapePart(UnitMesh.Sphere, end * Matrix4x4.CreateTranslation(0, body / 2, 0));
-        parts[2] = new ShapePart(UnitMesh.Sphere, end * Matrix4x4.CreateTranslation(0, -body / 2, 0));
+        parts[0] = new ShapePartMesh(UnitMesh.Cylinder, CentreUpright * Matrix4x4.CreateScale(diameter, body, diameter));
+        parts[1] = new ShapePartMesh(UnitMesh.Sphere, end * Matrix4x4.CreateTranslation(0, body / 2, 0));
+        parts[2] = new ShapePartMesh(UnitMesh.Sphere, end * Matrix4x4.CreateTranslation(0, -body / 2, 0));
         return 3;
     }
 }

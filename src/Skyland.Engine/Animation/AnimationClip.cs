@@ -11,7 +11,7 @@ namespace Skyland.Engine.Animation;
 public sealed class AnimationClip
 {
     private readonly List<AnimationEvent> _events = [];
-    private readonly List<AnimationClipPart> _parts = [];
+    private readonly List<AnimationClipPartPose> _parts = [];
 
     public AnimationClip(string name, float length, bool loop = false)
     {
@@ -33,18 +33,18 @@ public sealed class AnimationClip
     /// <summary>The events in time order (events at the same time in the order they were added).</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
 
-    public IReadOnlyList<AnimationClipPart> parts => _parts;
+    public IReadOnlyList<AnimationClipPartPose> parts => _parts;
 
     /// <summary>Changes whenever a part or key is added, so animators know to bind the clip's parts again.</summary>
     internal int version { get; set; }
 
     /// <summary>The curves of the named part, created the first time it is asked for.</summary>
-    public AnimationClipPart Part(string partName)
+    public AnimationClipPartPose Part(string partName)
     {
         foreach (var part in _parts)
             if (part.partName == partName)
                 return part;
-        var created = new AnimationClipPart(this, partName);
+        var created = new AnimationClipPartPose(this, partName);
         _parts.Add(created);
         version++;
         return created;

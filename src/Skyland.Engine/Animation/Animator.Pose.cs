@@ -5,7 +5,7 @@ namespace Skyland.Engine.Animation;
 
 public sealed partial class Animator
 {
-    private readonly List<PosedPart> _parts = [];
+    private readonly List<PosedPartState> _parts = [];
 
     // Part name → index in _parts, or -1 for a name not found under the object (looked for again after Rebind).
     private readonly Dictionary<string, int> _partByName = new(StringComparer.Ordinal);
@@ -85,7 +85,7 @@ public sealed partial class Animator
         {
             index = _parts.Count;
             // The rest placement is the one the part has now, the first time it is posed.
-            _parts.Add(new PosedPart(found));
+            _parts.Add(new PosedPartState(found));
         }
         _partByName.Add(partName, index);
         return index;

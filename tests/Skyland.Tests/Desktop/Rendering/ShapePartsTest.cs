@@ -49,9 +49,9 @@ public sealed class ShapePartsTest
         Assert.Equal(1f, Vector3.Transform(new Vector3(0.5f, 0, 0), part.local).X, 4);
     }
 
-    private static ShapePart[] Parts(Primitive shape, Vector3 size)
+    private static ShapePartMesh[] Parts(Primitive shape, Vector3 size)
     {
-        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
         return parts[..ShapeParts.Get(shape, size, parts)].ToArray();
     }
 }

@@ -4,7 +4,7 @@ using Skyland.Engine.Scene;
 namespace Skyland.Engine.Animation;
 
 /// <summary>A model part an animator has posed: its rest placement, recorded when first posed, and this frame's pose.</summary>
-internal sealed class PosedPart
+internal sealed class PosedPartState
 {
     private readonly Transform _transform;
     private readonly Vector3 _restPosition;
@@ -17,7 +17,7 @@ internal sealed class PosedPart
     private Vector3 _fromScale, _toScale;
     private bool _atRest = true;
 
-    public PosedPart(Transform transform)
+    public PosedPartState(Transform transform)
     {
         _transform = transform;
         _restPosition = transform.localPosition;

@@ -7,11 +7,11 @@ namespace Skyland.Engine.Animation;
 /// The motion of one named part of a model in a clip, relative to the part's rest placement: an offset added to the
 /// rest position, a rotation (Euler degrees) applied on top of the rest rotation, and a scale multiplied with the rest scale.
 /// </summary>
-public sealed class AnimationClipPart
+public sealed class AnimationClipPartPose
 {
     private readonly AnimationClip _clip;
 
-    internal AnimationClipPart(AnimationClip clip, string partName)
+    internal AnimationClipPartPose(AnimationClip clip, string partName)
     {
         _clip = clip;
         this.partName = partName;
@@ -29,16 +29,16 @@ public sealed class AnimationClipPart
     /// <summary>Factor on the rest scale, per axis.</summary>
     public Vector3Curve scale { get; } = new(Vector3.One);
 
-    public AnimationClipPart Offset(float time, Vector3 value, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
+    public AnimationClipPartPose Offset(float time, Vector3 value, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
         AddKey(offset, time, value, interpolation);
 
-    public AnimationClipPart Rotate(float time, Vector3 eulerDegrees, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
+    public AnimationClipPartPose Rotate(float time, Vector3 eulerDegrees, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
         AddKey(rotation, time, eulerDegrees, interpolation);
 
-    public AnimationClipPart Scale(float time, Vector3 factor, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
+    public AnimationClipPartPose Scale(float time, Vector3 factor, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
         AddKey(scale, time, factor, interpolation);
 
-    public AnimationClipPart Scale(float time, float factor, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
+    public AnimationClipPartPose Scale(float time, float factor, CurveInterpolation interpolation = CurveInterpolation.Linear) =>
         Scale(time, new Vector3(factor), interpolation);
 
     /// <summary>The part's pose at <paramref name="time"/> seconds into the clip.</summary>
@@ -49,7 +49,7 @@ public sealed class AnimationClipPart
         scaleValue = scale.Evaluate(time);
     }
 
-    private AnimationClipPart AddKey(Vector3Curve curve, float time, Vector3 value, CurveInterpolation interpolation)
+    private AnimationClipPartPose AddKey(Vector3Curve curve, float time, Vector3 value, CurveInterpolation interpolation)
     {
         _clip.CheckTime(time, $"a key of the part '{partName}'");
         curve.Add(new Vector3Keyframe(time, value, interpolation));
