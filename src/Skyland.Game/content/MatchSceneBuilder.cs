@@ -137,7 +137,7 @@ public static class MatchSceneBuilder
         var sky = new SceneObject("SkyCamera");
         sky.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 50;
         sky.transform.position = new Vector3(9, 7, 27);
-        sky.transform.rotation = LookRotation(new Vector3(-6f, -1.5f, 8f) - sky.transform.position);
+        sky.transform.rotation = LookRotation(new Vector3(5.5f, -1.5f, 8f) - sky.transform.position);
 
         var shop = new SceneObject("BuyHeroCamera");
         shop.AddComponent<Skyland.Engine.Rendering.Camera>().orthographic = true;
