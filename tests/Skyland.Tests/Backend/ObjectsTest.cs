@@ -2,19 +2,8 @@ using System.Text.Json;
 
 namespace Skyland.Tests.Backend;
 
-public sealed class ObjectsTest : IAsyncLifetime
+public sealed class ObjectsTest : LoggedInBackendTest
 {
-    private BackendServer _server = null!;
-    private TestPlayer _player = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await BackendServer.StartAsync();
-        _player = await _server.Login("device-1");
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
     [Fact]
     public async Task AnObjectIsCreatedUpdatedLeftAsItIsAndDeletedWithTheVersionFollowing()
     {

@@ -1,18 +1,7 @@
 namespace Skyland.Tests.Backend;
 
-public sealed class TitleDataTest : IAsyncLifetime
+public sealed class TitleDataTest : LoggedInBackendTest
 {
-    private BackendServer _server = null!;
-    private TestPlayer _player = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await BackendServer.StartAsync();
-        _player = await _server.Login("device-1");
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
     [Fact]
     public async Task TheOperatorsTitleDataIsReadWholeOrByKey()
     {
