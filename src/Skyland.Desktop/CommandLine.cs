@@ -8,7 +8,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--start casual|0-9] [--backend URL] [--title-id ID] [--offline]\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline]\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -20,6 +20,9 @@ public sealed record CommandLine
     /// <summary>Starts a match from the menu by itself: Enter for "casual", a digit for an endless-war floor.</summary>
     public Skyland.Engine.Input.Key? Start { get; init; }
 
+    /// <summary>Mouse steps played instead of the device's mouse.</summary>
+    public ScriptedMouse? Mouse { get; init; }
+
     /// <summary>Plays whole games without a window (with --headless --autoplay).</summary>
     public Headless.AutoplayOptions? Autoplay { get; init; }
 
@@ -28,6 +31,9 @@ public sealed record CommandLine
 
     /// <summary>Shows the renderer's preview scene instead of the game.</summary>
     public PreviewView? Preview { get; init; }
+
+    /// <summary>Shows every unit template on a stage, animating, instead of the game.</summary>
+    public bool Gallery { get; init; }
 
     /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
     public OnlineSettings Online { get; init; } = new();
@@ -48,7 +54,9 @@ public sealed record CommandLine
                 "--data-dir" => result with { DataDir = Path.GetFullPath(Value(args, ref i)) },
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
                 "--preview" => result with { Preview = View(args, ref i) },
+                "--gallery" => result with { Gallery = true },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
+                "--script-mouse" => result with { Mouse = ScriptedMouse.Parse(Value(args, ref i)) },
                 "--backend" => result with { Online = result.Online with { Backend = Checked(OnlineSettings.ParseBackend, Value(args, ref i)) } },
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
                 "--offline" => result with { Online = result.Online with { Offline = true } },

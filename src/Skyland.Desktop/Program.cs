@@ -26,6 +26,11 @@ if (options.Autoplay is { } play)
 OnlineConnection? online = null;
 if (options.Preview is { } view)
     PreviewScene.Build(view);
+else if (options.Gallery)
+{
+    Skyland.Game.Content.GameContent.Register();
+    Skyland.Desktop.Window.Gallery.GalleryScene.Build();
+}
 else
 {
     ApplicationHost.Current = new DesktopHost();
@@ -37,5 +42,7 @@ else
 var loop = new GameLoop();
 if (options.Start is { } key)
     loop.beforeFrame = new ScriptedStart(key).BeforeFrame;
+if (options.Mouse is { } mouse)
+    loop.beforeFrame += mouse.BeforeFrame;
 using (online)
     return GameWindow.Run(loop, options.Window);

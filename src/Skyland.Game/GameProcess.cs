@@ -47,7 +47,7 @@ public static class GameProcess
         PlayFabLogin.ResetProcessState();
         PlayFabSaveData.ResetProcessState();
         DeviceUniqueIdentifier.ResetProcessState();
-        TopBar.ResetProcessState();
+        TopBarInfo.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }

@@ -8,7 +8,8 @@ internal static class NamedColors
     private static readonly Dictionary<string, Color> ByName = new(StringComparer.OrdinalIgnoreCase)
     {
         ["red"] = Color.FromBytes(255, 0, 0),
-        ["green"] = Color.FromBytes(0, 128, 0),
+        // Brighter than the web's green: every text of the game sits on a dark card.
+        ["green"] = Color.FromBytes(40, 205, 80),
         ["yellow"] = Color.FromBytes(255, 255, 0),
         ["orange"] = Color.FromBytes(255, 165, 0),
         ["white"] = Color.FromBytes(255, 255, 255),

@@ -12,7 +12,7 @@ namespace Skyland.Desktop.Rendering;
 internal sealed unsafe class TextPainter(Font font, bool builtIn)
 {
     /// <summary>Distance between tab stops, in multiples of the font size.</summary>
-    public const float TabStopEms = 2.5f;
+    public const float TabStopEms = 4f;
 
     /// <summary>Line advance, in multiples of the font size.</summary>
     public const float LineSpacing = 1.2f;

@@ -48,8 +48,8 @@ public sealed class GameLoop
         {
             Time.deltaTime = Time.fixedDeltaTime;
             ForEach(static c => c.CallFixedUpdate());
-            foreach (var system in FixedSystems)
-                system();
+            for (var i = 0; i < FixedSystems.Count; i++)
+                FixedSystems[i]();
             _accumulator -= Time.fixedDeltaTime;
             steps++;
         }
@@ -59,8 +59,9 @@ public sealed class GameLoop
         ForEach(static c => c.CallUpdate());
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: false));
         DelayedCalls.RunDue();
-        foreach (var system in FrameSystems)
-            system();
+        // By index: a system may register another one (a button click that starts a match), which then runs this frame too.
+        for (var i = 0; i < FrameSystems.Count; i++)
+            FrameSystems[i]();
         ForEach(static c => c.CallLateUpdate());
         draw?.Invoke();
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: true));

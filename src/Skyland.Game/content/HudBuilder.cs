@@ -6,71 +6,60 @@ using Skyland.Game.Ui;
 
 namespace Skyland.Game.Content;
 
-/// <summary>The heads-up texts of the match and the menu, in the 1920×1080 reference canvas.</summary>
+/// <summary>
+/// The match screen's top band (gold, health, status, countdown, start, round, mode, time, home) and its modals,
+/// then the menu, in the 1920×1080 reference canvas. The shop builds the bottom bar and the right-hand panels.
+/// </summary>
 public static class HudBuilder
 {
-    private static readonly Color Gold = Color.FromBytes(255, 210, 80);
-    private static readonly Color Pale = Color.FromBytes(235, 242, 250);
+    private static readonly Color HealthRed = Color.FromBytes(232, 72, 72);
 
     public static (SceneObject GamePlay, SceneObject Menu) Build(UIManager ui)
     {
         var gamePlay = new SceneObject("CanvasGamePlay");
-        ui.goldText = Text(gamePlay, "GoldText", new Vector2(60, 50), 54, Gold);
-        ui.addedGoldText = Text(gamePlay, "AddedGoldText", new Vector2(60, 118), 40, Gold);
-        ui.playerHealText = Text(gamePlay, "PlayerHealText", new Vector2(60, 170), 40, Color.FromBytes(255, 120, 120));
-        ui.gameStatusText = Text(gamePlay, "GameStatusText", new Vector2(960, 40), 46, Pale, TextAlign.Center);
-        ui.timeTurnText = Text(gamePlay, "TimeTurnText", new Vector2(960, 100), 96, Color.white, TextAlign.Center);
-        ui.currentWaveText = Text(gamePlay, "CurrentWaveText", new Vector2(1860, 50), 54, Pale, TextAlign.Right);
-        ui.modeText = Text(gamePlay, "ModeText", new Vector2(1860, 118), 36, Color.FromBytes(170, 210, 255), TextAlign.Right);
-        ui.timeTotalText = Text(gamePlay, "TimeTotalText", new Vector2(1860, 166), 36, Pale, TextAlign.Right);
-        ui.startButton = Text(gamePlay, "StartButton", new Vector2(960, 210), 30, Pale.WithAlpha(0.85f), TextAlign.Center).sceneObject;
-        ui.startButton.GetComponent<Label>()!.text = "Space  —  bring the enemy in now";
-        ui.BuyCharacterBar = new SceneObject("BuyCharacterBar", gamePlay.transform);
-        ui.offersText = Text(ui.BuyCharacterBar, "Offers", new Vector2(960, 1005), 32, Color.white, TextAlign.Center);
-        var topBar = gamePlay.AddComponent<TopBar>();
-        topBar.statusImage = ui.gameStatusText;
-        ui.topBar = topBar;
-        ui.endRoundPanel = Panel(gamePlay, "EndRoundPanel", order: 0);
-        ui.endGamePanel = Panel(gamePlay, "EndGamePanel", order: 1);
-        ui.notiPopup = Panel(gamePlay, "NotiPopup", order: 2);
+        BuildTopBand(ui, gamePlay);
+        ShopScreenBuilder.Build(ui, gamePlay);
+        ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
+        ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
+        ui.notiPopup = PopupBuilder.Build(gamePlay);
+        var keys = ui.sceneObject.AddComponent<KeyPanelRouter>();
+        keys.screens.Add(gamePlay);
+        ui.keyPanels = keys;
 
-        var menu = new SceneObject("CanvasMenu");
-        Text(menu, "Title", new Vector2(120, 150), 110, Color.white).text = "Skyland Tactics";
-        var hud = menu.AddComponent<MenuHud>();
-        hud.levelText = Text(menu, "LevelText", new Vector2(124, 300), 44, Gold);
-        hud.floorText = Text(menu, "FloorText", new Vector2(124, 470), 38, Pale);
-        Text(menu, "CasualHint", new Vector2(124, 400), 46, Color.white).text = "Enter  —  play CASUAL";
+        var menu = MenuBuilder.Build(ui);
+        keys.screens.Add(menu);
         return (gamePlay, menu);
     }
 
-    /// <summary>A centred panel: title, subtitle, a text block and its button line; closed until opened.</summary>
-    private static MessagePanel Panel(SceneObject canvas, string name, int order)
+    private static void BuildTopBand(UIManager ui, SceneObject canvas)
     {
-        var root = new SceneObject(name, canvas.transform);
-        var panel = root.AddComponent<MessagePanel>();
-        panel.order = order;
-        var top = 300 - order * 40;
-        // A soft dark card behind the texts, so they read over the sky and the grass.
-        var card = new SceneObject("Card", root.transform);
-        card.AddComponent<RectTransform>().Place(new Vector2(560, top - 40), new Vector2(800, 640));
-        var image = card.AddComponent<Image>();
-        image.color = new Color(0.06f, 0.08f, 0.12f, 0.78f);
-        image.cornerRadius = 28;
-        panel.title = Text(root, "Title", new Vector2(960, top), 84, Gold, TextAlign.Center);
-        panel.subtitle = Text(root, "Subtitle", new Vector2(960, top + 100), 40, Pale, TextAlign.Center);
-        panel.body = Text(root, "Parameter", new Vector2(760, top + 180), 38, Color.white);
-        panel.button = Text(root, "Button", new Vector2(960, top + 520), 46, Color.FromBytes(140, 230, 140), TextAlign.Center);
-        root.SetActive(false);
-        return panel;
-    }
+        var band = UiKit.Box(canvas, "TopBand", Vector2.Zero, new Vector2(1920, 172), new Color(0.02f, 0.04f, 0.08f, 0.5f)).sceneObject;
+        band.GetComponent<Image>()!.raycastTarget = false;
 
-    private static Label Text(SceneObject canvas, string name, Vector2 at, float size, Color color, TextAlign align = TextAlign.Left)
-    {
-        var label = new SceneObject(name, canvas.transform).AddComponent<Label>();
-        label.position = at;
-        label.fontSize = size;
-        label.color = color;
-        label.align = align;
-        return label;
+        UiKit.Box(canvas, "Coin", new Vector2(36, 28), new Vector2(52, 52), UiKit.Gold, 26);
+        ui.goldText = UiKit.Text(canvas, "GoldText", new Vector2(104, 18), new Vector2(260, 72), 58, UiKit.Gold);
+        ui.addedGoldText = UiKit.Text(canvas, "AddedGoldText", new Vector2(300, 26), new Vector2(160, 56), 42, Color.FromBytes(140, 240, 150));
+        ui.playerHealthBar = UiKit.Bar(canvas, "PlayerHealthBar", new Vector2(36, 100), new Vector2(440, 40), HealthRed);
+        ui.playerHealText = UiKit.Text(ui.playerHealthBar.sceneObject.transform.parent!.sceneObject, "PlayerHealText", Vector2.Zero,
+            new Vector2(440, 40), 30, Color.white, TextAlign.Center);
+
+        var status = UiKit.Box(canvas, "StatusImg", new Vector2(740, 16), new Vector2(440, 68), new Color(0.2f, 0.3f, 0.45f, 0.9f), 34);
+        var ring = status.sceneObject.AddComponent<Outline>();
+        ring.effectColor = new Color(0, 0, 0, 0.45f);
+        ring.effectDistance = new Vector2(3, 3);
+        ui.gameStatusText = UiKit.Text(status.sceneObject, "GameStatusText", Vector2.Zero, new Vector2(440, 68), 44, Color.white, TextAlign.Center);
+        var topBar = canvas.AddComponent<TopBarInfo>();
+        topBar.StatusImg = status;
+        ui.topBar = topBar;
+        ui.timeTurnText = UiKit.Text(canvas, "TimeTurnText", new Vector2(860, 92), new Vector2(200, 112), 104, Color.white, TextAlign.Center);
+        var (start, _) = UiKit.Button(canvas, "StartButton", new Vector2(1212, 20), new Vector2(230, 64), "START", ButtonStyle.Primary, 36);
+        start.onClick.AddListener(ui.StartRound);
+        ui.startButton = start;
+
+        ui.currentWaveText = UiKit.Text(canvas, "CurrentWaveText", new Vector2(1400, 14), new Vector2(360, 64), 54, UiKit.Pale, TextAlign.Right);
+        ui.modeText = UiKit.Text(canvas, "ModeText", new Vector2(1400, 80), new Vector2(360, 40), 32, Color.FromBytes(170, 210, 255), TextAlign.Right);
+        ui.timeTotalText = UiKit.Text(canvas, "TimeTotalText", new Vector2(1400, 122), new Vector2(360, 40), 32, UiKit.Pale, TextAlign.Right);
+        var (home, _) = UiKit.Button(canvas, "BackHomeBtn", new Vector2(1790, 20), new Vector2(100, 64), "HOME", fontSize: 26);
+        ui.backHomeBtn = home;
     }
 }

@@ -1,87 +1,128 @@
 using System.Numerics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
-using Skyland.Game.Army;
 
 namespace Skyland.Game.Content;
 
 /// <summary>
-/// Builds a unit's model from primitives: a "Model" pivot at the feet holding the body, head, arms and legs, each
-/// limb a pivot at its joint so the clips of <see cref="UnitAnimationSet"/> can swing it. Built at
+/// Builds a unit's model from its model file: a "Model" pivot at the feet holding the parts, the anchors the file
+/// declares, the weapon held at them and, for upgraded forms, the extras of their level. Built at
 /// <see cref="ModelHeight"/>; a unit of another height is scaled as a whole.
 /// </summary>
 public static class ModelBuilder
 {
-    /// <summary>Height the model is built at, world units.</summary>
+    /// <summary>Height the models are authored at, world units.</summary>
     public const float ModelHeight = 1.5f;
 
+    public const string RootName = "Model";
+    public const string DefaultModel = "humanoid";
     public const string NoWeapon = "none";
-    public const string Sword = "sword";
-    public const string Staff = "staff";
 
-    private const float H = ModelHeight;
-    private static readonly string[] Weapons = [NoWeapon, Sword, Staff];
-    private static readonly Color Dark = Color.FromBytes(30, 28, 36);
-    private static readonly Color Steel = Color.FromBytes(214, 220, 230);
-    private static readonly Color Gold = Color.FromBytes(214, 170, 60);
-    private static readonly Color Wood = Color.FromBytes(120, 82, 48);
+    /// <summary>Name of the object that marks an anchor, e.g. "@crown".</summary>
+    public static string AnchorName(string anchor) => "@" + anchor;
 
-    public static bool IsWeapon(string weapon) => Weapons.Contains(weapon);
+    public static string WeaponModel(string weapon) => "weapons/" + weapon;
 
-    /// <summary>Adds the "Model" pivot and its parts under <paramref name="root"/>.</summary>
-    public static void Build(SceneObject root, Color body, NGUHANH element, string weapon)
+    /// <summary>The extras of a level: level 2 and 3 have their own, level 1 none.</summary>
+    public static string? UpgradeModel(int level) => level >= 2 ? $"upgrades/level{Math.Min(level, 3)}" : null;
+
+    /// <summary>The body plan of the unit's model, which picks its clips.</summary>
+    public static BodyPlan PlanOf(UnitInfo info) => Body(info).plan!.Value;
+
+    /// <summary>Checks that the unit's model, weapon and colours exist and are sound; a fault names the unit's file.</summary>
+    public static void Check(string file, UnitInfo info)
     {
-        var model = new SceneObject("Model", root.transform).transform;
-        var skin = Color.Lerp(body, Color.white, 0.25f);
-        var limbs = Color.Lerp(body, Dark, 0.2f);
-        Limb(model, "LegL", new Vector3(-0.1f * H, 0.32f * H, 0), new Vector3(0.15f * H, 0.34f * H, 0), limbs);
-        Limb(model, "LegR", new Vector3(0.1f * H, 0.32f * H, 0), new Vector3(0.15f * H, 0.34f * H, 0), limbs);
-        Part(model, "Body", Primitive.Capsule, new Vector3(0.42f * H, 0.46f * H, 0), new Vector3(0, 0.52f * H, 0), body);
-        Part(model, "Badge", Primitive.Sphere, new Vector3(0.13f * H), new Vector3(0, 0.6f * H, 0.2f * H), Config.He_Color[element]);
-        var head = Part(model, "Head", Primitive.Sphere, new Vector3(0.36f * H), new Vector3(0, 0.84f * H, 0), skin);
-        Part(head, "EyeL", Primitive.Sphere, new Vector3(0.06f * H), new Vector3(-0.07f * H, 0.02f * H, 0.16f * H), Dark);
-        Part(head, "EyeR", Primitive.Sphere, new Vector3(0.06f * H), new Vector3(0.07f * H, 0.02f * H, 0.16f * H), Dark);
-        Limb(model, "ArmL", new Vector3(-0.26f * H, 0.7f * H, 0), new Vector3(0.12f * H, 0.36f * H, 0), skin);
-        var armR = Limb(model, "ArmR", new Vector3(0.26f * H, 0.7f * H, 0), new Vector3(0.12f * H, 0.36f * H, 0), skin);
-        Weapon(armR, weapon, element);
-    }
-
-    private static void Weapon(Transform hand, string weapon, NGUHANH element)
-    {
-        switch (weapon)
+        try
         {
-            case Sword:
-                Part(hand, "Blade", Primitive.Box, new Vector3(0.05f * H, 0.03f * H, 0.5f * H), new Vector3(0, -0.33f * H, 0.28f * H), Steel);
-                Part(hand, "Guard", Primitive.Box, new Vector3(0.2f * H, 0.04f * H, 0.04f * H), new Vector3(0, -0.33f * H, 0.04f * H), Gold);
-                break;
-            case Staff:
-                Part(hand, "Staff", Primitive.Cylinder, new Vector3(0.04f * H, 0.9f * H, 0), new Vector3(0, -0.3f * H, 0.06f * H), Wood);
-                Part(hand, "Orb", Primitive.Sphere, new Vector3(0.12f * H), new Vector3(0, 0.17f * H, 0.06f * H), Config.He_Color[element]);
-                break;
-            case NoWeapon:
-                break;
-            default:
-                throw new InvalidDataException($"weapon '{weapon}' is not one of {string.Join(", ", Weapons)}.");
+            Attachments(info);
+            _ = Palette(info);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"{file}: {e.Message}", e);
         }
     }
 
-    /// <summary>A limb: a pivot at its joint, with the shape hanging below it.</summary>
-    private static Transform Limb(Transform parent, string name, Vector3 joint, Vector3 size, Color color)
+    /// <summary>Adds the "Model" pivot and its parts under <paramref name="root"/>.</summary>
+    public static void Build(SceneObject root, UnitInfo info)
     {
-        var pivot = new SceneObject(name, parent).transform;
-        pivot.localPosition = joint;
-        Part(pivot, name + "Shape", Primitive.Capsule, size, new Vector3(0, -size.Y * 0.45f, 0), color);
-        return pivot;
+        var palette = Palette(info);
+        var body = Body(info);
+        var model = new SceneObject(RootName, root.transform).transform;
+        var built = new Dictionary<string, Transform> { [RootName] = model };
+        foreach (var part in body.parts)
+            AddPart(built, part, palette);
+        foreach (var (name, anchor) in body.anchors)
+        {
+            var marker = new SceneObject(AnchorName(name), built[anchor.part]).transform;
+            marker.localPosition = Vector(anchor.at);
+            built[AnchorName(name)] = marker;
+        }
+        foreach (var attachment in Attachments(info))
+        foreach (var part in attachment.parts)
+            // An extra for an anchor this model lacks (a crown on a headless chest) is left off.
+            if (built.ContainsKey(part.parent))
+                AddPart(built, part, palette);
     }
 
-    private static Transform Part(Transform parent, string name, Primitive shape, Vector3 size, Vector3 at, Color color)
+    private static ResolvedModel Body(UnitInfo info)
     {
-        var part = new SceneObject(name, parent);
-        part.transform.localPosition = at;
-        var renderer = part.AddComponent<ShapeRenderer>();
-        renderer.shape = shape;
-        renderer.size = size;
-        renderer.color = color;
-        return part.transform;
+        var body = ModelLibrary.Get(info.model);
+        return body.plan == null ? throw new InvalidDataException($"{body.file}: a unit's model needs a body plan.") : body;
     }
+
+    private static List<ResolvedModel> Attachments(UnitInfo info)
+    {
+        _ = Body(info);
+        var list = new List<ResolvedModel>();
+        if (info.weapon != NoWeapon)
+        {
+            if (!ModelLibrary.Exists(WeaponModel(info.weapon)))
+                throw new InvalidDataException($"weapon '{info.weapon}' is '{NoWeapon}' or a file of models/weapons/, and there is no {ModelLibrary.FileOf(WeaponModel(info.weapon))}.");
+            list.Add(ModelLibrary.Get(WeaponModel(info.weapon)));
+        }
+        if (UpgradeModel(info.level) is { } upgrade)
+            list.Add(ModelLibrary.Get(upgrade));
+        return list;
+    }
+
+    private static ModelPalette Palette(UnitInfo info)
+    {
+        if (!Color.TryParseHex(info.bodyColor, out var body))
+            throw new InvalidDataException($"bodyColor '{info.bodyColor}' is not #RRGGBB.");
+        var accent = Color.Lerp(body, Color.white, 0.4f);
+        if (info.accentColor != null && !Color.TryParseHex(info.accentColor, out accent))
+            throw new InvalidDataException($"accentColor '{info.accentColor}' is not #RRGGBB.");
+        return new ModelPalette(body, accent, info.he, info.level);
+    }
+
+    private static void AddPart(Dictionary<string, Transform> built, ModelPartInfo part, ModelPalette palette)
+    {
+        var pivot = new SceneObject(part.name, built[part.parent]);
+        pivot.transform.localPosition = Vector(part.at);
+        pivot.transform.localRotation = EulerAngles.ToQuaternion(Vector(part.rotate));
+        built[part.name] = pivot.transform;
+        if (part.shape is not { } shape)
+            return;
+        var holder = pivot;
+        if (part.offset != null)
+        {
+            holder = new SceneObject(part.name + "Shape", pivot.transform);
+            holder.transform.localPosition = Vector(part.offset);
+        }
+        var renderer = holder.AddComponent<ShapeRenderer>();
+        renderer.shape = shape;
+        renderer.size = Size(part.size);
+        renderer.color = palette.Resolve(part.color, part.alpha);
+        renderer.unlit = part.unlit || part.color == ModelPalette.Glow;
+    }
+
+    private static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
+
+    private static Vector3 Size(float[] v) => v.Length switch
+    {
+        1 => new Vector3(v[0]),
+        2 => new Vector3(v[0], v[1], v[0]),
+        _ => new Vector3(v[0], v[1], v[2]),
+    };
 }

@@ -4,11 +4,11 @@ using Skyland.Engine.Animation;
 namespace Skyland.Game.Content;
 
 /// <summary>
-/// The animation controller every unit template plays: idle, run, attack, die and victory clips posing the parts of
-/// <see cref="ModelBuilder"/>, switched by the parameters "IsAttack", "IsIdle", "Die" and "Victory".
-/// One controller serves every unit; each animator keeps its own values.
+/// The animation controllers units play: per body plan, idle, run, attack, die and victory clips posing the parts
+/// its models name, switched by the parameters "IsAttack", "IsIdle", "Die" and "Victory". One controller per plan
+/// and attack style serves every unit of it; each animator keeps its own values.
 /// </summary>
-public static class UnitAnimationSet
+public static partial class UnitAnimationSet
 {
     public const string IsAttack = "IsAttack";
     public const string IsIdle = "IsIdle";
@@ -18,7 +18,11 @@ public static class UnitAnimationSet
     /// <summary>Seconds of one swing of the attack clip; the blow lands in the middle of it.</summary>
     public const float AttackLength = 0.8f;
 
-    private const float Blend = 0.12f;
+    /// <summary>The frame the blow lands, seconds into the attack clip.</summary>
+    public const float Strike = AttackLength / 2;
+
+    /// <summary>The swing is heard this long before the blow lands, seconds.</summary>
+    public const float SoundLead = 0.05f;
 
     /// <summary>Seconds of one shot of the ranged attack clip; the shot leaves at <see cref="ShootRelease"/>.</summary>
     public const float ShootLength = 1.1f;
@@ -26,17 +30,62 @@ public static class UnitAnimationSet
     /// <summary>The release frame of a shot, seconds into the clip.</summary>
     public const float ShootRelease = 0.55f;
 
-    /// <summary>Melee units: the attack clip strikes with <c>OnAttack</c>.</summary>
-    public static AnimatorController Controller { get; } = Build("BasicUnit", AttackClip());
+    public const float IdleLength = 1.6f;
+    public const float RunLength = 0.6f;
+    public const float DieLength = 0.8f;
+    public const float VictoryLength = 1f;
 
-    /// <summary>Ranged units: the attack clip fires with <c>OnShoot</c> and strikes with nothing else.</summary>
-    public static AnimatorController RangedController { get; } = Build("RangedUnit", ShootClip());
+    private const float Blend = 0.12f;
 
-    private static AnimatorController Build(string name, AnimationClip attack) =>
+    private static readonly Lock Guard = new();
+    private static readonly Dictionary<BodyPlan, PlanClips> Clips = [];
+    private static readonly Dictionary<(BodyPlan, bool), AnimatorController> Controllers = [];
+
+    /// <summary>Melee humanoids: the attack clip strikes with <c>OnAttack</c>.</summary>
+    public static AnimatorController Controller => For(BodyPlan.Humanoid, ranged: false);
+
+    /// <summary>Ranged humanoids: the attack clip fires with <c>OnShoot</c> and strikes with nothing else.</summary>
+    public static AnimatorController RangedController => For(BodyPlan.Humanoid, ranged: true);
+
+    /// <summary>The one controller of a body plan and attack style, built the first time it is asked for.</summary>
+    public static AnimatorController For(BodyPlan plan, bool ranged)
+    {
+        lock (Guard)
+        {
+            if (Controllers.TryGetValue((plan, ranged), out var known))
+                return known;
+            var clips = ClipsOf(plan);
+            var controller = Build($"{plan}{(ranged ? "Ranged" : "Melee")}", clips, ranged ? clips.shoot : clips.attack);
+            Controllers[(plan, ranged)] = controller;
+            return controller;
+        }
+    }
+
+    /// <summary>The clips of a body plan, made once and shared by both of its controllers.</summary>
+    public static PlanClips ClipsOf(BodyPlan plan)
+    {
+        lock (Guard)
+        {
+            if (!Clips.TryGetValue(plan, out var clips))
+                Clips[plan] = clips = plan switch
+                {
+                    BodyPlan.Quadruped => QuadrupedClips(),
+                    BodyPlan.Flyer => FlyerClips(),
+                    BodyPlan.Floater => FloaterClips(),
+                    BodyPlan.Serpent => SerpentClips(),
+                    BodyPlan.Crawler => CrawlerClips(),
+                    BodyPlan.Chest => ChestClips(),
+                    _ => HumanoidClips(),
+                };
+            return clips;
+        }
+    }
+
+    private static AnimatorController Build(string name, PlanClips clips, AnimationClip attack) =>
         AnimatorController.Create(name)
             .Bool(IsAttack).Bool(IsIdle).Trigger(Die).Trigger(Victory)
-            .State("Idle", IdleClip()).State("Run", RunClip()).State("Attack", attack)
-            .State("Die", DieClip()).State("Victory", VictoryClip())
+            .State("Idle", clips.idle).State("Run", clips.run).State("Attack", attack)
+            .State("Die", clips.die).State("Victory", clips.victory)
             .Transition("Idle", "Attack", t => t.WhenTrue(IsAttack).CrossFade(Blend))
             .Transition("Idle", "Run", t => t.WhenFalse(IsIdle).WhenFalse(IsAttack).CrossFade(Blend))
             .Transition("Run", "Attack", t => t.WhenTrue(IsAttack).CrossFade(Blend))
@@ -47,77 +96,43 @@ public static class UnitAnimationSet
             .TransitionFromAnyState("Victory", t => t.WhenTriggered(Victory).NotToSelf().CrossFade(Blend))
             .Build();
 
-    private static AnimationClip IdleClip()
+    private static AnimationClip Idle() => new("Idle", IdleLength, loop: true);
+
+    private static AnimationClip Run() => new("Run", RunLength, loop: true);
+
+    /// <summary>A melee swing: the swing's sound just before the blow, the blow at <see cref="Strike"/>.</summary>
+    private static AnimationClip Attack() =>
+        new AnimationClip("Attack", AttackLength, loop: true).Event(Strike - SoundLead, "OnMeleeAttackSound").Event(Strike, "OnAttack");
+
+    /// <summary>A shot: the bullet leaves at <see cref="ShootRelease"/>.</summary>
+    private static AnimationClip Shoot() => new AnimationClip("Shoot", ShootLength, loop: true).Event(ShootRelease, "OnShoot");
+
+    private static AnimationClip DieClip() => new("Die", DieLength);
+
+    private static AnimationClip VictoryClip() => new("Victory", VictoryLength, loop: true);
+
+    /// <summary>
+    /// Keys a smooth back-and-forth: <paramref name="cycles"/> waves of <paramref name="amplitude"/> about
+    /// <paramref name="centre"/> over <paramref name="length"/>, starting <paramref name="phase"/> of a wave in.
+    /// </summary>
+    private static void Wave(Func<float, Vector3, CurveInterpolation, AnimationClipPartPose> key, float length, int cycles,
+        Vector3 amplitude, float phase = 0, Vector3 centre = default)
     {
-        var clip = new AnimationClip("Idle", 1.6f, loop: true);
-        clip.Part("Body").Scale(0, 1).Scale(0.8f, new Vector3(1.02f, 1.04f, 1.02f)).Scale(1.6f, 1);
-        clip.Part("Head").Offset(0, Vector3.Zero).Offset(0.8f, new Vector3(0, 0.025f, 0)).Offset(1.6f, Vector3.Zero);
-        Swing(clip, "ArmL", 1.6f, 4);
-        Swing(clip, "ArmR", 1.6f, -4);
-        return clip;
+        const int keysPerCycle = 8;
+        var count = keysPerCycle * cycles;
+        for (var i = 0; i <= count; i++)
+        {
+            var angle = 2 * MathF.PI * ((float)i / keysPerCycle + phase);
+            key(length * i / count, centre + amplitude * MathF.Sin(angle), CurveInterpolation.Linear);
+        }
     }
 
-    private static AnimationClip RunClip()
-    {
-        var clip = new AnimationClip("Run", 0.6f, loop: true);
-        Swing(clip, "LegL", 0.6f, 35);
-        Swing(clip, "LegR", 0.6f, -35);
-        Swing(clip, "ArmL", 0.6f, -40);
-        Swing(clip, "ArmR", 0.6f, 40);
-        clip.Part("Model").Offset(0, Vector3.Zero).Offset(0.15f, new Vector3(0, 0.06f, 0)).Offset(0.3f, Vector3.Zero)
-            .Offset(0.45f, new Vector3(0, 0.06f, 0)).Offset(0.6f, Vector3.Zero);
-        return clip;
-    }
+    private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    private static AnimationClip AttackClip()
+    /// <summary>Keys a pose that moves through <paramref name="keys"/> (time, value) in order.</summary>
+    private static void Keys(Func<float, Vector3, CurveInterpolation, AnimationClipPartPose> key, params (float time, Vector3 value)[] keys)
     {
-        const float strike = AttackLength / 2;
-        var clip = new AnimationClip("Attack", AttackLength, loop: true)
-            .Event(strike - 0.05f, "OnMeleeAttackSound")
-            .Event(strike, "OnAttack");
-        clip.Part("ArmR").Rotate(0, Vector3.Zero).Rotate(strike - 0.1f, new Vector3(-150, 0, 0))
-            .Rotate(strike, new Vector3(-40, 0, 0)).Rotate(AttackLength, Vector3.Zero);
-        clip.Part("Body").Rotate(0, Vector3.Zero).Rotate(strike - 0.1f, new Vector3(-6, 0, 0))
-            .Rotate(strike, new Vector3(10, 0, 0)).Rotate(AttackLength, Vector3.Zero);
-        return clip;
+        foreach (var (time, value) in keys)
+            key(time, value, CurveInterpolation.Linear);
     }
-
-    /// <summary>The weapon arm rises to aim, thrusts forward at the release and settles back.</summary>
-    private static AnimationClip ShootClip()
-    {
-        const float release = ShootRelease;
-        var clip = new AnimationClip("Shoot", ShootLength, loop: true).Event(release, "OnShoot");
-        clip.Part("ArmR").Rotate(0, new Vector3(-20, 0, 0)).Rotate(release - 0.25f, new Vector3(-80, 0, 0))
-            .Rotate(release, new Vector3(-100, 0, 0)).Rotate(release + 0.15f, new Vector3(-70, 0, 0))
-            .Rotate(ShootLength, new Vector3(-20, 0, 0));
-        clip.Part("ArmL").Rotate(0, Vector3.Zero).Rotate(release, new Vector3(-35, 0, 0)).Rotate(ShootLength, Vector3.Zero);
-        clip.Part("Body").Rotate(0, Vector3.Zero).Rotate(release - 0.1f, new Vector3(-5, 0, 0))
-            .Rotate(release + 0.05f, new Vector3(6, 0, 0)).Rotate(ShootLength, Vector3.Zero);
-        return clip;
-    }
-
-    private static AnimationClip DieClip()
-    {
-        var clip = new AnimationClip("Die", 0.8f);
-        clip.Part("Model").Rotate(0, Vector3.Zero).Rotate(0.6f, new Vector3(-90, 0, 0), CurveInterpolation.Smooth)
-            .Offset(0, Vector3.Zero).Offset(0.6f, new Vector3(0, 0.3f, 0));
-        clip.Part("ArmL").Rotate(0, Vector3.Zero).Rotate(0.6f, new Vector3(0, 0, -60));
-        clip.Part("ArmR").Rotate(0, Vector3.Zero).Rotate(0.6f, new Vector3(0, 0, 60));
-        return clip;
-    }
-
-    private static AnimationClip VictoryClip()
-    {
-        var clip = new AnimationClip("Victory", 1f, loop: true);
-        clip.Part("Model").Offset(0, Vector3.Zero).Offset(0.25f, new Vector3(0, 0.35f, 0)).Offset(0.5f, Vector3.Zero)
-            .Offset(1f, Vector3.Zero);
-        clip.Part("ArmL").Rotate(0, new Vector3(-160, 0, 0)).Rotate(0.5f, new Vector3(-175, 0, 0)).Rotate(1f, new Vector3(-160, 0, 0));
-        clip.Part("ArmR").Rotate(0, new Vector3(-160, 0, 0)).Rotate(0.5f, new Vector3(-175, 0, 0)).Rotate(1f, new Vector3(-160, 0, 0));
-        return clip;
-    }
-
-    /// <summary>Swings a limb forward and back about its joint: +<paramref name="degrees"/> at a quarter, − at three quarters.</summary>
-    private static void Swing(AnimationClip clip, string part, float length, float degrees) =>
-        clip.Part(part).Rotate(0, Vector3.Zero).Rotate(length * 0.25f, new Vector3(degrees, 0, 0))
-            .Rotate(length * 0.75f, new Vector3(-degrees, 0, 0)).Rotate(length, Vector3.Zero);
 }

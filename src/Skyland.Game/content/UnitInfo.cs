@@ -10,6 +10,13 @@ public sealed record UnitInfo
     /// <summary>Resource path of the template; its last segment is the kind's name.</summary>
     public required string path { get; init; }
 
+    /// <summary>The kind's name when it is not the path's last segment (test templates borrow a kind).</summary>
+    public string? kind { get; init; }
+
+    /// <summary>The unit kind whose controller the template carries.</summary>
+    [JsonIgnore]
+    public string Kind => kind ?? path[(path.LastIndexOf('/') + 1)..];
+
     /// <summary>HERO or ENEMY.</summary>
     [JsonConverter(typeof(JsonStringEnumConverter<CharacterType>))]
     public CharacterType characterType { get; init; } = CharacterType.HERO;
@@ -60,7 +67,13 @@ public sealed record UnitInfo
     /// <summary>Standing height of the model, world units; the whole unit is scaled to it.</summary>
     public float height { get; init; } = ModelBuilder.ModelHeight;
 
-    /// <summary>What the right hand holds: "none", "sword" or "staff".</summary>
+    /// <summary>Trim colour, "#RRGGBB"; none for a lighter shade of the body colour.</summary>
+    public string? accentColor { get; init; }
+
+    /// <summary>Model file under "models/", e.g. "heroes/Ranger"; its body plan picks the clips.</summary>
+    public string model { get; init; } = ModelBuilder.DefaultModel;
+
+    /// <summary>Weapon file under "models/weapons/" held at the model's hand anchors, or "none".</summary>
     public string weapon { get; init; } = ModelBuilder.NoWeapon;
 
     /// <summary>Top walking speed of the navigation agent, world units per second.</summary>

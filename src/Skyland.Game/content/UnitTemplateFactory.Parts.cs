@@ -22,7 +22,7 @@ public static partial class UnitTemplateFactory
 
     private static readonly Color MarkerColor = new(1f, 0.85f, 0.3f, 0.7f);
 
-    private static void AddParts(SceneObject root, BasicUnitControl unit, UnitInfo info)
+    private static void AddParts(SceneObject root, KindControl unit, UnitInfo info)
     {
         var body = root.AddComponent<CapsuleCollider>();
         body.radius = 0.2f * H;
@@ -36,8 +36,8 @@ public static partial class UnitTemplateFactory
         agent.angularSpeed = info.angularSpeed;
         agent.radius = info.radius;
         root.AddComponent<CheckPosition>();
-        root.AddComponent<Animator>().runtimeAnimatorController = info.ranged ? UnitAnimationSet.RangedController : UnitAnimationSet.Controller;
-        unit.dataBinding = root.AddComponent<BasicUnitDataBinding>();
+        root.AddComponent<Animator>().runtimeAnimatorController = UnitAnimationSet.For(ModelBuilder.PlanOf(info), info.ranged);
+        unit.AddBinding();
         if (info.ranged)
             Archer(root, info);
 

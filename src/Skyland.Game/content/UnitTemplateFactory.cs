@@ -22,12 +22,10 @@ public static partial class UnitTemplateFactory
         {
             if (info.upgradeCharacterTarget != null && !paths.Contains(info.upgradeCharacterTarget))
                 throw new InvalidDataException($"{file}: upgradeCharacterTarget '{info.upgradeCharacterTarget}' names no unit template.");
-            if (!Color.TryParseHex(info.bodyColor, out _))
-                throw new InvalidDataException($"{file}: bodyColor '{info.bodyColor}' is not #RRGGBB.");
-            if (!ModelBuilder.IsWeapon(info.weapon))
-                throw new InvalidDataException($"{file}: weapon '{info.weapon}' is not one of {ModelBuilder.NoWeapon}, {ModelBuilder.Sword}, {ModelBuilder.Staff}.");
+            ModelBuilder.Check(file, info);
             if (!(info.height > 0))
                 throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
+            UnitKinds.Check(info.Kind, file);
             CheckRanged(file, info);
             Resources.Register(Create(info));
         }
@@ -64,7 +62,7 @@ public static partial class UnitTemplateFactory
         root.tag = info.characterType == CharacterType.HERO ? Config.Tag(TagGroup.ALLIES) : Config.Tag(TagGroup.ENEMY);
         // The model is built at one height; a taller or smaller unit is the same unit scaled, bar and collider included.
         root.transform.localScale = new System.Numerics.Vector3(info.height / ModelBuilder.ModelHeight);
-        var unit = root.AddComponent<BasicUnitControl>();
+        var unit = UnitKinds.Add(root, info.Kind, info.path);
         unit.characterType = info.characterType;
         unit.tenNhanVat = info.tenNhanVat;
         unit.he = info.he;
@@ -79,9 +77,8 @@ public static partial class UnitTemplateFactory
         unit.addGold = info.addGold;
         unit.attackTag = info.attackTag;
         unit.upgradeCharacterTarget = info.upgradeCharacterTarget == null ? null : Resources.Load(info.upgradeCharacterTarget);
-        if (!Color.TryParseHex(info.bodyColor, out var body))
-            throw new InvalidDataException($"{info.path}: bodyColor '{info.bodyColor}' is not #RRGGBB.");
-        ModelBuilder.Build(root, body, info.he, info.weapon);
+        ModelBuilder.Check(info.path, info);
+        ModelBuilder.Build(root, info);
         AddParts(root, unit, info);
     }
 }

@@ -112,7 +112,8 @@ public sealed partial class GameManger
                 Phrases.Get(PhraseKey.OK), null);
         }
         save.EndGame();
-        uiManager?.endGame(won, save.EndGameParameter, save.StarRatio, startLevel, startExp, save.PlayerExpInscrease, CloseGame);
+        // Three stars for knocking out every enemy of the game.
+        uiManager?.endGame(won, save.EndGameParameter, 3 * save.StarRatio, startLevel, startExp, save.PlayerExpInscrease, CloseGame);
     }
 
     /// <summary>The end-of-game panel's closing action: leave the status notification, then start the scene again.</summary>

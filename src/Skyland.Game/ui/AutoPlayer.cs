@@ -1,6 +1,5 @@
 using Skyland.Game.Flow;
 using Skyland.Game.Save;
-using Skyland.Game.Units;
 
 namespace Skyland.Game.Ui;
 
@@ -19,6 +18,8 @@ public sealed record GameReport(int Game, bool Won, int Rounds, int Health, long
 public sealed class AutoPlayer(ModePlay mode, int floor)
 {
     private bool _boughtThisPhase;
+    // The game panel stays open until the scene reloads a frame later; it is answered once.
+    private EndGamePanel? _answeredGame;
     private int _reportedRound = -1;
 
     public List<RoundReport> rounds { get; } = [];
@@ -56,10 +57,11 @@ public sealed class AutoPlayer(ModePlay mode, int floor)
         }
     }
 
+    /// <summary>Presses the dearest affordable offers, confirming each in the info panel, until the gold or the cells run out.</summary>
     private static void Buy(GameManger game, UIManager ui)
     {
-        var offers = ui.marketOffers
-            .Select((template, index) => (index, price: template.GetPrototypeComponent<CharacterControl>()!.AddGold))
+        var offers = ui.buyCharacterBtns
+            .Select((button, index) => (index, button.price))
             .OrderByDescending(o => o.price)
             .ToList();
         var bought = true;
@@ -70,9 +72,11 @@ public sealed class AutoPlayer(ModePlay mode, int floor)
             {
                 if (price > game.Gold || game.RandomHeroPosition == null)
                     continue;
+                var heroes = game.ListAllies.Count;
                 ui.PressOffer(index);
-                ui.ConfirmPurchase();
-                bought = true;
+                ui.buyCharacter?.OnConfirmKey();
+                // A press that bought nothing (no shop on screen) must not keep the loop going.
+                bought |= game.ListAllies.Count > heroes;
             }
         }
     }
@@ -82,11 +86,11 @@ public sealed class AutoPlayer(ModePlay mode, int floor)
         var save = SaveManager.Instance!;
         if (ui.notiPopup?.isOpen == true)
         {
-            ui.notiPopup.Press();
+            ui.notiPopup.OnConfirmKey();
             return;
         }
         var roundOver = ui.endRoundPanel?.isOpen == true || ui.endGamePanel?.isOpen == true;
-        if (!roundOver)
+        if (!roundOver || ui.endGamePanel == _answeredGame)
             return;
         if (_reportedRound != game.CurrentRound && save.CurrentRoundRecord is { } round)
         {
@@ -98,13 +102,14 @@ public sealed class AutoPlayer(ModePlay mode, int floor)
         }
         if (ui.endRoundPanel?.isOpen == true)
         {
-            ui.endRoundPanel.Press();
+            ui.endRoundPanel.OnConfirmKey();
             return;
         }
         var won = game.CurrentRound >= game.MaxRound;
         var result = new GameReport(games.Count + 1, won, game.CurrentRound, game.PlayerHeal, save.PlayerExpInscrease);
         games.Add(result);
         GameEnded?.Invoke(result);
-        ui.endGamePanel!.Press();
+        _answeredGame = ui.endGamePanel;
+        ui.endGamePanel!.OnConfirmKey();
     }
 }

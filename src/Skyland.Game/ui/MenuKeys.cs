@@ -13,7 +13,8 @@ public sealed class MenuKeys : Component
     protected override void Update()
     {
         var game = GameManger.Instance;
-        if (game == null || !game.IsStatus(Status.MENU))
+        // An open panel (the name entry, the floor list) takes the keyboard first.
+        if (game == null || !game.IsStatus(Status.MENU) || game.uiManager?.keyPanels?.anyOpen == true)
             return;
         if (InputState.GetKeyDown(Key.Enter))
         {

@@ -4,7 +4,7 @@ using Skyland.Game.Flow;
 
 namespace Skyland.Game.Ui;
 
-/// <summary>Keyboard play in a match: 1–5 buy the shop's offers, Space brings the enemy land in at once.</summary>
+/// <summary>Keyboard play in a match: 1–5 press the shop's offers (the info panel opens), Space brings the enemy land in at once.</summary>
 public sealed class ShopKeys : Component
 {
     private static readonly Key[] OfferKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5];
@@ -15,13 +15,10 @@ public sealed class ShopKeys : Component
         var ui = UIManager.Instance;
         if (game == null || ui == null || !(game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)))
             return;
-        for (var i = 0; i < OfferKeys.Length; i++)
-        {
-            if (!InputState.GetKeyDown(OfferKeys[i]))
-                continue;
-            ui.PressOffer(i);
-            ui.ConfirmPurchase();
-        }
+        // The popup (the sale's question) is answered first; the offers under it wait.
+        for (var i = 0; i < OfferKeys.Length && ui.notiPopup?.isOpen != true; i++)
+            if (InputState.GetKeyDown(OfferKeys[i]))
+                ui.PressOffer(i);
         if (game.IsStatus(Status.BUYING) && InputState.GetKeyDown(Key.Space))
             game.EndCountdown();
     }

@@ -1,64 +1,78 @@
 using Skyland.Engine.Scene;
-using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Platform;
+using Skyland.Game.Ui.Shop;
 using Skyland.Game.Units;
 
 namespace Skyland.Game.Ui;
 
-// The shop bar: the offers drawn for each buying phase.
+// The shop: the offers of each buying phase, the info panel, and upgrading and selling the chosen hero.
 public sealed partial class UIManager
 {
     /// <summary>Offers on the shop bar.</summary>
     public const int OfferCount = 5;
 
+    public BuyCharacterInfor? buyCharacter;
+    public List<ButtonBuyCharacter> buyCharacterBtns = [];
+    public SceneObject? BuyCharacterBar;
     public ObjectTemplate[] allHeroOnMarket = [];
 
-    /// <summary>This buying phase's offers, all different.</summary>
-    public List<ObjectTemplate> marketOffers = [];
-
-    public SceneObject? BuyCharacterBar;
-    public Label? offersText;
+    /// <summary>Draws the offers. The game's one seeded source, so a run with --seed offers the same heroes again.</summary>
+    public Random rd => GameRandom.Shared;
 
     public void loadAllCharaterForRandom() => allHeroOnMarket = [.. Resources.LoadAll(Config.HERO_LEVEL1_DIR)];
 
-    /// <summary>Draws the offers from the pool without repeats; a pool smaller than the bar fills only part of it.</summary>
+    /// <summary>One different hero per offer, drawn from the pool; a pool smaller than the bar leaves the last offers as they were.</summary>
     public void setupHeroMarket()
     {
         var pool = allHeroOnMarket.ToList();
-        marketOffers = [];
-        for (var button = 0; button < OfferCount && pool.Count > 0; button++)
+        foreach (var button in buyCharacterBtns)
         {
-            var index = GameRandom.Range(0, pool.Count);
-            marketOffers.Add(pool[index]);
+            if (pool.Count == 0)
+                return;
+            var index = rd.Next(0, pool.Count);
+            var template = pool[index];
+            var unit = template.GetPrototypeComponent<CharacterControl>()
+                       ?? throw new InvalidOperationException($"The hero template '{template.path}' has no unit.");
+            button.setup(unit.Name, unit.Icon, unit.AddGold, unit.He, () => characterManager?.createAlly(template));
             pool.RemoveAt(index);
         }
-        RefreshOffers();
     }
 
-    /// <summary>Presses an offer: the buy panel opens for it.</summary>
+    /// <summary>Presses an offer as the pointer would: only while the shop bar shows it.</summary>
     public void PressOffer(int index)
     {
-        if (index >= 0 && index < marketOffers.Count)
-            characterManager?.createAlly(marketOffers[index]);
+        if (index >= 0 && index < buyCharacterBtns.Count && buyCharacterBtns[index].buyBtn is { isActiveAndEnabled: true, interactable: true } button)
+            button.onClick.Invoke();
     }
 
-    /// <summary>The offers with their prices, green when affordable and red when not.</summary>
-    private void RefreshOffers()
+    public void buyCharacterHandle(CharacterControl character, Action buyCallBack, Action cancelCallBack, Messenge messegn) =>
+        buyCharacter?.setupBuyPanel(character, buyCallBack, cancelCallBack, messegn);
+
+    public void interactedCharacter(CharacterControl character) =>
+        buyCharacter?.setupInforHeroClicked(character, upgradeCharacter, SellSure);
+
+    public void interactedEnemy(CharacterControl character) => buyCharacter?.setupInfoEnemyClicked(character);
+
+    /// <summary>Pays for the chosen hero's upgraded form and puts it in its place; the button is usable only with the gold for it.</summary>
+    public void upgradeCharacter()
     {
-        if (offersText == null)
+        var game = GameManger.Instance;
+        var hero = characterManager?.currentAlliesChoice;
+        if (game == null || !HeroesCanBeHandled(game) || hero?.character?.UpgradeCharacterTarget is not { } upgraded)
             return;
-        var gold = GameManger.Instance?.Gold ?? 0;
-        var parts = marketOffers.Select((template, i) =>
-        {
-            var unit = template.GetPrototypeComponent<CharacterControl>()!;
-            var price = unit.AddGold <= gold ? "<color=green>" : "<color=red>";
-            return $"{i + 1}  <color={ColorHex(Config.He_Color[unit.He])}>{unit.Name}</color>  {price}{unit.AddGold}$</color>";
-        });
-        offersText.text = string.Join("    ", parts);
+        game.AddGold(-upgraded.AddGold);
+        hero.upgrade();
     }
 
-    private static string ColorHex(Skyland.Engine.Rendering.Color c) =>
-        $"#{(int)(c.r * 255):X2}{(int)(c.g * 255):X2}{(int)(c.b * 255):X2}";
+    /// <summary>Asks before the chosen hero is sold.</summary>
+    public void SellSure() =>
+        notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.ALERT), Phrases.Get(PhraseKey.SELL_ALERT), Phrases.Get(PhraseKey.YES),
+            Phrases.Get(PhraseKey.NO), sellCharacter, null);
+
+    /// <summary>Sells the chosen hero for part of its price. The choice is dropped with it, so a second confirmation refunds nothing.</summary>
+    public void sellCharacter() => characterManager?.sellCharacter();
+
+    private static bool HeroesCanBeHandled(GameManger game) => game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING);
 }

@@ -22,25 +22,26 @@ public sealed partial class UIManager : Component
 
     public Label? goldText, addedGoldText, playerHealText, currentWaveText, timeTurnText, timeTotalText, gameStatusText, modeText;
     public SceneObject? alliesParent, enemyParent;
-    public SceneObject? startButton;
-    public MessagePanel? endRoundPanel, endGamePanel, notiPopup;
-    public TopBar? topBar;
+    public Image? playerHealthBar;
+    public Button? startButton, backHomeBtn;
+    public EndRoundPanel? endRoundPanel;
+    public EndGamePanel? endGamePanel;
+    public NotiPopup? notiPopup;
+    public NamePanelUI? namePanel;
+    public LevelUIManager? levelUI;
+    public SelectLevelUI? selectLevelUI;
+    public TopBarInfo? topBar;
+    public KeyPanelRouter? keyPanels;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
     public (long Exp, long MaxExp, int Level) levelFill;
-
-    /// <summary>The unit whose information is shown, after the player tapped it.</summary>
-    public CharacterControl? interactedUnit;
 
     public static UIManager? Instance => _instance;
 
     public SceneObject? AlliesParent => alliesParent;
 
     public SceneObject? EnemyParent => enemyParent;
-
-    /// <summary>Health as a share of the maximum, for the health bar.</summary>
-    public float healthFill { get; private set; }
 
     protected override void Awake()
     {
@@ -55,11 +56,12 @@ public sealed partial class UIManager : Component
         UpdateHealthBar();
         SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + Save.CurrentRound);
         Show(addedGoldText, false);
-        endGamePanel?.Close();
-        endRoundPanel?.Close();
+        endGamePanel?.ClosePanel();
+        endRoundPanel?.ClosePanel();
         loadAllCharaterForRandom();
         setupHeroMarket();
-        GameEvents.GoldChange += RefreshOffers;
+        backHomeBtn?.onClick.RemoveAllListeners();
+        backHomeBtn?.onClick.AddListener(() => GoHomeSure(BackHome));
     }
 
     public void setup(CharacterManager character) => characterManager = character;
@@ -77,11 +79,17 @@ public sealed partial class UIManager : Component
             BuyCharacterBar?.SetActive(false);
         if (status is Status.BUYING or Status.ORDERING or Status.FIGHTING or Status.ENDROUND or Status.ENDGAME)
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
+        if (status == Status.MENU)
+            RefreshMenu();
     }
 
     public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);
 
-    public void setLevelFill(long exCurrent, long maxExCurrent, int currentlevel) => levelFill = (exCurrent, maxExCurrent, currentlevel);
+    public void setLevelFill(long exCurrent, long maxExCurrent, int currentlevel)
+    {
+        levelFill = (exCurrent, maxExCurrent, currentlevel);
+        levelUI?.setProcessLevel(exCurrent, maxExCurrent, currentlevel);
+    }
 
     public void AddGoldUI(int g)
     {
@@ -93,67 +101,19 @@ public sealed partial class UIManager : Component
     public void UpdateHealthBar()
     {
         var max = GameManger.Instance?.MaxHeal ?? 0;
-        healthFill = max == 0 ? 0 : (float)Save.PlayerHeal / max;
+        if (playerHealthBar != null)
+            playerHealthBar.fillAmount = max == 0 ? 0 : (float)Save.PlayerHeal / max;
         SetText(playerHealText, Save.PlayerHeal + "/" + max);
     }
 
     public void nextTurn()
     {
         SetText(currentWaveText, "Round " + Save.CurrentRound);
-        startButton?.SetActive(true);
+        SetUsable(startButton, true);
     }
 
     /// <summary>The fight started: the start button can no longer be used.</summary>
-    public void startGame() => startButton?.SetActive(false);
-
-    public IEnumerable<MessagePanel> panels => new[] { endRoundPanel, endGamePanel, notiPopup }.OfType<MessagePanel>();
-
-    /// <summary>The round result: its statistics, an encouragement, and the button to the next round.</summary>
-    public void endTurn(bool winTurn, string parameters)
-    {
-        var encourage = (PhraseKey)((int)PhraseKey.ENCOURAGE_END_ROUND_1 + Platform.GameRandom.Range(0, 4));
-        endRoundPanel?.Open(Phrases.Get(PhraseKey.END_ROUND_TITLE) + Save.CurrentRound, Phrases.Get(encourage).ToLowerInvariant(),
-            parameters, Phrases.Get(PhraseKey.NEXT), () => GameManger.Instance?.NextTurn());
-    }
-
-    /// <summary>The game result, with the level and experience it started from and what it earned.</summary>
-    public void endGame(bool winTurn, string parameters, float starRatio, int currentLevel, long startExp, long expIncrease, Action endGameCallBack)
-    {
-        var title = winTurn ? PhraseKey.END_GAME_TITLE : PhraseKey.END_GAME_LOSE_TITLE;
-        var subtitle = winTurn ? PhraseKey.END_GAME_SUBTITLE : PhraseKey.END_GAME_LOSE_SUBTITLE;
-        var summary = parameters + $"\n\nLevel {currentLevel}   +{expIncrease} exp";
-        endGamePanel?.Open(Phrases.Get(title), Phrases.Get(subtitle), summary, Phrases.Get(PhraseKey.NEW_BATTLE), endGameCallBack);
-    }
-
-    /// <summary>The popup with one button.</summary>
-    public void OpenOkPopup(string title, string value, string textBtn1, Action? act1) =>
-        notiPopup?.Open(title, "", value, textBtn1, act1);
-
-    /// <summary>The purchase the buy panel offers: the unit, what buying and cancelling do, and the panel's message.</summary>
-    public (CharacterControl Unit, Action Buy, Action Cancel, Messenge Message)? pendingPurchase { get; private set; }
-
-    /// <summary>Opens the buy panel for a unit with its two actions.</summary>
-    public void buyCharacterHandle(CharacterControl c, Action buy, Action cancel, Messenge messenge) =>
-        pendingPurchase = (c, buy, cancel, messenge);
-
-    /// <summary>The player confirms the open purchase; the panel closes.</summary>
-    public void ConfirmPurchase()
-    {
-        var purchase = pendingPurchase;
-        pendingPurchase = null;
-        purchase?.Buy();
-    }
-
-    public void CancelPurchase()
-    {
-        var purchase = pendingPurchase;
-        pendingPurchase = null;
-        purchase?.Cancel();
-    }
-
-    public void interactedCharacter(CharacterControl c) => interactedUnit = c;
-
-    public void interactedEnemy(CharacterControl c) => interactedUnit = c;
+    public void startGame() => SetUsable(startButton, false);
 
     protected override void Update()
     {
@@ -177,7 +137,6 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy()
     {
-        GameEvents.GoldChange -= RefreshOffers;
         if (_instance == this)
             _instance = null;
     }
@@ -215,4 +174,10 @@ public sealed partial class UIManager : Component
     }
 
     private static void Show(Label? label, bool shown) => label?.sceneObject.SetActive(shown);
+
+    private static void SetUsable(Button? button, bool usable)
+    {
+        if (button != null)
+            button.interactable = usable;
+    }
 }

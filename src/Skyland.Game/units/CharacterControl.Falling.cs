@@ -23,8 +23,12 @@ public partial class CharacterControl
         var game = Game;
         if (IsEnemy && game != null)
             transform.localPosition = game.RandomEnemyPosition;
-        else if (IsHero && m_grid != null && game != null)
-            transform.localPosition = m_grid.transform.localPosition + Vector3.UnitY * game.SpawnHeroHeight;
+        else if (IsHero)
+        {
+            m_transformer?.enabled = false;
+            if (m_grid != null && game != null)
+                transform.localPosition = m_grid.transform.localPosition + Vector3.UnitY * game.SpawnHeroHeight;
+        }
         m_rigidbody.isKinematic = false;
     }
 }

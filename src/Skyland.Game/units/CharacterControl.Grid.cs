@@ -9,10 +9,17 @@ public partial class CharacterControl
 {
     private static float TapScale => Game?.TapColliderScaleSize ?? 1f;
 
-    /// <summary>A newly bought hero takes its cell and drops onto it from the spawn height.</summary>
-    public void Spawn(GridElement grid) => AssignGridElement(grid);
+    /// <summary>A newly bought hero is being placed: it takes its cell and drops onto it from the spawn height.</summary>
+    public void Spawn(GridElement grid)
+    {
+        isDragMoving = true;
+        AssignGridElement(grid);
+    }
 
-    /// <summary>Binds the hero to a free cell: the old cell is emptied and home becomes the spawn height above the new one.</summary>
+    /// <summary>
+    /// Binds the hero to a free cell: the old cell is emptied, the hero counts as being placed until it lands, and home
+    /// becomes the spawn height above the new cell. A cell that holds a unit, this one included, changes nothing.
+    /// </summary>
     public void AssignGridElement(GridElement? grid)
     {
         // No cell leaves the hero where it belongs.
@@ -21,6 +28,7 @@ public partial class CharacterControl
         if (m_grid != null && !m_grid.IsNull)
             m_grid.SetCharacter(null);
         m_grid = grid;
+        isDragMoving = true;
         grid.SetCharacter(this);
         initLocalPosition = grid.transform.localPosition + Vector3.UnitY * (Game?.SpawnHeroHeight ?? 0);
     }

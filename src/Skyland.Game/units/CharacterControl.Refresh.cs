@@ -105,8 +105,11 @@ public partial class CharacterControl
             m_rigidbody.isKinematic = false;
             m_rigidbody.WakeUp();
         }
-        if (IsHero)
-            m_colliderTap?.sceneObject.SetActive(false);
+        if (!IsHero)
+            return;
+        m_transformGesture?.enabled = false;
+        m_transformer?.enabled = false;
+        m_colliderTap?.sceneObject.SetActive(false);
     }
 
     private void RefreshEndOfFight()
@@ -116,10 +119,14 @@ public partial class CharacterControl
         m_navMeshAgent?.enabled = false;
         m_collider?.enabled = true;
         health?.SetActive(false);
+        if (IsHero)
+            m_transformGesture?.enabled = false;
         m_rigidbody?.constraints = RigidbodyConstraints.FreezeRotation;
-        // Assassins cannot be dragged onto the enemy land yet, so keeping their cell is all the way home there is.
         if (isAssassin)
+        {
+            AssassinReturn();
             AssignGridElement(m_grid);
+        }
     }
 
     private void RefreshBuying()
@@ -129,6 +136,9 @@ public partial class CharacterControl
         GotoReturnedState(idleStateReturn?.Invoke());
         transform.localPosition = initLocalPosition;
         if (IsHero)
+        {
+            m_transformGesture?.enabled = true;
             PlaceTapCollider(new Vector3(TapScale, TapScale, 1), new Vector3(0, 1, 1));
+        }
     }
 }

@@ -32,5 +32,10 @@ public partial class CharacterControl
             Game?.UserSelectCharater(this);
     }
 
-    internal static void ResetSelection() => _selectingCharacter = null;
+    /// <summary>A fresh process: nothing selected, no hero being placed.</summary>
+    internal static void ResetSelection()
+    {
+        _selectingCharacter = null;
+        isDragMoving = false;
+    }
 }

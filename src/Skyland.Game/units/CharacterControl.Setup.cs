@@ -46,7 +46,7 @@ public partial class CharacterControl
         m_rigidbody = GetComponent<Rigidbody>();
         m_positionChecker = GetComponent<CheckPosition>();
         CheckNullComponent();
-        SetupTapCollider();
+        SettingTouchGestures();
         m_rigidbody!.isKinematic = false;
         m_rigidbody.constraints = RigidbodyConstraints.FreezeRotation;
         resetCharacter();

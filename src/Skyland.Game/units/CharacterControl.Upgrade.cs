@@ -20,6 +20,7 @@ public partial class CharacterControl
         cell?.SetCharacter(null);
         upgraded.GetComponent<CharacterControl>()?.AssignGridElement(cell);
         transform.localPosition = initLocalPosition;
+        isDragMoving = false;
         return upgraded;
     }
 

@@ -48,7 +48,7 @@ public sealed class WholeGameTest
         // Health enough to survive every round, so the game reaches its last one whatever the armies.
         var (match, player) = Play(ModePlay.ENDLESS_WAR, seed: 4, p =>
         {
-            unlock ??= UIManager.Instance?.notiPopup?.isOpen == true ? UIManager.Instance.notiPopup.body!.text : null;
+            unlock ??= UIManager.Instance?.notiPopup?.isOpen == true ? UIManager.Instance.notiPopup.textValue!.text : null;
             return p.games.Count == 1;
         }, prepare: m =>
         {

@@ -33,6 +33,40 @@ internal sealed class UiPainter
             Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color.ToRaylib());
     }
 
+    /// <summary>Draws the part of a sprite that <paramref name="shown"/> (from the image's fill) leaves of <paramref name="full"/>, tinted.</summary>
+    public void Sprite(UiRect full, UiRect shown, Texture2D texture, EngineColor tint)
+    {
+        if (tint.a <= 0.001f || shown.width <= 0 || shown.height <= 0)
+            return;
+        var u = (shown.x - full.x) / full.width * texture.Width;
+        var v = (shown.y - full.y) / full.height * texture.Height;
+        var w = shown.width / full.width * texture.Width;
+        var h = shown.height / full.height * texture.Height;
+        // Render textures are stored bottom-up: a negative source height turns them the right way round.
+        var source = new Rectangle(u, texture.Height - v - h, w, -h);
+        Raylib.DrawTexturePro(texture, source, ToScreen(shown), Vector2.Zero, 0, tint.ToRaylib());
+    }
+
+    /// <summary>A five-pointed star in the middle of <paramref name="full"/>, drawn only where <paramref name="shown"/> covers it.</summary>
+    public void Star(UiRect full, UiRect shown, EngineColor color)
+    {
+        if (color.a <= 0.001f || shown.width <= 0 || shown.height <= 0)
+            return;
+        var centre = canvas.ToScreen(full.center);
+        var outer = Math.Min(full.width, full.height) / 2 * canvas.scale;
+        var points = new Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = -MathF.PI / 2 + i * MathF.PI / 5;
+            var reach = i % 2 == 0 ? outer : outer * 0.46f;
+            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+        }
+        PushClip(shown);
+        for (var i = 0; i < points.Length; i++)
+            Raylib.DrawTriangle(centre, points[(i + 1) % points.Length], points[i], color.ToRaylib());
+        PopClip();
+    }
+
     /// <summary>A border <paramref name="width"/> canvas units thick along the inside of the rectangle (at least a pixel).</summary>
     public void Border(UiRect rect, float radius, float width, EngineColor color)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Skyland.Desktop.Rendering.Portraits;
 using Image = Skyland.Engine.UI.Image;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
@@ -18,6 +19,8 @@ internal sealed class UiRenderer(TextPainter painter, Font font)
     private readonly UiPainter _painter = new();
     private readonly ConditionalWeakTable<object, LabelText> _texts = new();
     private readonly ConditionalWeakTable<TextInput, LabelText> _placeholders = new();
+    // Unit icons are portraits rendered when the window opens, which is when this renderer is made.
+    private readonly PortraitLibrary _sprites = PortraitLibrary.RenderAll();
 
     public void Draw(Scene? scene, CanvasTransform canvas)
     {
@@ -71,6 +74,12 @@ internal sealed class UiRenderer(TextPainter painter, Font font)
             switch (component)
             {
                 // A button draws its own themed face; an image beside it only gives the shape.
+                case Image image when button == null && image.sprite == UiShapes.Star:
+                    _painter.Star(rect, image.FilledRect(rect), image.color);
+                    break;
+                case Image image when button == null && _sprites.TryGet(image.sprite, out var sprite):
+                    _painter.Sprite(rect, image.FilledRect(rect), sprite, image.color);
+                    break;
                 case Image image when button == null:
                     _painter.Fill(image.FilledRect(rect), image.cornerRadius, image.color);
                     break;

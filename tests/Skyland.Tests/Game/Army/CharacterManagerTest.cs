@@ -20,6 +20,9 @@ public sealed class CharacterManagerTest
         return match;
     }
 
+    /// <summary>Presses the info panel's Buy button, usable or not: the buy action must check for itself.</summary>
+    private static void PressBuy() => UIManager.Instance!.buyCharacter!.buyBtn!.onClick.Invoke();
+
     private static int Price(string path) => Template(path).GetPrototypeComponent<Skyland.Game.Units.CharacterControl>()!.AddGold;
 
     [Fact]
@@ -31,13 +34,13 @@ public sealed class CharacterManagerTest
         var firstCell = match.Game.gridList[0];
 
         army.createAlly(Template(Swordman));
-        UIManager.Instance!.ConfirmPurchase();
+        PressBuy();
 
         Assert.Equal(0, match.Game.Gold);
         var hero = Assert.Single(army.listAlliesInfor);
         Assert.Same(hero.character, firstCell.m_character);
         Assert.Equal("Swordman(Clone)", hero.realCharacter!.name);
-        Assert.Same(UIManager.Instance.AlliesParent!.transform, hero.realCharacter.transform.parent);
+        Assert.Same(UIManager.Instance!.AlliesParent!.transform, hero.realCharacter.transform.parent);
     }
 
     [Fact]
@@ -49,8 +52,9 @@ public sealed class CharacterManagerTest
 
         army.createAlly(Template(Swordman));
 
-        Assert.Equal(Messenge.GAME_FIGHTING, UIManager.Instance!.pendingPurchase!.Value.Message);
-        UIManager.Instance.ConfirmPurchase();
+        Assert.True(UIManager.Instance!.buyCharacter!.isOpen);
+        Assert.False(UIManager.Instance.buyCharacter.buyBtn!.interactable);
+        PressBuy();
         Assert.Empty(army.listAlliesInfor);
     }
 
@@ -63,7 +67,7 @@ public sealed class CharacterManagerTest
         match.Game.SetupStatus(Status.FIGHTING);
         var gold = match.Game.Gold;
 
-        UIManager.Instance!.ConfirmPurchase();
+        PressBuy();
 
         Assert.Empty(army.listAlliesInfor);
         Assert.Equal(gold, match.Game.Gold);
@@ -121,6 +125,11 @@ public sealed class CharacterManagerTest
         Assert.Same(hero.character, match.Game.gridList[0].m_character);
         Assert.Equal(2, hero.character!.Level);
 
+        hero.upgrade();
+        match.Step();
+        Assert.Equal("Characters/Heros/Level3/Swordman", hero.characterPrefab!.path);
+
+        // The top form has nothing to become.
         var upgraded = hero.realCharacter;
         hero.upgrade();
         match.Step();

@@ -24,6 +24,7 @@ internal sealed class Duel(MatchHarness match)
     public static UnitInfo HeroInfo(NGUHANH he = NGUHANH.KIM, float damage = 10, float giap = 0, float range = 1.6f, bool ranged = false) => new()
     {
         path = "Test/Hero",
+        kind = "Swordman",
         characterType = CharacterType.HERO,
         he = he,
         startLives = 100,
@@ -40,6 +41,7 @@ internal sealed class Duel(MatchHarness match)
         HeroInfo(he, damage, giap, range, ranged) with
         {
             path = "Test/Enemy",
+            kind = "Wolf",
             characterType = CharacterType.ENEMY,
             attackTag = "allies",
             addGold = 7,

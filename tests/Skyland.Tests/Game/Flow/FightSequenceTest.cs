@@ -52,7 +52,7 @@ public sealed class FightSequenceTest
         Assert.Equal(0, Tweens.runningCount);
         Assert.Equal(EnemyLand.Placement.initParentPosition, match.Game.enemyLand!.transform.parent!.position);
 
-        panel.Press();
+        panel.OnConfirmKey();
 
         Assert.Equal(2, match.Game.CurrentRound);
         Assert.Equal(Status.BUYING, GameManger.CurrentStatus);
@@ -119,7 +119,7 @@ public sealed class FightSequenceTest
         match.RunUntil(() => panel.isOpen, 30);
 
         Assert.False(GameManger.IsWinTurn);
-        Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_TITLE), panel.title!.text);
+        Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_TITLE), panel.textTitle!.text);
         Assert.Equal(floorAfter, match.Game.CurrentFloor);
         Assert.Equal(mode == ModePlay.ENDLESS_WAR, UIManager.Instance.notiPopup!.isOpen);
     }
@@ -136,7 +136,7 @@ public sealed class FightSequenceTest
 
         Assert.Equal(0, match.Game.PlayerHeal);
         Assert.Equal(1, match.Game.CurrentRound);
-        Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_LOSE_TITLE), panel.title!.text);
+        Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_LOSE_TITLE), panel.textTitle!.text);
         Assert.False(UIManager.Instance.endRoundPanel!.isOpen);
     }
 

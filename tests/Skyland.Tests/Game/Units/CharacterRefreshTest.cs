@@ -132,7 +132,7 @@ public sealed class CharacterRefreshTest
         Assert.Same(hero.runState, hero.currentState);
     }
 
-    private static object Snapshot(BasicUnitControl unit) => (unit.transform.localPosition, unit.transform.localScale, unit.isDie,
+    private static object Snapshot(SwordmanControl unit) => (unit.transform.localPosition, unit.transform.localScale, unit.isDie,
         unit.m_navMeshAgent!.enabled, unit.m_collider!.enabled, unit.m_rigidbody!.isKinematic, unit.m_rigidbody.constraints,
         unit.m_colliderTap!.transform.localScale, unit.m_colliderTap.transform.localPosition, unit.m_colliderTap.sceneObject.activeSelf);
 }

@@ -4,6 +4,7 @@ using Skyland.Engine.Navigation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.UI;
 using Skyland.Game.Flow;
+using Skyland.Game.Units;
 
 namespace Skyland.Tests.Game.Units;
 
@@ -45,7 +46,7 @@ public sealed class CharacterResetTest
     public void TheBarIsRedForAnEnemyAndGreenForAHeroAndEmptiesTowardsTheRight(bool isHero)
     {
         using var match = MatchHarness.Start();
-        var unit = isHero ? TestUnits.Hero(match) : TestUnits.Enemy(match);
+        CharacterControl unit = isHero ? TestUnits.Hero(match) : TestUnits.Enemy(match);
         match.Step();
 
         var bar = unit.healSlider!;

@@ -24,9 +24,9 @@ public sealed class CharacterSetupTest
         var enemy = TestUnits.Enemy(match);
         match.Step();
 
-        foreach (var unit in new[] { hero, enemy })
+        foreach (var (unit, idle) in new (CharacterControl, FSMState)[] { (hero, hero.idleState), (enemy, enemy.idleState) })
         {
-            Assert.Same(unit.idleState, unit.currentState);
+            Assert.Same(idle, unit.currentState);
             Assert.True(unit.IsAlive);
             Assert.True(unit.m_animator!.GetBool("IsIdle"));
             Assert.Equal(unit.StartLives, unit.CurrentLive);
@@ -44,7 +44,7 @@ public sealed class CharacterSetupTest
         using var match = MatchHarness.Start();
         match.Game.modePlay = mode;
         match.Game.gameDifficult = floor;
-        var template = TestUnits.Template(new UnitInfo { path = "Test/Tough", characterType = CharacterType.ENEMY, giap = 10, kinhNghiem = 40 });
+        var template = TestUnits.Template(new UnitInfo { path = "Test/Tough", kind = "Wolf", characterType = CharacterType.ENEMY, giap = 10, kinhNghiem = 40 });
         var hero = TestUnits.Hero(match, template);
         match.Step();
 
@@ -99,7 +99,7 @@ public sealed class CharacterSetupTest
     public void AKindWhosePriceIsLeftOutCanNeverBeAfforded()
     {
         using var match = MatchHarness.Start();
-        var info = JsonSerializer.Deserialize<UnitInfo>("""{"path":"Test/Priceless"}""")!;
+        var info = JsonSerializer.Deserialize<UnitInfo>("""{"path":"Test/Priceless","kind":"Swordman"}""")!;
         var unit = TestUnits.Template(info).GetPrototypeComponent<CharacterControl>()!;
         match.Game.AddGold(1_000_000_000);
 

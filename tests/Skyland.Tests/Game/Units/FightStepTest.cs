@@ -12,12 +12,12 @@ namespace Skyland.Tests.Game.Units;
 [Collection("Process")]
 public sealed class FightStepTest
 {
-    private static (MatchHarness Match, BasicUnitControl Hero, BasicUnitControl Enemy) Fighting(float distance)
+    private static (MatchHarness Match, SwordmanControl Hero, WolfControl Enemy) Fighting(float distance)
     {
         var match = MatchHarness.Start();
         var duel = new Duel(match);
-        var hero = (BasicUnitControl)duel.Hero(Vector3.Zero, Duel.HeroInfo(damage: 20));
-        var enemy = (BasicUnitControl)duel.Enemy(new Vector3(distance, 0, 0), Duel.EnemyInfo(damage: 0));
+        var hero = (SwordmanControl)duel.Hero(Vector3.Zero, Duel.HeroInfo(damage: 20));
+        var enemy = (WolfControl)duel.Enemy(new Vector3(distance, 0, 0), Duel.EnemyInfo(damage: 0));
         duel.Ready();
         match.Game.SetupStatus(Status.FIGHTING);
         // No blow lands: what is gathered stays gathered.
@@ -92,7 +92,7 @@ public sealed class FightStepTest
         Assert.Equal(dies ? gold + enemy.AddGold : gold, match.Game.Gold);
         if (dies)
         {
-            Assert.Same(((BasicUnitControl)enemy).dieState, enemy.currentState);
+            Assert.Same(((WolfControl)enemy).dieState, enemy.currentState);
             Assert.False(enemy.health.activeSelf);
             Assert.False(enemy.m_collider!.enabled);
         }
@@ -142,7 +142,7 @@ public sealed class FightStepTest
         floor.AddComponent<IslandShape>().radius = 20;
         floor.AddComponent<NavMeshSurface>().BuildNavMesh();
         var duel = new Duel(match);
-        var hero = (BasicUnitControl)duel.Hero(Vector3.Zero, Duel.HeroInfo(damage: 20));
+        var hero = (SwordmanControl)duel.Hero(Vector3.Zero, Duel.HeroInfo(damage: 20));
         var enemy = duel.Enemy(new Vector3(6, 0.3f, 1), Duel.EnemyInfo(damage: 0));
         duel.Ready();
         match.Game.SetupStatus(Status.FIGHTING);

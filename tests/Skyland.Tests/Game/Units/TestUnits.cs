@@ -14,7 +14,7 @@ internal static class TestUnits
     public const string Goblin = "Characters/Enemies/Goblin";
 
     /// <summary>A hero bought onto the first free cell: spawn height above it, then the cell taken.</summary>
-    public static BasicUnitControl Hero(MatchHarness match, string path = Swordman) => (BasicUnitControl)Hero(match, Resources.Load(path)!);
+    public static SwordmanControl Hero(MatchHarness match, string path = Swordman) => (SwordmanControl)Hero(match, Resources.Load(path)!);
 
     public static CharacterControl Hero(MatchHarness match, ObjectTemplate template)
     {
@@ -26,11 +26,11 @@ internal static class TestUnits
         return unit;
     }
 
-    /// <summary>An enemy under the enemy parent, its home one unit above the parent's origin.</summary>
-    public static BasicUnitControl Enemy(MatchHarness match, string path = Goblin)
+    /// <summary>An enemy (the goblin is of the wolf's kind) under the enemy parent, its home one unit above the parent's origin.</summary>
+    public static WolfControl Enemy(MatchHarness match, string path = Goblin)
     {
         var obj = Resources.Load(path)!.Instantiate(UIManager.Instance!.EnemyParent!.transform);
-        var unit = obj.GetComponent<BasicUnitControl>()!;
+        var unit = obj.GetComponent<WolfControl>()!;
         unit.InitLocalPosition = Vector3.UnitY;
         return unit;
     }

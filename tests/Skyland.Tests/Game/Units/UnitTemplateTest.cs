@@ -24,12 +24,12 @@ public sealed class UnitTemplateTest : EngineTest
         foreach (var template in templates)
         {
             var prototype = template.prototype;
-            var unit = prototype.GetComponent<BasicUnitControl>()!;
+            var unit = prototype.GetComponent<KindControl>()!;
             Assert.IsType<CapsuleCollider>(prototype.GetComponent<Collider>());
             Assert.NotNull(prototype.GetComponent<Rigidbody>());
             Assert.NotNull(prototype.GetComponent<CheckPosition>());
             Assert.True(prototype.GetComponent<NavMeshAgent>()!.stoppingDistance > 0, template.path);
-            Assert.Same(prototype.GetComponent<BasicUnitDataBinding>(), unit.dataBinding);
+            Assert.Same(prototype.GetComponent<UnitDataBinding>(), unit.AnimationBinding);
             var parameters = prototype.GetComponent<Animator>()!.runtimeAnimatorController!.parameters.Select(p => (p.name, p.type));
             Assert.Equal([("IsAttack", AnimatorParameterType.Bool), ("IsIdle", AnimatorParameterType.Bool),
                 ("Die", AnimatorParameterType.Trigger), ("Victory", AnimatorParameterType.Trigger)], parameters);
@@ -46,7 +46,7 @@ public sealed class UnitTemplateTest : EngineTest
     }
 
     [Fact]
-    public void TheShopHasHeroesOfMoreThanOneElementAndTheSwordmanUpgradesToAStrongerSwordman()
+    public void TheShopHasHeroesOfMoreThanOneElementAndTheSwordmanUpgradesTwiceToStrongerSwordmen()
     {
         var heroes = Resources.LoadAll(Config.HERO_LEVEL1_DIR).Select(t => t.GetPrototypeComponent<CharacterControl>()!).ToList();
 
@@ -57,7 +57,9 @@ public sealed class UnitTemplateTest : EngineTest
         var upgraded = swordman.UpgradeCharacterTarget!;
         Assert.True(swordman.CanUpgrade);
         Assert.True(upgraded.IsHero && upgraded.Level > swordman.Level && upgraded.StartLives > swordman.StartLives);
-        Assert.False(upgraded.CanUpgrade);
+        var top = upgraded.UpgradeCharacterTarget!;
+        Assert.True(top.Level > upgraded.Level && top.StartLives > upgraded.StartLives);
+        Assert.False(top.CanUpgrade);
     }
 
     [Fact]
@@ -72,7 +74,7 @@ public sealed class UnitTemplateTest : EngineTest
     [Fact]
     public void AnUnknownWeaponIsRefusedNamingIt()
     {
-        var info = new UnitInfo { path = "Test/Odd", weapon = "trident" };
+        var info = new UnitInfo { path = "Test/Odd", kind = "Wolf", weapon = "trident" };
         var error = Assert.Throws<InvalidDataException>(() => UnitTemplateFactory.Create(info).prototype);
         Assert.Contains("trident", error.Message);
     }

@@ -1,0 +1,84 @@
+using System.Collections;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Timing;
+using Skyland.Engine.UI;
+
+namespace Skyland.Game.Ui;
+
+/// <summary>
+/// The game result: a win or loss title, the game's statistics, up to three stars, the level and an experience bar
+/// that counts up by what the game earned. Its button starts a new battle; it stays open until the scene reloads.
+/// </summary>
+public sealed class EndGamePanel : Component, IKeyPanel
+{
+    public const int KeyOrder = 11;
+
+    public Label? textTitle, textSubTitle, textParameter, textButton, textLevel, textExpCount;
+    public Image? imageExp;
+    public Button? endGameBtn;
+    public Image[] imagesStar = [];
+
+    /// <summary>The count-up in progress, or the last one.</summary>
+    public ExpCountUp? countUp { get; private set; }
+
+    public bool isOpen => sceneObject.activeInHierarchy;
+
+    public int keyOrder => KeyOrder;
+
+    public void OpenPanel(string title, string subtitle, string parameter, string button, float numberStar, int level, long currentExp,
+        long nextLevelExp, long expIncrease, Action? endGameCallBack)
+    {
+        PanelText.Set(textTitle, title);
+        PanelText.Set(textSubTitle, subtitle.ToLowerInvariant());
+        PanelText.Set(textLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PanelText.Set(textParameter, parameter);
+        PanelText.Set(textButton, button);
+        if (endGameCallBack != null)
+            endGameBtn?.onClick.AddListener(endGameCallBack);
+        var fills = StarFills(numberStar, imagesStar.Length);
+        for (var i = 0; i < imagesStar.Length; i++)
+            imagesStar[i].fillAmount = fills[i];
+        sceneObject.SetActive(true);
+        StartCoroutine(RunIncreaseExp(level, currentExp, nextLevelExp, expIncrease, 1));
+    }
+
+    public void ClosePanel() => sceneObject.SetActive(false);
+
+    /// <summary>The fill of each star: the value held to 1–3, a full star per whole one and a half star for a part.</summary>
+    public static float[] StarFills(float numberStar, int count)
+    {
+        var fills = new float[count];
+        var s = Math.Clamp(numberStar, 1, 3);
+        for (var i = 0; i < count && s > 0; i++, s--)
+            fills[i] = s >= 1 ? 1 : 0.5f;
+        return fills;
+    }
+
+    /// <summary>Shows the start value, waits, then adds one step per drawn frame until the gain is used up.</summary>
+    public IEnumerator RunIncreaseExp(int level, long currentExp, long nextLevelExp, long expIncrease, float delayTime)
+    {
+        var run = new ExpCountUp(level, currentExp, nextLevelExp, expIncrease);
+        countUp = run;
+        ShowCount(run);
+        yield return new WaitForSeconds(delayTime);
+        while (!run.finished)
+        {
+            yield return new WaitForEndOfFrame();
+            if (run.Step())
+                PanelText.Set(textLevel, run.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ShowCount(run);
+        }
+    }
+
+    public void OnConfirmKey() => endGameBtn?.onClick.Invoke();
+
+    /// <summary>There is nothing under the result: Esc starts the new battle too.</summary>
+    public void OnCloseKey() => OnConfirmKey();
+
+    private void ShowCount(ExpCountUp run)
+    {
+        if (imageExp != null)
+            imageExp.fillAmount = run.fill;
+        PanelText.Set(textExpCount, run.countText);
+    }
+}

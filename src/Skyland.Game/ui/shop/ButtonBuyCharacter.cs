@@ -1,0 +1,54 @@
+using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
+using Skyland.Game.Army;
+using Skyland.Game.Flow;
+
+namespace Skyland.Game.Ui.Shop;
+
+/// <summary>
+/// One offer of the shop bar: the hero's picture, name, element colour and price. The price reads red while the
+/// player cannot afford it and follows every change of gold.
+/// </summary>
+public sealed class ButtonBuyCharacter : Component
+{
+    /// <summary>The hero's name label (the offer's own; the object keeps its name).</summary>
+    public new Label? name;
+    public Image? heColor;
+    public Button? buyBtn;
+    public Image? characterImage;
+    public Label? priceText;
+
+    /// <summary>Price of the offered hero, gold.</summary>
+    public int price;
+
+    public void setup(string heroName, string? sprite, int p, NGUHANH he, Action action)
+    {
+        if (name != null)
+            name.text = heroName;
+        if (heColor != null)
+            heColor.color = Config.He_Color[he];
+        price = p;
+        refresh();
+        if (sprite != null && characterImage != null)
+            characterImage.sprite = sprite;
+        if (buyBtn != null)
+        {
+            buyBtn.onClick.RemoveAllListeners();
+            buyBtn.onClick.AddListener(action);
+        }
+        // The notification outlives the scene: subscribe once, and leave it in OnDestroy.
+        GameEvents.GoldChange -= refresh;
+        GameEvents.GoldChange += refresh;
+    }
+
+    /// <summary>The price in green when the player has the gold for it, red otherwise (the tag is left open).</summary>
+    public void refresh()
+    {
+        if (priceText == null)
+            return;
+        var gold = GameManger.Instance?.Gold ?? 0;
+        priceText.text = (gold < price ? "<color=red>" : "<color=green>") + price + "$";
+    }
+
+    protected override void OnDestroy() => GameEvents.GoldChange -= refresh;
+}

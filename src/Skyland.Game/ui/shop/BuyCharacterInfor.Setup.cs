@@ -1,0 +1,111 @@
+using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
+using Skyland.Game.Army;
+using Skyland.Game.Flow;
+using Skyland.Game.Units;
+
+namespace Skyland.Game.Ui.Shop;
+
+// Filling the panel for each of its three uses.
+public sealed partial class BuyCharacterInfor
+{
+    /// <summary>Buy mode: statistics, description, Buy (usable with gold enough) and Cancel. The message does not change the panel.</summary>
+    public void setupBuyPanel(CharacterControl character, Action? actionCallBack = null, Action? cancelCallBack = null,
+        Messenge messenge = Messenge.NONE)
+    {
+        Listen(buyBtn, () =>
+        {
+            actionCallBack?.Invoke();
+            hideAll();
+        });
+        // Cancel closes first, so what it runs already sees the panel hidden.
+        Listen(cancelBtn, () =>
+        {
+            hideAll();
+            cancelCallBack?.Invoke();
+        });
+        SetText(nameOfCharacter, character.Name);
+        SetText(mota, Description(character));
+        SetText(characterInforBuy, Config.characterInfor(character));
+        SetText(characterInforUpgrade, Config.characterInforUpgrade(character));
+        ShowIcon(iconCharacterBuy, character);
+        hideAll();
+        if (buyBtn != null)
+            buyBtn.interactable = Gold >= character.AddGold;
+        Show(buyBtn, true);
+        Show(cancelBtn, true);
+        Show(upgradeBtn, false);
+        Show(removeBtn, false);
+        Show(characterInforBuy, true);
+        Show(characterInforUpgrade, false);
+        totalParent?.SetActive(true);
+        buyCharacterPanel?.SetActive(true);
+    }
+
+    /// <summary>Hero mode: the statistics before and after an upgrade, Upgrade when there is a form, Remove while heroes can be handled.</summary>
+    public void setupInforHeroClicked(CharacterControl character, Action? upgradeAct, Action? sellAct)
+    {
+        setupBuyPanel(character);
+        Listen(upgradeBtn, () =>
+        {
+            upgradeAct?.Invoke();
+            hideAll();
+        });
+        Listen(removeBtn, () =>
+        {
+            sellAct?.Invoke();
+            hideAll();
+        });
+        var game = GameManger.Instance;
+        Show(buyBtn, false);
+        Show(cancelBtn, false);
+        Show(upgradeBtn, character.CanUpgrade);
+        Show(removeBtn, game != null && (game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)));
+        Show(characterInforBuy, false);
+        Show(characterInforUpgrade, true);
+        if (upgradeBtn != null)
+            upgradeBtn.interactable = character.UpgradeCharacterTarget is { } upgraded && Gold >= upgraded.AddGold;
+    }
+
+    /// <summary>The read-only enemy panel.</summary>
+    public void setupInfoEnemyClicked(CharacterControl character)
+    {
+        SetText(nameOfCharacterClicked, character.Name);
+        SetText(motaCharacterClicked, Description(character));
+        SetText(characterInforClicked, Config.characterInfor(character));
+        ShowIcon(iconCharacterClicked, character);
+        showInfoEnemy();
+    }
+
+    /// <summary>The unit's own description, or its element's when it has none.</summary>
+    public static string Description(CharacterControl c) =>
+        string.IsNullOrEmpty(c.MotaCharacter) ? Config.GetElementDescription(c.He) : c.MotaCharacter;
+
+    private static int Gold => GameManger.Instance?.Gold ?? 0;
+
+    private static void Listen(Button? button, Action action)
+    {
+        if (button == null)
+            return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
+
+    /// <summary>The unit's picture, framed by its parent image in the element colour.</summary>
+    private static void ShowIcon(Image? icon, CharacterControl c)
+    {
+        if (icon == null)
+            return;
+        icon.sprite = c.Icon;
+        if (icon.transform.parent?.sceneObject.GetComponent<Image>() is { } frame)
+            frame.color = Config.He_Color[c.He];
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+            label.text = text;
+    }
+
+    private static void Show(Component? widget, bool shown) => widget?.sceneObject.SetActive(shown);
+}

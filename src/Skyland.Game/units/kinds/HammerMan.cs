@@ -1,0 +1,22 @@
+namespace Skyland.Game.Units.Kinds;
+
+/// <summary>The HammerMan hero kind.</summary>
+public sealed class HammerManControl() : KindControl<HammerManControl, HammerManDataBing, HammerManIdleState, HammerManRunState,
+    HammerManAttackState, HammerManDieState, HammerManVictoryState>(HeroSide)
+{
+    public HammerManDataBing? dataBing;
+
+    public override HammerManDataBing? Binding { get => dataBing; set => dataBing = value; }
+}
+
+public sealed class HammerManDataBing : UnitDataBinding;
+
+public sealed class HammerManIdleState : UnitIdleState<HammerManControl>;
+
+public sealed class HammerManRunState : UnitRunState<HammerManControl>;
+
+public sealed class HammerManAttackState : UnitAttackState<HammerManControl>;
+
+public sealed class HammerManDieState : UnitDieState<HammerManControl>;
+
+public sealed class HammerManVictoryState : UnitVictoryState<HammerManControl>;

@@ -1,0 +1,22 @@
+namespace Skyland.Game.Units.Kinds;
+
+/// <summary>The Swordman hero kind.</summary>
+public sealed class SwordmanControl() : KindControl<SwordmanControl, SwordmanDataBinding, SwordmanIdleState, SwordmanRunState,
+    SwordmanAttackState, SwordmanDieState, SwordmanVictoryState>(HeroSide)
+{
+    public SwordmanDataBinding? dataBinding;
+
+    public override SwordmanDataBinding? Binding { get => dataBinding; set => dataBinding = value; }
+}
+
+public sealed class SwordmanDataBinding : UnitDataBinding;
+
+public sealed class SwordmanIdleState : UnitIdleState<SwordmanControl>;
+
+public sealed class SwordmanRunState : UnitRunState<SwordmanControl>;
+
+public sealed class SwordmanAttackState : UnitAttackState<SwordmanControl>;
+
+public sealed class SwordmanDieState : UnitDieState<SwordmanControl>;
+
+public sealed class SwordmanVictoryState : UnitVictoryState<SwordmanControl>;

@@ -1,0 +1,132 @@
+using Skyland.Engine.Input;
+using Skyland.Engine.Scene;
+using Skyland.Engine.UI;
+using Skyland.Game.Flow;
+using Skyland.Game.Save;
+using Skyland.Game.Ui;
+
+namespace Skyland.Tests.Game.Ui;
+
+[Collection("Process")]
+public class MenuPanelsTest
+{
+    [Theory]
+    [InlineData(0, 7, new[] { "Easy", "Medium", "Hard", "Very Hard", "Insane", "Impossible", "Hell" })]
+    [InlineData(8, 9, new[] { "Easy", "Medium", "Hard", "Very Hard", "Insane", "Impossible", "Hell", "Hello", "Helloo" })]
+    public void TheFloorListIsUnlockedUpToTheHighestFloor(int highest, int entries, string[] labels)
+    {
+        using var match = MatchHarness.Start();
+        for (var i = 0; i < highest; i++)
+            match.Save.IncreaseFloor();
+        var list = UIManager.Instance!.selectLevelUI!;
+
+        list.Setup();
+
+        Assert.Equal(entries, list.LevelElements.Count);
+        Assert.Equal(labels, list.LevelElements.Select(e => e.GetComponentInChildren<Label>(true)!.text));
+        Assert.Equal(Enumerable.Range(0, entries).Select(i => i.ToString()),
+            list.LevelElements.Select(e => e.GetComponentsInChildren<Label>(true).Single(l => l.sceneObject.name == SelectLevelUI.NumberLabelName).text));
+        Assert.Equal(Enumerable.Range(0, entries).Select(i => i > highest),
+            list.LevelElements.Select(e => e.transform.GetChild(2).sceneObject.activeSelf));
+        Assert.False(list.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void AnUnlockedFloorStartsItsGameAndALockedOneDoesNothing()
+    {
+        using var match = MatchHarness.Start();
+        match.Save.IncreaseFloor();
+        var list = UIManager.Instance!.selectLevelUI!;
+        list.Setup();
+
+        list.LevelElements[2].GetComponentInChildren<Button>(true)!.onClick.Invoke();
+        Assert.Equal(Status.MENU, GameManger.CurrentStatus);
+
+        list.LevelElements[1].GetComponentInChildren<Button>(true)!.onClick.Invoke();
+        Assert.Equal((Status.BUYING, ModePlay.ENDLESS_WAR), (GameManger.CurrentStatus, match.Game.Mode));
+    }
+
+    [Theory]
+    [InlineData(1559, 2260, 68, 0.69f)]
+    [InlineData(0, 700, 0, 0f)]
+    [InlineData(350, 700, 50, 0.5f)]
+    [InlineData(690, 700, 98, 0.99f)]
+    public void TheLevelBarColourFollowsTheShareDone(long exp, long max, int percent, float fill)
+    {
+        var bar = new SceneObject("Bar").AddComponent<LevelUIManager>();
+        bar.processLine = new SceneObject("Line").AddComponent<Image>();
+        bar.level = new SceneObject("Level").AddComponent<Label>();
+
+        bar.setProcessLevel(exp, max, 4);
+
+        Assert.Equal(LevelUIManager.ColorFor(percent), bar.processLine.color);
+        Assert.Equal(fill, bar.processLine.fillAmount, 2);
+        Assert.Equal("4", bar.level.text);
+        Assert.Equal(LevelUIManager.Step60Color, LevelUIManager.ColorFor(68));
+        Assert.Equal(LevelUIManager.Step40Color, LevelUIManager.ColorFor(49));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("Nguyễn Thị Ánh", false)]
+    public void TheNameIsSavedOnlyWhenOneIsTyped(string typed, bool stillAsking)
+    {
+        using var match = MatchHarness.Start();
+        SaveManager.SetSwitch(SwitchType.FirstRun, true);
+        var panel = UIManager.Instance!.namePanel!;
+        var before = match.Save.PlayerName;
+        panel.Show();
+        panel.NameField!.text = typed;
+
+        panel.SaveName();
+
+        Assert.Equal(stillAsking, panel.isOpen);
+        Assert.Equal(stillAsking, SaveManager.GetSwitch(SwitchType.FirstRun));
+        Assert.Equal(stillAsking ? before : typed, match.Save.PlayerName);
+    }
+
+    [Theory]
+    [InlineData(true, "", true)]
+    [InlineData(false, "", true)]
+    [InlineData(false, "Linh", false)]
+    public void TheMenuAsksForANameOnFirstRunOrWithoutOne(bool firstRun, string name, bool asked)
+    {
+        using var match = MatchHarness.Start(beforeScene: () =>
+        {
+            SaveManager.m_player_data!.m_info.Name = name;
+            SaveManager.SetSwitch(SwitchType.FirstRun, firstRun);
+        });
+        var ui = UIManager.Instance!;
+        Assert.Equal(asked, ui.namePanel!.isOpen);
+
+        // Coming back to the menu asks again and closes the floor list that was left open.
+        ui.namePanel.sceneObject.SetActive(false);
+        ui.selectLevelUI!.sceneObject.SetActive(true);
+        match.Game.SetupStatus(Status.NULL);
+        match.Game.SetupStatus(Status.MENU);
+
+        Assert.Equal(asked, ui.namePanel.isOpen);
+        Assert.False(ui.selectLevelUI.isOpen);
+    }
+
+    [Fact]
+    public void EnterOnTheMenuWaitsForTheNameAndThenPlaysCasual()
+    {
+        using var match = MatchHarness.Start();
+        var ui = UIManager.Instance!;
+        ui.namePanel!.Show();
+        InputState.Press(Key.Enter);
+        match.Step();
+        Assert.Equal(Status.MENU, GameManger.CurrentStatus);
+
+        ui.namePanel.NameField!.text = "Minh";
+        InputState.Press(Key.Enter);
+        match.Step();
+        Assert.False(ui.namePanel.isOpen);
+        Assert.Equal(Status.MENU, GameManger.CurrentStatus);
+
+        InputState.Press(Key.Enter);
+        match.Step();
+        Assert.Equal(Status.BUYING, GameManger.CurrentStatus);
+    }
+}
