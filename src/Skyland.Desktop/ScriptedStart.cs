@@ -1,23 +1,30 @@
 using Skyland.Engine.Input;
+using Skyland.Engine.Localization;
 using Skyland.Game.Flow;
 
 namespace Skyland.Desktop;
 
-/// <summary>Presses the menu's start key for the player once the menu is ready (for automated checks of a match).</summary>
+/// <summary>
+/// Starts a match for the player once the menu is ready (for automated checks of a match), as the menu's start key
+/// would, past the name panel of a first run.
+/// </summary>
 internal sealed class ScriptedStart(Key key)
 {
-    private bool _pressed;
+    private bool _started;
 
     public void BeforeFrame()
     {
         var game = GameManger.Instance;
-        if (_pressed || game == null || !game.IsStatus(Status.MENU) || game.characterManager == null)
+        if (_started || game == null || !game.IsStatus(Status.MENU) || game.characterManager == null || !Localization.isLoaded)
             return;
-        InputState.Press(key);
-        _pressed = true;
+        if (key == Key.Enter)
+            game.StartGame();
+        else
+            game.StartEndlessGame(key - Key.Alpha0);
+        _started = true;
     }
 
-    /// <summary>"casual" presses Enter; a floor number presses that digit.</summary>
+    /// <summary>"casual" is the menu's Enter; a floor number is that digit.</summary>
     public static Key KeyFor(string mode) => mode switch
     {
         "casual" => Key.Enter,

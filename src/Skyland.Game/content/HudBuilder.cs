@@ -51,7 +51,7 @@ public static class HudBuilder
         var topBar = canvas.AddComponent<TopBarInfo>();
         topBar.StatusImg = status;
         ui.topBar = topBar;
-        ui.timeTurnText = UiKit.Text(canvas, "TimeTurnText", new Vector2(860, 92), new Vector2(200, 112), 104, Color.white, TextAlign.Center);
+        ui.timeTurnText = UiKit.Text(canvas, "TimeTurnText", new Vector2(860, 86), new Vector2(200, 84), 76, Color.white, TextAlign.Center);
         var (start, _) = UiKit.Button(canvas, "StartButton", new Vector2(1212, 20), new Vector2(230, 64), "START", ButtonStyle.Primary, 36);
         start.onClick.AddListener(ui.StartRound);
         ui.startButton = start;

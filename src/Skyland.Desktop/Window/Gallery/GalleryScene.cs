@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyland.Desktop.Rendering;
 using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
@@ -33,7 +32,7 @@ public static class GalleryScene
         SceneManager.CreateEmptyScene("Gallery");
         // The sun stands behind the camera, so the figures' faces are lit.
         new SceneObject("Environment").AddComponent<SceneEnvironment>().sunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.6f));
-        var view = BuildCamera();
+        BuildCamera();
         var (heroes, enemies) = GalleryRoster.Read();
         var half = (heroes.Count + 1) / 2;
         var enemyHalf = (enemies.Count + 1) / 2;
@@ -41,22 +40,22 @@ public static class GalleryScene
             enemies.Take(enemyHalf).ToList(), enemies.Skip(enemyHalf).ToList()];
         var figures = 0;
         for (var tier = 0; tier < tiers.Count; tier++)
-            figures = PlaceTier(tiers[tier], tier, view, figures);
+            figures = PlaceTier(tiers[tier], tier, figures);
     }
 
-    private static CameraView BuildCamera()
+    private static void BuildCamera()
     {
         var obj = new SceneObject("GalleryCamera");
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = 25.5f;
+        camera.fieldOfView = GalleryFraming.WideFieldOfView;
+        obj.AddComponent<GalleryFraming>();
         obj.transform.position = Eye;
         var d = Vector3.Normalize(Focus - Eye);
         obj.transform.rotation = EulerAngles.ToQuaternion(-MathF.Asin(d.Y) * 180f / MathF.PI, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0);
-        return CameraView.From(camera);
     }
 
     /// <summary>Lays one tier out centred on the stage; figures are counted on from <paramref name="index"/>, for the clip offsets.</summary>
-    private static int PlaceTier(IReadOnlyList<GalleryGroup> groups, int tier, CameraView view, int index)
+    private static int PlaceTier(IReadOnlyList<GalleryGroup> groups, int tier, int index)
     {
         var y = tier * TierRise;
         var z = tier * TierDepth;
@@ -69,7 +68,7 @@ public static class GalleryScene
             var slot = widths[g] / group.units.Count;
             for (var u = 0; u < group.units.Count; u++)
                 Figure(group.units[u], new Vector3(x + slot * (u + 0.5f), y, z), index++);
-            NamePlate(group.title, new Vector3(x + widths[g] / 2, y, z - 1.25f), view);
+            NamePlate(group.title, new Vector3(x + widths[g] / 2, y, z - 1.25f));
             x += widths[g] + GroupGap;
         }
         return index;
@@ -111,19 +110,20 @@ public static class GalleryScene
         edge.color = Color.FromBytes(214, 170, 60);
     }
 
-    /// <summary>A dark plate with the name, placed where the point in front of the group's feet meets the screen.</summary>
-    private static void NamePlate(string title, Vector3 world, CameraView view)
+    /// <summary>A dark plate with the name, kept where the point in front of the group's feet meets the screen.</summary>
+    private static void NamePlate(string title, Vector3 world)
     {
-        if (!view.WorldToScreen(world, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight, out var at))
-            return;
         // A long name takes two lines, so it stays within its group's room.
         var space = title.Length > MaxLineLength ? title.IndexOf(' ', title.Length / 2 - 2) : -1;
         if (space > 0)
             title = title[..space] + "\n" + title[(space + 1)..];
         var lines = title.Split('\n');
-        var size = new Vector2(Math.Max(96, lines.Max(l => l.Length) * 11 + 20), 8 + 22 * lines.Length);
         var plate = new SceneObject($"Plate {title}");
-        plate.AddComponent<RectTransform>().Place(at - size / 2, size);
+        plate.AddComponent<RectTransform>();
+        var place = plate.AddComponent<GalleryPlate>();
+        place.world = world;
+        place.size = new Vector2(Math.Max(96, lines.Max(l => l.Length) * 11 + 20), 8 + 22 * lines.Length);
+        place.Place();
         var image = plate.AddComponent<Image>();
         image.color = new Color(0.08f, 0.08f, 0.12f, 0.72f);
         image.cornerRadius = 8;
