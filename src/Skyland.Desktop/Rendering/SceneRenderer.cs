@@ -16,9 +16,6 @@ namespace Skyland.Desktop.Rendering;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    private const int RaylibCullFront = 0;
-    private const int RaylibCullBack = 1;
-
     private readonly SceneCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
@@ -96,14 +93,7 @@ internal sealed partial class SceneRenderer : IDisposable
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _shader.SetFrame(lighting, view.position, Time.time);
 
-        Rlgl.SetClipPlanes(view.near, view.far);
-        Raylib.BeginMode3D(view.ToRaylib());
-        // The engine's world is left-handed (x right, z forward): mirror x so the camera's right is the screen's right.
-        // The mirror turns outward faces clockwise on screen, so it is the counter-clockwise ones that are culled.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1, 1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetCullFace(RaylibCullFront);
+        MirroredPass.Begin(view);
 
         DrawIslands();
         DrawShapes(_collector.opaque);
@@ -118,9 +108,6 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawShapes(_collector.translucent);
         _particles.Draw(view);
         Rlgl.EnableDepthMask();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(RaylibCullBack);
-        Raylib.EndMode3D();
+        MirroredPass.End();
     }
 }

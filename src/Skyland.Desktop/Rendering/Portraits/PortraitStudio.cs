@@ -16,8 +16,6 @@ internal sealed class PortraitStudio : IDisposable
     private const float FieldOfView = 24f;
     /// <summary>How far round from straight in front the camera stands, radians.</summary>
     private const float Yaw = 0.42f;
-    private const int RaylibCullFront = 0;
-    private const int RaylibCullBack = 1;
 
     private static readonly Color Back = new(34, 42, 58, 255);
     private static readonly Color Glow = new(132, 150, 178, 255);
@@ -45,17 +43,10 @@ internal sealed class PortraitStudio : IDisposable
         Rlgl.DrawRenderBatchActive();
         var view = Framing(model);
         _shader.SetFrame(Light, view.position, 0);
-        Rlgl.SetClipPlanes(view.near, view.far);
-        Raylib.BeginMode3D(view.ToRaylib());
-        // The same mirror as the scene's 3D pass, so a portrait shows the model as the board does.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.Scalef(-1, 1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetCullFace(RaylibCullFront);
+        // The same pass as the scene's, so a portrait shows the model as the board does.
+        MirroredPass.Begin(view);
         DrawShapes(model);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(RaylibCullBack);
-        Raylib.EndMode3D();
+        MirroredPass.End();
         Raylib.EndTextureMode();
         // Shown a third of its size or less: mipmaps keep the small picture smooth.
         var texture = target.Texture;
