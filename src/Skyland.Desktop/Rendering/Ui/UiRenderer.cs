@@ -154,7 +154,11 @@ internal sealed class UiRenderer(TextPainter painter, Font font)
             _ => rect.x,
         };
         var anchor = new Vector2(x, rect.y + (rect.height - height) / 2);
-        painter.Draw(text.parsed, text.lineWidths, _painter.canvas.ToScreen(anchor), label.fontSize * _painter.canvas.scale, label.align, label.color);
+        // The caption of a button that cannot be pressed fades to the disabled look, whatever colour it has.
+        var color = label.sceneObject.transform.parent?.sceneObject.GetComponent<Button>() is { interactable: false }
+            ? UiTheme.DisabledText
+            : label.color;
+        painter.Draw(text.parsed, text.lineWidths, _painter.canvas.ToScreen(anchor), label.fontSize * _painter.canvas.scale, label.align, color);
     }
 
     private float Measure(string value)

@@ -16,6 +16,7 @@ internal static class UiTheme
     public static readonly EngineColor AccentPressed = new(0.8f, 0.47f, 0.13f);
     public static readonly EngineColor AccentBorder = new(1f, 0.87f, 0.62f, 0.8f);
     public static readonly EngineColor Disabled = new(0.25f, 0.26f, 0.3f, 0.6f);
+    public static readonly EngineColor DisabledText = new(0.78f, 0.8f, 0.85f, 0.55f);
     public static readonly EngineColor DisabledBorder = new(1f, 1f, 1f, 0.1f);
     public static readonly EngineColor Track = new(0f, 0f, 0f, 0.35f);
     public static readonly EngineColor Handle = new(1f, 1f, 1f, 0.38f);
