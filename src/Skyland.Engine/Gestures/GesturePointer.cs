@@ -20,6 +20,7 @@ public static class GesturePointer
 
     private static long _castFrame = -1;
     private static Collider? _under;
+    private static object? _holder;
 
     static GesturePointer() => EngineState.OnReset(Reset);
 
@@ -39,6 +40,18 @@ public static class GesturePointer
     public static bool released => InputState.touchCount > 0
         ? InputState.GetTouch(0).phase is TouchPhase.Ended or TouchPhase.Canceled
         : InputState.GetMouseButtonUp(0);
+
+    /// <summary>Whether a gesture holds the press under way (a drag pressed on its object), so nothing else should follow it.</summary>
+    public static bool captured => _holder != null;
+
+    /// <summary>A gesture takes the press under way; <see cref="Free"/> gives it back.</summary>
+    internal static void Capture(object gesture) => _holder = gesture;
+
+    internal static void Free(object gesture)
+    {
+        if (_holder == gesture)
+            _holder = null;
+    }
 
     /// <summary>Whether a widget lies under the pointer: presses there belong to the UI.</summary>
     public static bool overUi => UiPointer.HitTest(UiCanvas.WindowToCanvas(position)) != null;
@@ -73,5 +86,6 @@ public static class GesturePointer
     {
         _castFrame = -1;
         _under = null;
+        _holder = null;
     }
 }

@@ -50,6 +50,7 @@ public sealed class TransformGesture : Component
 
     protected override void OnDisable()
     {
+        GesturePointer.Free(this);
         _pressed = false;
         isTransforming = false;
         _lastRay = null;
@@ -58,6 +59,8 @@ public sealed class TransformGesture : Component
     private void Press()
     {
         _pressed = !GesturePointer.overUi && GesturePointer.IsOver(sceneObject);
+        if (_pressed)
+            GesturePointer.Capture(this);
         _pressedAt = GesturePointer.position;
         _lastRay = GesturePointer.ray;
     }
@@ -78,6 +81,7 @@ public sealed class TransformGesture : Component
     private void Release()
     {
         var completed = isTransforming;
+        GesturePointer.Free(this);
         _pressed = false;
         isTransforming = false;
         _lastRay = null;

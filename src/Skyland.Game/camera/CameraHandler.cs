@@ -1,11 +1,12 @@
 using System.Numerics;
+using Skyland.Engine.Gestures;
 using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 
 namespace Skyland.Game.Camera;
 
-/// <summary>Pans and zooms the battle camera by touch or mouse, within its limits.</summary>
+/// <summary>Pans and zooms the battle camera by touch or mouse, within its limits; a press that drags a hero pans nothing.</summary>
 public sealed class CameraHandler : Component
 {
     public const float ZoomSpeedTouch = 0.1f;
@@ -62,7 +63,7 @@ public sealed class CameraHandler : Component
             lastPanPosition = new Vector3(touch.position, 0);
             panFingerId = touch.fingerId;
         }
-        else if (touch.fingerId == panFingerId && touch.phase == TouchPhase.Moved)
+        else if (touch.fingerId == panFingerId && touch.phase == TouchPhase.Moved && !GesturePointer.captured)
             PanCamera(new Vector3(touch.position, 0), touch.deltaPosition);
     }
 
@@ -70,7 +71,7 @@ public sealed class CameraHandler : Component
     {
         if (InputState.GetMouseButtonDown(0))
             lastPanPosition = new Vector3(InputState.mousePosition, 0);
-        else if (InputState.GetMouseButton(0))
+        else if (InputState.GetMouseButton(0) && !GesturePointer.captured)
             PanCamera(new Vector3(InputState.mousePosition, 0), InputState.mouseDelta);
         ZoomCamera(InputState.mouseScroll, ZoomSpeedMouse);
     }
