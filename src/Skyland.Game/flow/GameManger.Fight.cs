@@ -116,8 +116,8 @@ public sealed partial class GameManger
         uiManager?.endGame(won, save.EndGameParameter, 3 * save.StarRatio, startLevel, startExp, save.PlayerExpInscrease, CloseGame);
     }
 
-    /// <summary>The end-of-game panel's closing action: leave the status notification, then start the scene again.</summary>
-    private void CloseGame()
+    /// <summary>Leaving the match (the end-of-game panel, back home): leave the status notification, then start the scene again.</summary>
+    public void CloseGame()
     {
         characterManager?.removeRefreshHandle();
         uiManager?.topBar?.removeUpdateStatus();

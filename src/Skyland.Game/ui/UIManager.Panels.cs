@@ -39,12 +39,7 @@ public sealed partial class UIManager
             Phrases.Get(PhraseKey.NO), callBack, null);
 
     /// <summary>Leaves the match: both status subscriptions are dropped before the scene starts again.</summary>
-    public void BackHome()
-    {
-        characterManager?.removeRefreshHandle();
-        topBar?.removeUpdateStatus();
-        SceneManager.LoadScene(sceneObject.scene!.buildIndex);
-    }
+    public void BackHome() => GameManger.Instance?.CloseGame();
 
     /// <summary>The start button: the countdown ends now and the enemy land comes in.</summary>
     public void StartRound() => GameManger.Instance?.EndCountdown();
