@@ -30,6 +30,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly List<Label> _plainLabels = [];
     private Material _material;
+    private CameraView _view;
+    private float _screenHeight;
 
     public SceneRenderer()
     {
@@ -89,6 +91,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private void Draw3D(in CameraView view)
     {
         var environment = _collector.environment;
+        _view = view;
+        _screenHeight = Raylib.GetScreenHeight();
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
