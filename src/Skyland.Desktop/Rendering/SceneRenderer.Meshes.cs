@@ -16,6 +16,26 @@ internal sealed partial class SceneRenderer
             DrawMesh(_islands.Get(island.island), island.world, EngineColor.white);
     }
 
+    /// <summary>Opaque shapes, whose order does not matter: gathered by mesh and drawn instanced.</summary>
+    private void DrawOpaqueShapes(IReadOnlyList<ShapeDraw> shapes)
+    {
+        Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var count = ShapeParts.Get(shape.shape, shape.size, parts);
+            for (var p = 0; p < count; p++)
+            {
+                var world = parts[p].local * shape.world;
+                var pixels = PixelsAcross(world);
+                if (pixels >= PrimitiveMeshes.SmallestPixels)
+                    _batches.Add(parts[p].mesh, PrimitiveMeshes.LevelFor(pixels), shape.unlit, world, shape.color);
+            }
+        }
+        _batches.Draw(_primitives);
+    }
+
+    /// <summary>See-through shapes, one draw each in the collector's far-to-near order.</summary>
     private void DrawShapes(IReadOnlyList<ShapeDraw> shapes)
     {
         Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];

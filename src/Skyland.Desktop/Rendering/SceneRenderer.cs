@@ -19,6 +19,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
+    private readonly ShapeBatches _batches = new();
     private readonly IslandMeshCache _islands = new();
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();
@@ -81,6 +82,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _shadow.Dispose();
         _water.Dispose();
         _islands.Dispose();
+        _batches.Dispose();
         _primitives.Dispose();
         _shader.Dispose();
     }
@@ -97,11 +99,12 @@ internal sealed partial class SceneRenderer : IDisposable
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _shader.SetFrame(lighting, view.position, Time.time);
+        _batches.shader.SetFrame(lighting, view.position, Time.time);
 
         MirroredPass.Begin(view);
 
         DrawIslands();
-        DrawShapes(_collector.opaque);
+        DrawOpaqueShapes(_collector.opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.
