@@ -16,7 +16,11 @@ public static class ModelLibrary
     /// <summary>The content file of a model name, e.g. "heroes/Ranger" → "models/heroes/Ranger.json".</summary>
     public static string FileOf(string name) => $"{Folder}{name}.json";
 
-    public static bool Exists(string name) => ContentFiles.List(FileOf(name)).Count > 0;
+    public static bool Exists(string name)
+    {
+        lock (Guard)
+            return Loaded.ContainsKey(name) || ContentFiles.List(FileOf(name)).Count > 0;
+    }
 
     /// <summary>Every model name shipped, e.g. "humanoid", "weapons/bow".</summary>
     public static IReadOnlyList<string> Names() =>
@@ -34,6 +38,13 @@ public static class ModelLibrary
     {
         lock (Guard)
             return Resolve(file, Deserialize(file, json), [file]);
+    }
+
+    /// <summary>Adds a model that is not shipped under a name of its own (the tests' fixtures), bases taken from the shipped files.</summary>
+    public static void Add(string name, string json)
+    {
+        lock (Guard)
+            Loaded[name] = Resolve(FileOf(name), Deserialize(FileOf(name), json), [FileOf(name)]);
     }
 
     private static ResolvedModel GetLocked(string name, List<string> chain)
