@@ -78,12 +78,15 @@ public sealed class SelectLevelUI : Component, IKeyPanel
     {
         ButtonOf(element)?.onClick.RemoveAllListeners();
         LockOf(element)?.SetActive(true);
+        // The overlay says LOCKED; a PLAY under it would offer what the entry does not do.
+        CaptionOf(element)?.SetActive(false);
     }
 
     public void Unlock(SceneObject element, int level)
     {
         ButtonOf(element)?.onClick.AddListener(() => GameManger.Instance?.StartEndlessGame(level));
         LockOf(element)?.SetActive(false);
+        CaptionOf(element)?.SetActive(true);
     }
 
     /// <summary>Enter plays the highest unlocked floor.</summary>
@@ -109,6 +112,10 @@ public sealed class SelectLevelUI : Component, IKeyPanel
     private static Button? ButtonOf(SceneObject element) => element.GetComponentInChildren<Button>(includeInactive: true);
 
     private static Label? LabelOf(SceneObject element) => element.GetComponentInChildren<Label>(includeInactive: true);
+
+    /// <summary>The entry's second child, between its button and its lock overlay: the caption that says it plays.</summary>
+    private static SceneObject? CaptionOf(SceneObject element) =>
+        element.transform.childCount > 2 ? element.transform.GetChild(1).sceneObject : null;
 
     private static SceneObject? LockOf(SceneObject element) =>
         element.transform.childCount > 2 ? element.transform.GetChild(2).sceneObject : null;

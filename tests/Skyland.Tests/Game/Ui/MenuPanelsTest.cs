@@ -28,6 +28,9 @@ public class MenuPanelsTest
             list.LevelElements.Select(e => e.GetComponentsInChildren<Label>(true).Single(l => l.sceneObject.name == SelectLevelUI.NumberLabelName).text));
         Assert.Equal(Enumerable.Range(0, entries).Select(i => i > highest),
             list.LevelElements.Select(e => e.transform.GetChild(2).sceneObject.activeSelf));
+        // A locked floor says LOCKED alone, with no PLAY under its overlay.
+        Assert.Equal(Enumerable.Range(0, entries).Select(i => i <= highest),
+            list.LevelElements.Select(e => e.transform.GetChild(1).sceneObject.activeSelf));
         Assert.False(list.sceneObject.activeSelf);
     }
 
