@@ -39,7 +39,7 @@ public static class LandTemplates
             island.seed = seed;
             island.grassColor = grass;
             island.rockColor = rock;
-            LandBody.Add(root, Layers.EnemyLand);
+            LandBody.Add(root, SceneNames.EnemyLandLayer);
         });
 
     /// <summary>Rows of points facing the player, the front row first, each row centred.</summary>

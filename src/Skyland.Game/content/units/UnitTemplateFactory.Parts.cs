@@ -90,10 +90,10 @@ public static partial class UnitTemplateFactory
     /// <summary>The box a player taps to pick the hero up; the unit places and shows it.</summary>
     private static void TapCollider(SceneObject root)
     {
-        var tap = new SceneObject(CharacterControl.TapColliderName, root.transform)
+        var tap = new SceneObject(SceneNames.TapColliderObject, root.transform)
         {
             tag = Config.Tag(TagGroup.ALLIES),
-            layer = CharacterControl.TapColliderLayer,
+            layer = SceneNames.TapColliderLayer,
         };
         tap.AddComponent<BoxCollider>().isTrigger = true;
         tap.SetActive(false);
