@@ -3,6 +3,7 @@ using System.Text.Json;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Game.Army;
 using Skyland.Game.Units.Projectiles;
 

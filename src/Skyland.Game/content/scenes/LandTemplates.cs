@@ -34,7 +34,7 @@ public static class LandTemplates
     private static ObjectTemplate EnemyLand(string name, int seed, Color grass, Color rock) =>
         new($"{EnemyLandFolder}/{name}", root =>
         {
-            var island = root.AddComponent<IslandShape>();
+            var island = root.AddComponent<IslandRenderer>();
             island.radius = LandRadius;
             island.seed = seed;
             island.grassColor = grass;

@@ -75,7 +75,7 @@ public static class MatchSceneBuilder
     private static SceneObject BuildPlayerLand()
     {
         var land = new SceneObject(SceneNames.PlayerLandObject);
-        var island = land.AddComponent<IslandShape>();
+        var island = land.AddComponent<IslandRenderer>();
         island.radius = LandTemplates.LandRadius;
         island.seed = 5;
         LandBody.Add(land, SceneNames.CharacterLandLayer);

@@ -4,6 +4,7 @@ using Skyland.Engine.Navigation;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Units;
