@@ -26,7 +26,7 @@ public static class GameContent
     public static void LoadPhrases()
     {
         foreach (var language in Languages)
-            Localization.AddTable(language, ContentFiles.Read($"phrases/{language}.json"));
+            Localization.AddTable(language, ContentJson.Read<Dictionary<string, string>>($"phrases/{language}.json"));
         Localization.MarkLoaded();
     }
 }

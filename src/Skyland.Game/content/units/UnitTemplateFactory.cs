@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Army;
@@ -42,18 +41,7 @@ public static partial class UnitTemplateFactory
             throw new InvalidDataException($"{file}: arrow '{info.arrow}' names no projectile template.");
     }
 
-    public static UnitInfo Read(string file)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<UnitInfo>(ContentFiles.Read(file))
-                   ?? throw new InvalidDataException($"{file}: the file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
-        }
-    }
+    public static UnitInfo Read(string file) => ContentJson.Read<UnitInfo>(file);
 
     public static ObjectTemplate Create(UnitInfo info) => new(info.path, root => Populate(root, info));
 
