@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -42,6 +42,9 @@ public sealed record CommandLine
     /// <summary>Shows every unit template on a stage, animating, instead of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Developer keys for trying things out (G places a free hero while buying); never for normal play.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
     public OnlineSettings Online { get; init; } = new();
 
@@ -69,6 +72,7 @@ public sealed record CommandLine
                 "--bench" => result with { Bench = Scenes(args, ref i) },
                 "--time-start" => result with { TimeStart = Parsed<StartTiming>(args, ref i, "--time-start takes game or window") },
                 "--offline" => result with { Online = result.Online with { Offline = true } },
+                "--dev" => result with { Dev = true },
                 "--headless" => result with { headless = true },
                 "--autoplay" => result with { autoplay = true },
                 "--games" => result with { Autoplay = Play(result) with { Games = Number(args, ref i, minimum: 1) } },

@@ -14,7 +14,11 @@ public sealed class CommandLineTest
         Assert.Null(options.DataDir);
         Assert.Null(options.Seed);
         Assert.Null(options.Preview);
+        Assert.False(options.Dev);
     }
+
+    [Fact]
+    public void TheDeveloperKeysComeOnlyWithTheDevOption() => Assert.True(CommandLine.Parse(["--dev"]).Dev);
 
     [Theory]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--frames", "30" }, "/tmp/a.png", 30, 1280, 720)]
