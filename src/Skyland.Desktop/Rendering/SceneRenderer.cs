@@ -47,6 +47,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw()
     {
         RenderStats.BeginFrame();
+        _ui.Prepare();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = EngineCamera.main;
@@ -77,6 +78,7 @@ internal sealed partial class SceneRenderer : IDisposable
         // The material hands raylib's default shader back first, so unloading it frees only its maps.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
+        _ui.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
         _shadow.Dispose();
