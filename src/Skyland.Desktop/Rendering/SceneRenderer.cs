@@ -32,10 +32,14 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Label> _plainLabels = [];
     private Material _material;
     private CameraView _view;
-    private float _screenHeight;
+    private float _passHeight;
 
-    public SceneRenderer()
+    private readonly ScaledScenePass _pass;
+
+    /// <summary><paramref name="sceneScale"/>: the share of the window's width and height the sky and the 3D pass are drawn at.</summary>
+    public SceneRenderer(float sceneScale = 1f)
     {
+        _pass = new ScaledScenePass(sceneScale);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.shader;
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
@@ -55,10 +59,13 @@ internal sealed partial class SceneRenderer : IDisposable
         _collector.Collect(SceneManager.activeScene, view.position);
         var environment = _collector.environment;
 
-        SkyBackdrop.Draw(view, environment, width, height);
+        var (passWidth, passHeight) = _pass.Begin(width, height);
+        SkyBackdrop.Draw(view, environment, passWidth, passHeight);
+        if (camera != null)
+            Draw3D(view, passHeight);
+        _pass.End(width, height);
         if (camera != null)
         {
-            Draw3D(view);
             SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
             _combatTexts.Draw(view, width, height);
         }
@@ -78,6 +85,7 @@ internal sealed partial class SceneRenderer : IDisposable
         // The material hands raylib's default shader back first, so unloading it frees only its maps.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
+        _pass.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
@@ -92,11 +100,11 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Seen without a camera: nothing but the sky.</summary>
     private static CameraView FallbackView => new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, false, 60, 5, 0.3f, 1000);
 
-    private void Draw3D(in CameraView view)
+    private void Draw3D(in CameraView view, int height)
     {
         var environment = _collector.environment;
         _view = view;
-        _screenHeight = Raylib.GetScreenHeight();
+        _passHeight = height;
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
