@@ -73,6 +73,8 @@ public sealed class EnegyBulletControl : Component
             return;
         var dt = Time.fixedDeltaTime;
         var radius = _sphere?.radius ?? colliderRadius;
+        if (StrikeWhatItIsIn(radius))
+            return;
         var velocity = _body.velocity;
         var direction = velocity + (_body.useGravity ? Physics.gravity * dt : Vector3.Zero);
         if (!Physics.SphereCast(transform.position, radius, direction, out var hit, velocity.Length() * dt))
@@ -91,6 +93,25 @@ public sealed class EnegyBulletControl : Component
     {
         CombatNumbers.Show(i, position, damage);
         yield return new WaitForSeconds(CombatNumbers.ShowTime);
+    }
+
+    /// <summary>
+    /// A sweep never meets what it starts in, so a bullet that begins its step inside a unit of the attacked side
+    /// strikes it here: its first move comes before any sweep, and a target standing closer than the launcher's reach
+    /// would otherwise let every shot through.
+    /// </summary>
+    private bool StrikeWhatItIsIn(float radius)
+    {
+        var here = transform.position;
+        foreach (var collider in Physics.OverlapSphere(here, radius, Physics.DefaultRaycastLayers))
+        {
+            var struck = new RaycastHit(here, Vector3.UnitY, 0, collider);
+            if (!struck.transform.sceneObject.CompareTag(character!.attackTag))
+                continue;
+            Strike(struck.transform.sceneObject, struck);
+            return true;
+        }
+        return false;
     }
 
     private void Strike(SceneObject struck, in RaycastHit hit)
