@@ -70,6 +70,7 @@ public sealed partial class UIManager : Component
     public void Refresh()
     {
         var status = GameManger.CurrentStatus;
+        CloseShopPanelsFor(status);
         if (status == Status.BUYING)
         {
             setupHeroMarket();
@@ -148,8 +149,9 @@ public sealed partial class UIManager : Component
         var c = game.TimeCountDownNextWave;
         if (c <= 0)
         {
-            // The first frame at 0 brings the enemy land in; the hidden label keeps it from happening twice.
-            if (timeTurnText != null && timeTurnText.sceneObject.activeSelf)
+            // Buying ends with the countdown however it got to 0, even within the frame that opened the round (Next and
+            // START, Enter and Space together); the land coming in ends buying, so it happens once a round.
+            if (game.IsStatus(Status.BUYING))
                 game.ShowLandComeIn();
             Show(timeTurnText, false);
             return;
