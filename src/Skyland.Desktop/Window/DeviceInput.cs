@@ -8,20 +8,28 @@ namespace Skyland.Desktop.Window;
 internal sealed class DeviceInput
 {
     private readonly List<Key> _held = [];
+    private readonly List<Key> _pressed = [];
+    private readonly List<Key> _repeated = [];
     private readonly StringBuilder _typed = new();
 
     public void Capture()
     {
         _held.Clear();
+        _pressed.Clear();
+        _repeated.Clear();
+        // raylib queues every press since the last frame, a key already let go and a key struck twice included.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyBindings.For((KeyboardKey)code) is { } pressed)
+                _pressed.Add(pressed);
         foreach (var (key, physical) in KeyBindings.All)
             foreach (var k in physical)
-                // A tap shorter than a frame still counts as held for this one frame.
-                if (Raylib.IsKeyDown(k) || Raylib.IsKeyPressed(k))
-                {
+            {
+                if (Raylib.IsKeyDown(k))
                     _held.Add(key);
-                    break;
-                }
-        InputState.SetKeys(_held);
+                if (Raylib.IsKeyPressedRepeat(k))
+                    _repeated.Add(key);
+            }
+        InputState.SetKeys(_held, _pressed, _repeated);
 
         var buttons = 0;
         if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
