@@ -42,6 +42,7 @@ public static class GameWindow
             Log.Error("The window could not be opened (no display?).");
             return 1;
         }
+        MouseButtonEvents.Install();
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
         try
