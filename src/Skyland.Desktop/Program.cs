@@ -1,6 +1,7 @@
 using Skyland.Desktop;
 using Skyland.Desktop.Online;
 using Skyland.Desktop.Window;
+using Skyland.Desktop.Window.Bench;
 using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
 using Skyland.Game;
@@ -22,6 +23,11 @@ if (options.Autoplay is { } play)
     var folder = options.DataDir ?? Directory.CreateTempSubdirectory("skyland-autoplay-").FullName;
     return Skyland.Desktop.Headless.HeadlessRunner.Run(play, folder, options.Seed ?? 1, Console.Out);
 }
+
+if (options.Bench is { } scenes)
+    return FrameBench.Run(scenes, options.Window.Frames ?? FrameBench.DefaultFrames, options.Window, Console.Out);
+if (options.TimeStart == StartTiming.Window)
+    return StartProbe.BareWindow(options.Window, Console.Out);
 
 OnlineConnection? online = null;
 if (options.Preview is { } view)
@@ -46,4 +52,4 @@ if (options.Start is { } key)
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)
-    return GameWindow.Run(loop, options.Window);
+    return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);
