@@ -142,7 +142,9 @@ public static class MatchSceneBuilder
 
         var shop = new SceneObject("BuyHeroCamera");
         shop.AddComponent<Skyland.Engine.Rendering.Camera>().orthographic = true;
-        shop.AddComponent<BuyHeroCamera>();
+        var framing = shop.AddComponent<BuyHeroCamera>();
+        framing.clearTop = HudBuilder.TopBandHeight;
+        framing.clearBottom = ShopScreenBuilder.BarHeight;
         shop.transform.position = new Vector3(0, 40, 8);
         shop.transform.rotation = EulerAngles.ToQuaternion(90, 180, 0);
 
