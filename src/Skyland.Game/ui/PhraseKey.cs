@@ -37,4 +37,8 @@ public enum PhraseKey
     CONGRATULATION = 31,
     UNLOCK_NEW_FLOOR = 32,
     OK = 33,
+    // The banners over a fight.
+    FIGHT_BANNER = 34,
+    VICTORY_BANNER = 35,
+    DEFEAT_BANNER = 36,
 }

@@ -38,8 +38,8 @@ internal static class CombatNumbers
     /// <summary>Numbers closer than this sideways share a column, world units.</summary>
     private const float ColumnWidth = 0.9f;
 
-    /// <summary>Most passes a number is lifted by; a column that tall is already past reading.</summary>
-    private const int MaxLifts = 24;
+    /// <summary>Most lines a number is lifted by; past that it starts beside the column instead of on top of it.</summary>
+    private const int MaxLifts = 4;
 
     /// <summary>
     /// The spread is looks only: it has its own random numbers, so the game's seeded ones, and with them every
@@ -80,9 +80,18 @@ internal static class CombatNumbers
     /// <summary>Lifted above every number still rising in the same column that it would overlap.</summary>
     internal static Vector3 Unstacked(CombatTextEmitter emitter, Vector3 start)
     {
-        var texts = emitter.activeTexts;
-        var moved = true;
-        for (var pass = 0; moved && pass < MaxLifts; pass++)
+        var lifted = Lifted(emitter.activeTexts, start);
+        if (lifted is { } clear)
+            return clear;
+        var aside = start + new Vector3(Math.Sign(Offset()) * ColumnWidth, 0, 0);
+        return Lifted(emitter.activeTexts, aside) ?? aside;
+    }
+
+    /// <summary>The start lifted clear of the texts above it, or none when that takes more than <see cref="MaxLifts"/> lines.</summary>
+    private static Vector3? Lifted(IReadOnlyList<FloatingText> texts, Vector3 start)
+    {
+        var lifts = 0;
+        for (var moved = true; moved;)
         {
             moved = false;
             for (var i = 0; i < texts.Count; i++)
@@ -92,6 +101,8 @@ internal static class CombatNumbers
                 // The small allowance keeps a number placed exactly one line up from counting as overlapping again.
                 if (sideways < ColumnWidth && Math.Abs(above.Y - start.Y) < LineHeight - 0.01f)
                 {
+                    if (++lifts > MaxLifts)
+                        return null;
                     start.Y = above.Y + LineHeight;
                     moved = true;
                 }

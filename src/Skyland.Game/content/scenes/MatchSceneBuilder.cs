@@ -33,7 +33,7 @@ public static class MatchSceneBuilder
     public static readonly Vector3 WarCameraPosition = new(0, 12, 10.5f);
 
     /// <summary>How steeply the battle camera looks down, degrees.</summary>
-    public const float WarCameraPitch = 50f;
+    public const float WarCameraPitch = 52f;
 
     public const float WarFieldOfView = 50f;
 
@@ -146,8 +146,8 @@ public static class MatchSceneBuilder
         var heroHurt = new Color(1f, 0.36f, 0.3f);
         emitter.styles.Add(Number(enemyHurt, 36));
         emitter.styles.Add(Number(heroHurt, 34));
-        emitter.styles.Add(Number(new Color(1f, 0.62f, 0.12f), 48, "!"));
-        emitter.styles.Add(Number(new Color(1f, 0.18f, 0.5f), 46, "!"));
+        emitter.styles.Add(Number(new Color(1f, 0.62f, 0.12f), 44, "!"));
+        emitter.styles.Add(Number(new Color(1f, 0.18f, 0.5f), 42, "!"));
         emitter.styles.Add(Number(Color.Lerp(enemyHurt, new Color(0.7f, 0.7f, 0.7f), 0.5f).WithAlpha(0.7f), 26));
         emitter.styles.Add(Number(Color.Lerp(heroHurt, new Color(0.7f, 0.7f, 0.7f), 0.5f).WithAlpha(0.7f), 26));
         emitter.Prewarm(64);
