@@ -32,6 +32,8 @@ public sealed partial class UIManager : Component
     public SelectLevelUI? selectLevelUI;
     public TopBarInfo? topBar;
     public KeyPanelRouter? keyPanels;
+    /// <summary>"FIGHT!", "VICTORY" or "DEFEAT" over the fight.</summary>
+    public FightBanner? fightBanner;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
@@ -82,6 +84,7 @@ public sealed partial class UIManager : Component
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
         if (status == Status.MENU)
             RefreshMenu();
+        fightBanner?.OnStatus(status);
     }
 
     public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);

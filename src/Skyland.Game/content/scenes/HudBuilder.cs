@@ -18,6 +18,7 @@ public static class HudBuilder
     {
         var gamePlay = new SceneObject("CanvasGamePlay");
         BuildTopBand(ui, gamePlay);
+        FightHudBuilder.Build(ui, gamePlay);
         ShopScreenBuilder.Build(ui, gamePlay);
         ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
         ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
