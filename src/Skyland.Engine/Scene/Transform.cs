@@ -106,6 +106,7 @@ public sealed class Transform
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        sceneObject.RefreshActivity();
         if (keepWorld)
         {
             position = worldPosition;
