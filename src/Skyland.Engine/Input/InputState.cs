@@ -88,8 +88,12 @@ public static class InputState
         Held.Add(key);
     }
 
+    /// <summary>Whether a host has ever reported a mouse; a headless run has none, so nothing lies under it.</summary>
+    public static bool hasPointer { get; private set; }
+
     public static void SetMouse(Vector2 position, int buttonsHeld, float scroll)
     {
+        hasPointer = true;
         mouseDelta = position - mousePosition;
         mousePosition = position;
         mouseButtonsPressed = buttonsHeld & ~mouseButtons;
@@ -121,5 +125,6 @@ public static class InputState
         ClearFrame();
         mouseButtons = 0;
         mousePosition = Vector2.Zero;
+        hasPointer = false;
     }
 }
