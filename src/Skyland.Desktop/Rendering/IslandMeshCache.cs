@@ -10,7 +10,7 @@ internal sealed class IslandMeshCache : IDisposable
 
     public int count => _meshes.Count;
 
-    public Mesh Get(IslandShape island)
+    public Mesh Get(IslandRenderer island)
     {
         var key = IslandMeshKey.Of(island);
         if (!_meshes.TryGetValue(key, out var mesh))

@@ -6,6 +6,6 @@ namespace Skyland.Desktop.Rendering;
 internal readonly record struct IslandMeshKey(
     float radius, float soilDepth, float rockDepth, int seed, Color grassColor, Color soilColor, Color rockColor)
 {
-    public static IslandMeshKey Of(IslandShape island) =>
+    public static IslandMeshKey Of(IslandRenderer island) =>
         new(island.radius, island.soilDepth, island.rockDepth, island.seed, island.grassColor, island.soilColor, island.rockColor);
 }

@@ -76,7 +76,7 @@ internal sealed class SceneCollector
                 case ShapeRenderer shape:
                     Add(shape, world);
                     break;
-                case IslandShape island:
+                case IslandRenderer island:
                     _islands.Add(new IslandDraw(world, island));
                     break;
                 case Label label:

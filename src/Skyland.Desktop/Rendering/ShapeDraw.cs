@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyland.Engine.Rendering;
+using Skyland.Engine.Shapes;
 
 namespace Skyland.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Engine.UI;
 using Camera = Skyland.Engine.Rendering.Camera;
 
@@ -70,7 +71,7 @@ public static class PreviewScene
         var land = new SceneObject(name) { tag = "Land" };
         land.transform.position = position;
         land.transform.localScale = Vector3.One * LandScale;
-        var island = land.AddComponent<IslandShape>();
+        var island = land.AddComponent<IslandRenderer>();
         island.radius = 10;
         island.seed = seed;
         island.grassColor = grass;

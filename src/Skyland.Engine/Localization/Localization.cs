@@ -27,6 +27,10 @@ public static class Localization
         Tables[languageCode] = table;
     }
 
+    /// <summary>Adds or replaces the table of one language, already read.</summary>
+    public static void AddTable(string languageCode, IReadOnlyDictionary<string, string> table) =>
+        Tables[languageCode] = new Dictionary<string, string>(table);
+
     /// <summary>Marks the tables loaded; phrases can be read from now on.</summary>
     public static void MarkLoaded() => isLoaded = true;
 

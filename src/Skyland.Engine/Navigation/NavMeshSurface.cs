@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skyland.Engine.Rendering;
+using Skyland.Engine.Shapes;
 using Skyland.Engine.Scene;
 
 namespace Skyland.Engine.Navigation;

@@ -14,7 +14,7 @@ public readonly record struct LayerMask(int value)
 
     public static implicit operator LayerMask(int value) => new(value);
 
-    /// <summary>Names a layer; the game names its own, e.g. 8 "CharacterLand" and 9 "EnemyLand".</summary>
+    /// <summary>Names a layer, so masks can be asked for by name; a game names its own layers once at start.</summary>
     public static void SetLayerName(int layer, string? name)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(layer);

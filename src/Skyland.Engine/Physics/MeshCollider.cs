@@ -1,12 +1,12 @@
 using System.Numerics;
 using Skyland.Engine.Physics.Geometry;
-using Skyland.Engine.Rendering;
+using Skyland.Engine.Shapes;
 
 namespace Skyland.Engine.Physics;
 
 /// <summary>
 /// Stands in for the object's drawn shape. On an island it is the island's hull: the top disc, the soil band below it
-/// and the rock cone under that. Otherwise it is the box of the object's shape renderer, or a unit box.
+/// and the rock cone under that. Otherwise it is the box of the object's primitive shape, or a unit box.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -25,7 +25,7 @@ public sealed class MeshCollider : Collider
                 Vector3.TransformNormal(Vector3.UnitZ, world),
                 Math.Max(0, island.radius), Math.Max(0, island.soilDepth), Math.Max(0, island.rockDepth));
         }
-        var size = sceneObject.GetComponent<ShapeRenderer>()?.size ?? Vector3.One;
+        var size = sceneObject.GetComponent<PrimitiveShape>()?.size ?? Vector3.One;
         return BoxCollider.Box(world, Vector3.Zero, size);
     }
 }

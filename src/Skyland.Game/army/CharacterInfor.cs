@@ -5,7 +5,7 @@ using Skyland.Game.Units;
 namespace Skyland.Game.Army;
 
 /// <summary>One hero the player owns.</summary>
-public sealed class CharacterInfor
+public sealed class CharacterInfor : IArmyRecord
 {
     public ObjectTemplate? characterPrefab;
     public SceneObject? realCharacter;

@@ -5,7 +5,7 @@ using Skyland.Game.Units;
 namespace Skyland.Game.Army;
 
 /// <summary>One enemy of the current round.</summary>
-public sealed class EnemyInfor
+public sealed class EnemyInfor : IArmyRecord
 {
     public SceneObject realCharacter;
     public CharacterControl character;

@@ -6,6 +6,25 @@ namespace Skyland.Game.Content;
 /// <summary>Reads content files as JSON; every error names the file and, where there is one, the key.</summary>
 public static class ContentJson
 {
+    /// <summary>Reads and deserializes one content file, e.g. "rounds.json".</summary>
+    /// <exception cref="InvalidDataException">The file is empty or is not the JSON of <typeparamref name="T"/>.</exception>
+    public static T Read<T>(string file, JsonSerializerOptions? options = null) where T : class =>
+        Parse<T>(ContentFiles.Read(file), file, options);
+
+    /// <summary>Deserializes the text of a content file; <paramref name="file"/> names it in errors.</summary>
+    /// <exception cref="InvalidDataException">The text is empty or is not the JSON of <typeparamref name="T"/>.</exception>
+    public static T Parse<T>(string json, string file, JsonSerializerOptions? options = null) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, options) ?? throw new InvalidDataException($"{file}: the file is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw Named(file, e);
+        }
+    }
+
     /// <summary>The file's top-level object.</summary>
     public static JsonObject ReadObject(string file) => ParseObject(file, ContentFiles.Read(file));
 
@@ -18,11 +37,11 @@ public static class ContentJson
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
+            throw Named(file, e);
         }
     }
 
-    /// <summary>Reads <paramref name="json"/> as a <typeparamref name="T"/>.</summary>
+    /// <summary>Reads <paramref name="json"/>, already parsed from <paramref name="file"/>, as a <typeparamref name="T"/>.</summary>
     public static T Deserialize<T>(string file, JsonNode json, JsonSerializerOptions? options = null)
     {
         try
@@ -31,8 +50,13 @@ public static class ContentJson
         }
         catch (JsonException e)
         {
-            var key = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $"key '{e.Path.TrimStart('$', '.')}': ";
-            throw new InvalidDataException($"{file}: {key}{e.Message}", e);
+            throw Named(file, e);
         }
+    }
+
+    private static InvalidDataException Named(string file, JsonException e)
+    {
+        var key = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $"key '{e.Path.TrimStart('$', '.')}': ";
+        return new InvalidDataException($"{file}: {key}{e.Message}", e);
     }
 }

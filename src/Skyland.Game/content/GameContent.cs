@@ -1,5 +1,6 @@
 using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
+using Skyland.Game.Army;
 
 namespace Skyland.Game.Content;
 
@@ -14,7 +15,7 @@ public static class GameContent
     /// <summary>Registers the templates and the scenes. Run once per process, before the first scene loads.</summary>
     public static void Register()
     {
-        Layers.Register();
+        SceneNames.RegisterLayers();
         UnitTemplateFactory.RegisterAll();
         LandTemplates.RegisterAll();
         SceneManager.Register(LoadingSceneIndex, "Loading", LoadingSceneBuilder.Build);
@@ -25,7 +26,7 @@ public static class GameContent
     public static void LoadPhrases()
     {
         foreach (var language in Languages)
-            Localization.AddTable(language, ContentFiles.Read($"phrases/{language}.json"));
+            Localization.AddTable(language, ContentJson.Read<Dictionary<string, string>>($"phrases/{language}.json"));
         Localization.MarkLoaded();
     }
 }

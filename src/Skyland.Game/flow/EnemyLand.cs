@@ -1,6 +1,7 @@
 using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Tweening;
+using Skyland.Game.Army;
 using Skyland.Game.Camera;
 
 namespace Skyland.Game.Flow;
@@ -13,8 +14,6 @@ public sealed class EnemyLand : Component
 
     /// <summary>Beyond the shop camera's half height, how far the leaving land must be from z = 0, world units.</summary>
     public const float OutOfViewMargin = 40f;
-
-    public const string LandTag = "Land";
 
     private static LandPlacement placement;
     private static SceneObject? targetLand;
@@ -35,7 +34,7 @@ public sealed class EnemyLand : Component
         // The player land sits under the allies parent; the enemy land sails towards that parent. A reload of
         // the scene destroys the one found before, so look again then.
         if (!SceneObject.Exists(targetLand))
-            targetLand = SceneObject.Find("PlayerLand")?.transform.parent?.sceneObject;
+            targetLand = SceneObject.Find(SceneNames.PlayerLandObject)?.transform.parent?.sceneObject;
     }
 
     /// <summary>Sails the land's parent towards the player's land; the lands touch on the way.</summary>
@@ -63,7 +62,7 @@ public sealed class EnemyLand : Component
     /// <summary>Touching the player's land ends the approach; the game manager decides whether a fight starts.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.sceneObject.CompareTag(LandTag))
+        if (!collision.sceneObject.CompareTag(SceneNames.LandTag))
             return;
         Tweens.StopAll();
         GameManger.Instance?.LandCollision(sceneObject, collision.sceneObject);

@@ -1,6 +1,7 @@
 using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Tweening;
+using Skyland.Game.Army;
 
 namespace Skyland.Game.Flow;
 
@@ -18,7 +19,7 @@ public sealed class PlayerLand : Component
     /// <summary>The enemy land arrived: the approach stops and the land's collider takes its exact shape.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.sceneObject.CompareTag(EnemyLand.LandTag))
+        if (!collision.sceneObject.CompareTag(SceneNames.LandTag))
             return;
         Tweens.StopAll();
         var mesh = GetComponent<MeshCollider>();

@@ -12,12 +12,6 @@ namespace Skyland.Game.Units;
 // Creation and set-up: the statistics of the floor, the unit's own parts, the tap box, then the first refresh.
 public partial class CharacterControl
 {
-    /// <summary>Name of a hero's tap box child.</summary>
-    public const string TapColliderName = "TapCollider";
-
-    /// <summary>Physics layer of the tap boxes.</summary>
-    public const int TapColliderLayer = Content.Layers.TapBox;
-
     /// <summary>Height of the tap box above the hero's feet, world units.</summary>
     private const float TapColliderHeight = 1.5f;
 
@@ -94,9 +88,9 @@ public partial class CharacterControl
     {
         if (!IsHero)
             return;
-        var tap = transform.Find(TapColliderName)?.sceneObject ?? new SceneObject(TapColliderName, transform);
+        var tap = transform.Find(SceneNames.TapColliderObject)?.sceneObject ?? new SceneObject(SceneNames.TapColliderObject, transform);
         tap.tag = Config.Tag(TagGroup.ALLIES);
-        tap.layer = TapColliderLayer;
+        tap.layer = SceneNames.TapColliderLayer;
         m_colliderTap = tap.GetComponent<BoxCollider>() ?? tap.AddComponent<BoxCollider>();
         m_colliderTap.isTrigger = true;
         var s = Game?.TapColliderScaleSize ?? 1f;

@@ -20,25 +20,16 @@ public partial class CharacterControl
         if (game == null)
             return;
         var nearest = float.PositiveInfinity;
-        // Indexed where the lists allow it: a search every frame for every unit should not allocate.
-        if (attackTag == Config.Tag(TagGroup.ENEMY))
-        {
-            if (game.ListEnemy is IReadOnlyList<EnemyInfor> enemies)
-                for (var i = 0; i < enemies.Count; i++)
-                    Consider(enemies[i].Character, ref nearest);
-            else
-                foreach (var enemy in game.ListEnemy)
-                    Consider(enemy.Character, ref nearest);
-        }
+        var opponents = attackTag == Config.Tag(TagGroup.ENEMY)
+            ? (IReadOnlyCollection<IArmyRecord>)game.ListEnemy
+            : game.ListAllies;
+        // Indexed where the list allows it: a search every frame for every unit should not allocate.
+        if (opponents is IReadOnlyList<IArmyRecord> list)
+            for (var i = 0; i < list.Count; i++)
+                Consider(list[i].Character, ref nearest);
         else
-        {
-            if (game.ListAllies is IReadOnlyList<CharacterInfor> heroes)
-                for (var i = 0; i < heroes.Count; i++)
-                    Consider(heroes[i].character, ref nearest);
-            else
-                foreach (var hero in game.ListAllies)
-                    Consider(hero.character, ref nearest);
-        }
+            foreach (var record in opponents)
+                Consider(record.Character, ref nearest);
     }
 
     /// <summary>A target keeps while alive and within the stopping distance plus its own radius.</summary>

@@ -15,7 +15,6 @@ public partial class CharacterControl
     private static bool isDragMoving;
 
     /// <summary>Tag of the board's cells.</summary>
-    private const string GridTag = "Grid";
 
     public TapGesture? m_tapGesture;
     public TransformGesture? m_transformGesture;
@@ -63,8 +62,8 @@ public partial class CharacterControl
         if (!CanDrag)
             return;
         var onLand = m_positionChecker != null
-                     && (m_positionChecker.checkInLand(CheckPosition.CharacterLand)
-                         || (isAssassin && m_positionChecker.checkInLand(CheckPosition.EnemyLand)));
+                     && (m_positionChecker.checkInLand(SceneNames.CharacterLand)
+                         || (isAssassin && m_positionChecker.checkInLand(SceneNames.EnemyLand)));
         if (!onLand)
             transform.localPosition = initLocalPosition;
         transform.localScale = initLocalScale;
@@ -83,14 +82,14 @@ public partial class CharacterControl
         if (!isDragMoving || !IsHero || GameManger.CurrentStatus is not (Status.BUYING or Status.ORDERING or Status.FIGHTING))
             return;
         var other = collision.sceneObject;
-        if (other.CompareTag(GridTag))
+        if (other.CompareTag(SceneNames.GridTag))
         {
             FXManager.Instance?.OnFXSummon(he, transform.position);
             AssignGridElement(other.GetComponent<GridElement>());
             isDragMoving = false;
             EnableTapCollider();
         }
-        else if (other.CompareTag(EnemyLand.LandTag) && other.layer == Content.Layers.EnemyLand && isAssassin)
+        else if (other.CompareTag(SceneNames.LandTag) && other.layer == SceneNames.EnemyLandLayer && isAssassin)
         {
             Game?.AssassinChangeParent(transform, true, initLocalPosition);
             isDragMoving = false;

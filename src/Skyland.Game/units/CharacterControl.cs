@@ -42,7 +42,7 @@ public partial class CharacterControl : FSMSystem
     /// <summary>Gold: a hero's price in the shop, or the gold an enemy pays when it dies.</summary>
     public int addGold = int.MaxValue;
     /// <summary>Tag of the units this one attacks.</summary>
-    public string attackTag = "Enemy";
+    public string attackTag = Config.Tag(TagGroup.ENEMY);
     /// <summary>Aim point for projectiles; none aims at the unit itself.</summary>
     public Transform? pivotAttack;
     /// <summary>Template of the kind this hero becomes when upgraded; none when it cannot be upgraded.</summary>

@@ -7,12 +7,6 @@ namespace Skyland.Game.Units;
 /// <summary>Tells whether the ground under a unit belongs to a given land; it keeps nothing between calls.</summary>
 public sealed class CheckPosition : Component
 {
-    /// <summary>Layer name of the player land's surface.</summary>
-    public const string CharacterLand = "CharacterLand";
-
-    /// <summary>Layer name of the enemy land's surface.</summary>
-    public const string EnemyLand = "EnemyLand";
-
     /// <summary>Whether a ray straight down from the unit (its pitch taken back out) meets the named layer, however far.</summary>
     public bool checkInLand(string nameLayer)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using System.Text.Json;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Game.Army;
 using Skyland.Game.Units.Projectiles;
 
@@ -25,18 +25,7 @@ public static class ProjectileTemplateFactory
             Register(Read(file), file);
     }
 
-    public static ProjectileInfo Read(string file)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<ProjectileInfo>(ContentFiles.Read(file))
-                   ?? throw new InvalidDataException($"{file}: the file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
-        }
-    }
+    public static ProjectileInfo Read(string file) => ContentJson.Read<ProjectileInfo>(file);
 
     /// <summary>Registers the projectile and each of its effects that has particles.</summary>
     public static void Register(ProjectileInfo info, string? file = null)

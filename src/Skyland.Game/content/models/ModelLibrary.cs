@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace Skyland.Game.Content;
 
@@ -16,7 +15,11 @@ public static class ModelLibrary
     /// <summary>The content file of a model name, e.g. "heroes/Ranger" → "models/heroes/Ranger.json".</summary>
     public static string FileOf(string name) => $"{Folder}{name}.json";
 
-    public static bool Exists(string name) => ContentFiles.List(FileOf(name)).Count > 0;
+    public static bool Exists(string name)
+    {
+        lock (Guard)
+            return Loaded.ContainsKey(name) || ContentFiles.List(FileOf(name)).Count > 0;
+    }
 
     /// <summary>Every model name shipped, e.g. "humanoid", "weapons/bow".</summary>
     public static IReadOnlyList<string> Names() =>
@@ -33,7 +36,14 @@ public static class ModelLibrary
     public static ResolvedModel Parse(string file, string json)
     {
         lock (Guard)
-            return Resolve(file, Deserialize(file, json), [file]);
+            return Resolve(file, ContentJson.Parse<ModelInfo>(json, file), [file]);
+    }
+
+    /// <summary>Adds a model that is not shipped under a name of its own (the tests' fixtures), bases taken from the shipped files.</summary>
+    public static void Add(string name, string json)
+    {
+        lock (Guard)
+            Loaded[name] = Resolve(FileOf(name), Deserialize(FileOf(name), json), [FileOf(name)]);
     }
 
     private static ResolvedModel GetLocked(string name, List<string> chain)
@@ -46,21 +56,9 @@ public static class ModelLibrary
         if (!Exists(name))
             throw new InvalidDataException($"{file}: there is no such model file.");
         chain.Add(file);
-        var model = Resolve(file, Deserialize(file, ContentFiles.Read(file)), chain);
+        var model = Resolve(file, ContentJson.Read<ModelInfo>(file), chain);
         Loaded[name] = model;
         return model;
-    }
-
-    private static ModelInfo Deserialize(string file, string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<ModelInfo>(json) ?? throw new InvalidDataException($"{file}: the file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
-        }
     }
 
     private static ResolvedModel Resolve(string file, ModelInfo info, List<string> chain)

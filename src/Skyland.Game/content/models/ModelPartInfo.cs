@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Skyland.Engine.Rendering;
+using Skyland.Engine.Shapes;
 
 namespace Skyland.Game.Content;
 

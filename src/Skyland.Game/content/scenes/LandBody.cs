@@ -1,6 +1,7 @@
 using Skyland.Engine.Navigation;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
+using Skyland.Game.Army;
 
 namespace Skyland.Game.Content;
 
@@ -9,7 +10,7 @@ public static class LandBody
 {
     public static void Add(SceneObject land, int layer)
     {
-        land.tag = "Land";
+        land.tag = SceneNames.LandTag;
         land.layer = layer;
         land.AddComponent<MeshCollider>();
         var body = land.AddComponent<Rigidbody>();

@@ -34,12 +34,12 @@ public static class LandTemplates
     private static ObjectTemplate EnemyLand(string name, int seed, Color grass, Color rock) =>
         new($"{EnemyLandFolder}/{name}", root =>
         {
-            var island = root.AddComponent<IslandShape>();
+            var island = root.AddComponent<IslandRenderer>();
             island.radius = LandRadius;
             island.seed = seed;
             island.grassColor = grass;
             island.rockColor = rock;
-            LandBody.Add(root, Layers.EnemyLand);
+            LandBody.Add(root, SceneNames.EnemyLandLayer);
         });
 
     /// <summary>Rows of points facing the player, the front row first, each row centred.</summary>

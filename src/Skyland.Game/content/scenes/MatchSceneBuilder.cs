@@ -56,7 +56,8 @@ public static class MatchSceneBuilder
         game.speedMovingLand = 14f;
         game.speedLoseMoving = 16f;
         game.speedWinningMoving = 18f;
-        game.sceneObject.AddComponent<DebugUnitKeys>();
+        if (DebugUnitKeys.Enabled)
+            game.sceneObject.AddComponent<DebugUnitKeys>();
         game.uiManager = ui;
         game.playerLand = playerLand;
         game.gridList = cells;
@@ -74,11 +75,11 @@ public static class MatchSceneBuilder
 
     private static SceneObject BuildPlayerLand()
     {
-        var land = new SceneObject("PlayerLand");
-        var island = land.AddComponent<IslandShape>();
+        var land = new SceneObject(SceneNames.PlayerLandObject);
+        var island = land.AddComponent<IslandRenderer>();
         island.radius = LandTemplates.LandRadius;
         island.seed = 5;
-        LandBody.Add(land, Layers.CharacterLand);
+        LandBody.Add(land, SceneNames.CharacterLandLayer);
         land.AddComponent<PlayerLand>();
         land.AddComponent<WaterFloat>();
         return land;
@@ -95,7 +96,7 @@ public static class MatchSceneBuilder
         for (var row = 0; row < GridSide; row++)
         for (var column = 0; column < GridSide; column++)
         {
-            var cell = new SceneObject($"Cell{row}_{column}", alliesParent.transform) { tag = "Grid" };
+            var cell = new SceneObject($"Cell{row}_{column}", alliesParent.transform) { tag = SceneNames.GridTag };
             cell.transform.localPosition = new Vector3((offset - column) * CellPitch, 0.02f, (row - offset) * CellPitch);
             var tile = cell.AddComponent<ShapeRenderer>();
             tile.size = new Vector3(CellPitch * 0.9f, 0.04f, CellPitch * 0.9f);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skyland.Engine.Scene;
 using Skyland.Game.Army;
 
@@ -14,8 +13,7 @@ public static class RoundTable
     /// <summary>The templates, index = round − 1; a name without a template fails with the file and the entry.</summary>
     public static ObjectTemplate[] Load()
     {
-        var file = JsonSerializer.Deserialize<RoundsFile>(ContentFiles.Read(File))
-                   ?? throw new InvalidDataException($"{File}: the file is empty.");
+        var file = ContentJson.Read<RoundsFile>(File);
         if (file.rounds.Length == 0 || file.rounds.Length > Config.soLuongEnemy.Count)
             throw new InvalidDataException($"{File}: {file.rounds.Length} rounds; there must be 1 to {Config.soLuongEnemy.Count}.");
         return file.rounds

@@ -28,16 +28,7 @@ public static class SoundRecipes
     /// <summary>Reads one recipe; <paramref name="file"/> names it in errors and must be "&lt;clip&gt;.json".</summary>
     public static SoundRecipe Parse(string json, string file)
     {
-        SoundRecipe recipe;
-        try
-        {
-            recipe = JsonSerializer.Deserialize<SoundRecipe>(json, Options)
-                     ?? throw new InvalidDataException($"{file}: the file is empty.");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
-        }
+        var recipe = ContentJson.Parse<SoundRecipe>(json, file, Options);
         Validate(recipe, file);
         return recipe;
     }

@@ -56,7 +56,7 @@ public sealed record UnitInfo
     public int addGold { get; init; } = int.MaxValue;
 
     /// <summary>Tag of the side the unit attacks: "Enemy" or "allies".</summary>
-    public string attackTag { get; init; } = "Enemy";
+    public string attackTag { get; init; } = Config.Tag(TagGroup.ENEMY);
 
     /// <summary>Resource path of the upgraded form, if any; each file states its own, it is never inherited.</summary>
     public string? upgradeCharacterTarget { get; init; }

@@ -4,6 +4,7 @@ using Skyland.Engine.Navigation;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Units;
@@ -90,10 +91,10 @@ public static partial class UnitTemplateFactory
     /// <summary>The box a player taps to pick the hero up; the unit places and shows it.</summary>
     private static void TapCollider(SceneObject root)
     {
-        var tap = new SceneObject(CharacterControl.TapColliderName, root.transform)
+        var tap = new SceneObject(SceneNames.TapColliderObject, root.transform)
         {
             tag = Config.Tag(TagGroup.ALLIES),
-            layer = CharacterControl.TapColliderLayer,
+            layer = SceneNames.TapColliderLayer,
         };
         tap.AddComponent<BoxCollider>().isTrigger = true;
         tap.SetActive(false);

@@ -15,9 +15,6 @@ namespace Skyland.Game.Units.Projectiles;
 /// </summary>
 public sealed class EnegyBulletControl : Component
 {
-    /// <summary>Tag of the lands' surfaces.</summary>
-    public const string LandTag = "Land";
-
     /// <summary>A bullet goes this long after its start whatever happens, seconds.</summary>
     public const float Lifetime = 2f;
 
@@ -81,7 +78,7 @@ public sealed class EnegyBulletControl : Component
         var struck = hit.transform.sceneObject;
         if (struck.CompareTag(character!.attackTag))
             Strike(struck, hit);
-        else if (struck.CompareTag(LandTag))
+        else if (struck.CompareTag(SceneNames.LandTag))
             SceneObject.Destroy(sceneObject);
         ShedTrails();
     }

@@ -80,7 +80,7 @@ public sealed class SceneCollectorTest
     {
         var first = new SceneObject("Sky").AddComponent<SceneEnvironment>();
         new SceneObject("OtherSky").AddComponent<SceneEnvironment>();
-        var island = new SceneObject("Land").AddComponent<IslandShape>();
+        var island = new SceneObject("Land").AddComponent<IslandRenderer>();
         var title = new SceneObject("Title").AddComponent<Label>();
         var hint = new SceneObject("Hint", title.transform).AddComponent<Label>();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyland.Desktop.Rendering;
 using Skyland.Engine.Rendering;
+using Skyland.Engine.Shapes;
 
 namespace Skyland.Tests.Desktop.Rendering;
 

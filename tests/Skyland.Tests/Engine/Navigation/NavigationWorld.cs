@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Navigation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Engine.Timing;
 
 namespace Skyland.Tests.Engine.Navigation;

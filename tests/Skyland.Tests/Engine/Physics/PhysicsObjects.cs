@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 
 namespace Skyland.Tests.Engine.Physics;
 

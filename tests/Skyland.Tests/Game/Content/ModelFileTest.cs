@@ -1,3 +1,4 @@
+using Skyland.Engine.Shapes;
 using Skyland.Game.Content;
 
 namespace Skyland.Tests.Game.Content;
@@ -72,7 +73,7 @@ public sealed class ModelFileTest
 
         Assert.Equal(BodyPlan.Humanoid, model.plan);
         Assert.Equal([.. humanoid.parts.Select(p => p.name), "Horn"], model.parts.Select(p => p.name));
-        Assert.Equal(Skyland.Engine.Rendering.Primitive.Box, model.parts.Single(p => p.name == "Head").shape);
+        Assert.Equal(Skyland.Engine.Shapes.Primitive.Box, model.parts.Single(p => p.name == "Head").shape);
         Assert.Equal("Horn", model.anchors["crown"].part);
         Assert.Equal(humanoid.anchors["hand"], model.anchors["hand"]);
     }

@@ -116,13 +116,13 @@ public sealed class CharacterSetupTest
         match.Step();
 
         var tap = hero.m_colliderTap!;
-        Assert.Equal(CharacterControl.TapColliderName, tap.name);
+        Assert.Equal(SceneNames.TapColliderObject, tap.name);
         Assert.Same(hero.transform, tap.transform.parent);
         Assert.Equal((Config.Tag(TagGroup.ALLIES), 8, true, false), (tap.tag, tap.sceneObject.layer, tap.isTrigger, tap.sceneObject.activeSelf));
         var s = match.Game.TapColliderScaleSize;
         Assert.Equal((new Vector3(0, 1.5f, 0), new Vector3(s, 1, s)), (tap.transform.localPosition, tap.transform.localScale));
         Assert.Null(enemy.m_colliderTap);
-        Assert.Null(enemy.transform.Find(CharacterControl.TapColliderName));
+        Assert.Null(enemy.transform.Find(SceneNames.TapColliderObject));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class CharacterSetupTest
         var unit = new ObjectTemplate("Test/NoTap", root => root.AddComponent<CharacterControl>()).Instantiate().GetComponent<CharacterControl>()!;
         match.Step();
 
-        Assert.Same(unit.transform.Find(CharacterControl.TapColliderName)?.sceneObject.GetComponent<BoxCollider>(), unit.m_colliderTap);
+        Assert.Same(unit.transform.Find(SceneNames.TapColliderObject)?.sceneObject.GetComponent<BoxCollider>(), unit.m_colliderTap);
     }
 
     [Fact]

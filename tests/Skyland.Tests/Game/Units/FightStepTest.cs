@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Navigation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Engine.Shapes;
 using Skyland.Game.Flow;
 using Skyland.Game.Units.Kinds;
 using Skyland.Tests.Game.Combat;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Tweening;
+using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Ui;
 using Skyland.Game.Units;
@@ -180,7 +181,7 @@ public sealed class HeroPlacementTest
         match.Step();
         // Beside the line-up, which stands along the land's middle.
         var spot = UIManager.Instance.EnemyParent.transform.position + new Vector3(0.6f * radius, 0, 0);
-        Assert.True(Physics.Raycast(spot + Vector3.UnitY * 10, -Vector3.UnitY, 20, 1 << Skyland.Game.Content.Layers.EnemyLand));
+        Assert.True(Physics.Raycast(spot + Vector3.UnitY * 10, -Vector3.UnitY, 20, 1 << SceneNames.EnemyLandLayer));
         return spot;
     }
 

@@ -38,7 +38,7 @@ public sealed class UnitTemplateTest : EngineTest
             Assert.False(unit.health.activeSelf);
             Assert.False(unit.selectedObject!.activeSelf);
             Assert.True(unit.selectedObject.GetComponent<ShapeRenderer>()!.unlit);
-            var tap = prototype.transform.Find(CharacterControl.TapColliderName);
+            var tap = prototype.transform.Find(SceneNames.TapColliderObject);
             Assert.True(unit.IsHero == (tap != null), template.path);
             if (tap != null)
                 Assert.True(tap.sceneObject.GetComponent<BoxCollider>()!.isTrigger);

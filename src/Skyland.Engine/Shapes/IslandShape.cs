@@ -1,12 +1,12 @@
 using Skyland.Engine.Scene;
 
-namespace Skyland.Engine.Rendering;
+namespace Skyland.Engine.Shapes;
 
 /// <summary>
 /// A floating island: a flat walkable top of the given radius and a rocky underside tapering down to a point.
-/// The window builds its mesh; physics and navigation read the same shape.
+/// Physics and navigation read this shape; the window draws it when it is an island renderer.
 /// </summary>
-public sealed class IslandShape : Component
+public class IslandShape : Component
 {
     /// <summary>Radius of the walkable top, world units (before the transform's scale).</summary>
     public float radius { get; set; } = 10f;
@@ -19,10 +19,4 @@ public sealed class IslandShape : Component
 
     /// <summary>Chooses the outline's wobble and the rocks' jag; the same seed gives the same island.</summary>
     public int seed { get; set; } = 1;
-
-    public Color grassColor { get; set; } = Color.FromBytes(96, 170, 72);
-
-    public Color soilColor { get; set; } = Color.FromBytes(132, 96, 60);
-
-    public Color rockColor { get; set; } = Color.FromBytes(110, 100, 92);
 }

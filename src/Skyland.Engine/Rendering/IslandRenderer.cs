@@ -1,0 +1,13 @@
+using Skyland.Engine.Shapes;
+
+namespace Skyland.Engine.Rendering;
+
+/// <summary>Draws its island: grass on the top, a soil band and a rock underside.</summary>
+public sealed class IslandRenderer : IslandShape
+{
+    public Color grassColor { get; set; } = Color.FromBytes(96, 170, 72);
+
+    public Color soilColor { get; set; } = Color.FromBytes(132, 96, 60);
+
+    public Color rockColor { get; set; } = Color.FromBytes(110, 100, 92);
+}
