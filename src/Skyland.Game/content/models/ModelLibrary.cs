@@ -43,7 +43,7 @@ public static class ModelLibrary
     public static void Add(string name, string json)
     {
         lock (Guard)
-            Loaded[name] = Resolve(FileOf(name), Deserialize(FileOf(name), json), [FileOf(name)]);
+            Loaded[name] = Resolve(FileOf(name), ContentJson.Parse<ModelInfo>(json, FileOf(name)), [FileOf(name)]);
     }
 
     private static ResolvedModel GetLocked(string name, List<string> chain)
