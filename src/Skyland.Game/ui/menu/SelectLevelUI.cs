@@ -1,6 +1,7 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Flow;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -102,8 +103,7 @@ public sealed class SelectLevelUI : Component, IKeyPanel
         if (entry.GetComponent<RectTransform>() is { } rect)
             rect.anchoredPosition = rect.anchoredPosition with { Y = index * entrySpacing };
         var number = entry.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault(l => l.sceneObject.name == NumberLabelName);
-        if (number != null)
-            number.text = index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetText(number, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static Button? ButtonOf(SceneObject element) => element.GetComponentInChildren<Button>(includeInactive: true);
