@@ -103,19 +103,21 @@ public sealed class BackendHost : IAsyncDisposable
         var leaderboards = new LeaderboardCalls(store);
         var objects = new ObjectCalls(store);
 
-        Map<LoginWithAndroidDeviceIDRequest, LoginResult>(PlayFabCalls.LoginWithAndroidDeviceID, login.Run);
-        Map<GetTitleDataRequest, GetTitleDataResult>(PlayFabCalls.GetTitleData, titleData.GetTitleData);
-        Map<UpdateUserTitleDisplayNameRequest, UpdateUserTitleDisplayNameResult>(PlayFabCalls.UpdateUserTitleDisplayName, displayName.Run);
-        Map<UpdatePlayerStatisticsRequest, UpdatePlayerStatisticsResult>(PlayFabCalls.UpdatePlayerStatistics, statistics.Run);
-        Map<GetLeaderboardRequest, GetLeaderboardResult>(PlayFabCalls.GetLeaderboard, leaderboards.GetLeaderboard);
-        Map<GetLeaderboardAroundPlayerRequest, GetLeaderboardAroundPlayerResult>(PlayFabCalls.GetLeaderboardAroundPlayer, leaderboards.GetLeaderboardAroundPlayer);
-        Map<GetObjectsRequest, GetObjectsResponse>(PlayFabCalls.GetObjects, objects.GetObjects);
-        Map<SetObjectsRequest, SetObjectsResponse>(PlayFabCalls.SetObjects, objects.SetObjects);
+        Map(PlayFabCalls.LoginWithAndroidDeviceID, login.Run);
+        Map(PlayFabCalls.GetTitleData, titleData.GetTitleData);
+        Map(PlayFabCalls.UpdateUserTitleDisplayName, displayName.Run);
+        Map(PlayFabCalls.UpdatePlayerStatistics, statistics.Run);
+        Map(PlayFabCalls.GetLeaderboard, leaderboards.GetLeaderboard);
+        Map(PlayFabCalls.GetLeaderboardAroundPlayer, leaderboards.GetLeaderboardAroundPlayer);
+        Map(PlayFabCalls.GetObjects, objects.GetObjects);
+        Map(PlayFabCalls.SetObjects, objects.SetObjects);
         app.MapPost("/Admin/SetTitleData", api.ForAdmin<SetTitleDataRequest, SetTitleDataResult>(titleData.SetTitleData));
         app.MapFallback(http => ApiPipeline.WriteError(http,
             new ApiError(PlayFabErrorCode.InvalidAPIEndpoint, $"There is no API at {http.Request.Method} {http.Request.Path}.")));
 
-        void Map<TRequest, TResult>(PlayFabCall call, Func<TRequest, Caller, TResult> run) where TRequest : class, new() =>
+        void Map<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, TResult> run)
+            where TRequest : class, new()
+            where TResult : class, new() =>
             app.MapPost(call.Path, api.For(call, run));
     }
 

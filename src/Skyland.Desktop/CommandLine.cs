@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyland.Desktop.Online;
 using Skyland.Desktop.Window;
+using Skyland.Desktop.Window.Bench;
 
 namespace Skyland.Desktop;
 
@@ -8,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline]\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -26,6 +27,12 @@ public sealed record CommandLine
     /// <summary>Plays whole games without a window (with --headless --autoplay).</summary>
     public Headless.AutoplayOptions? Autoplay { get; init; }
 
+    /// <summary>Scenes the frame benchmark measures instead of playing (with --bench).</summary>
+    public IReadOnlyList<BenchScene>? Bench { get; init; }
+
+    /// <summary>Times the start-up to the first interactive menu frame, or to a bare window's first frame, instead of playing.</summary>
+    public StartTiming? TimeStart { get; init; }
+
     private bool headless;
     private bool autoplay;
 
@@ -34,6 +41,9 @@ public sealed record CommandLine
 
     /// <summary>Shows every unit template on a stage, animating, instead of the game.</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>Developer keys for trying things out (G places a free hero while buying); never for normal play.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
     public OnlineSettings Online { get; init; } = new();
@@ -53,13 +63,16 @@ public sealed record CommandLine
                 "--height" => result with { Window = result.Window with { Height = Number(args, ref i, minimum: 1) } },
                 "--data-dir" => result with { DataDir = Path.GetFullPath(Value(args, ref i)) },
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
-                "--preview" => result with { Preview = View(args, ref i) },
+                "--preview" => result with { Preview = Parsed<PreviewView>(args, ref i, "--preview takes battle, shop or lowangle") },
                 "--gallery" => result with { Gallery = true },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
                 "--script-mouse" => result with { Mouse = ScriptedMouse.Parse(Value(args, ref i)) },
                 "--backend" => result with { Online = result.Online with { Backend = Checked(OnlineSettings.ParseBackend, Value(args, ref i)) } },
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
+                "--bench" => result with { Bench = Scenes(args, ref i) },
+                "--time-start" => result with { TimeStart = Parsed<StartTiming>(args, ref i, "--time-start takes game or window") },
                 "--offline" => result with { Online = result.Online with { Offline = true } },
+                "--dev" => result with { Dev = true },
                 "--headless" => result with { headless = true },
                 "--autoplay" => result with { autoplay = true },
                 "--games" => result with { Autoplay = Play(result) with { Games = Number(args, ref i, minimum: 1) } },
@@ -110,11 +123,20 @@ public sealed record CommandLine
         return value;
     }
 
-    private static PreviewView View(IReadOnlyList<string> args, ref int i)
+    private static BenchScene[] Scenes(IReadOnlyList<string> args, ref int i)
     {
-        var text = Value(args, ref i);
-        return Enum.TryParse<PreviewView>(text, ignoreCase: true, out var view) && Enum.IsDefined(view)
-            ? view
-            : throw new ArgumentException($"--preview takes battle, shop or lowangle, not '{text}'.\n{Usage}");
+        const string expected = "--bench takes menu, shop or fight (comma-separated)";
+        var names = Value(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name, expected))] : throw new ArgumentException($"{expected}.\n{Usage}");
     }
+
+    private static T Parsed<T>(IReadOnlyList<string> args, ref int i, string expected) where T : struct, Enum =>
+        Named<T>(Value(args, ref i), expected);
+
+    /// <summary>An enum value by its name, in any case; numbers are not names.</summary>
+    private static T Named<T>(string text, string expected) where T : struct, Enum =>
+        text.Length > 0 && !char.IsDigit(text[0]) && Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw new ArgumentException($"{expected}, not '{text}'.\n{Usage}");
+
 }

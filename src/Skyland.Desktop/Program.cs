@@ -1,6 +1,7 @@
 using Skyland.Desktop;
 using Skyland.Desktop.Online;
 using Skyland.Desktop.Window;
+using Skyland.Desktop.Window.Bench;
 using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
 using Skyland.Game;
@@ -23,6 +24,11 @@ if (options.Autoplay is { } play)
     return Skyland.Desktop.Headless.HeadlessRunner.Run(play, folder, options.Seed ?? 1, Console.Out);
 }
 
+if (options.Bench is { } scenes)
+    return FrameBench.Run(scenes, options.Window.Frames ?? FrameBench.DefaultFrames, options.Window, Console.Out);
+if (options.TimeStart == StartTiming.Window)
+    return StartProbe.BareWindow(options.Window, Console.Out);
+
 OnlineConnection? online = null;
 if (options.Preview is { } view)
     PreviewScene.Build(view);
@@ -34,6 +40,7 @@ else if (options.Gallery)
 else
 {
     ApplicationHost.Current = new DesktopHost();
+    Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
     online = OnlineConnection.Open(options.Online, dataFolder);
@@ -45,4 +52,4 @@ if (options.Start is { } key)
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)
-    return GameWindow.Run(loop, options.Window);
+    return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);

@@ -48,6 +48,7 @@ public static class GameProcess
         PlayFabSaveData.ResetProcessState();
         DeviceUniqueIdentifier.ResetProcessState();
         TopBarInfo.ResetProcessState();
+        DebugUnitKeys.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }

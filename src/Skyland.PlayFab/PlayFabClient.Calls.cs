@@ -4,42 +4,22 @@ namespace Skyland.PlayFab;
 
 public sealed partial class PlayFabClient
 {
-    public void LoginWithAndroidDeviceID(LoginWithAndroidDeviceIDRequest request, Action<LoginResult> resultCallback, Action<PlayFabError> errorCallback)
+    /// <summary>Fills in the title a login leaves empty.</summary>
+    private void PrepareLogin(object request)
     {
-        ArgumentNullException.ThrowIfNull(request);
-        if (string.IsNullOrEmpty(request.TitleId))
-            request.TitleId = Settings.TitleId;
-        Send(PlayFabCalls.LoginWithAndroidDeviceID, request, resultCallback, errorCallback, KeepLogin);
+        if (request is ILoginRequest { TitleId: null or "" } login)
+            login.TitleId = Settings.TitleId;
     }
 
-    public void GetTitleData(GetTitleDataRequest request, Action<GetTitleDataResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.GetTitleData, request, resultCallback, errorCallback);
-
-    public void UpdateUserTitleDisplayName(UpdateUserTitleDisplayNameRequest request, Action<UpdateUserTitleDisplayNameResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.UpdateUserTitleDisplayName, request, resultCallback, errorCallback);
-
-    public void UpdatePlayerStatistics(UpdatePlayerStatisticsRequest request, Action<UpdatePlayerStatisticsResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.UpdatePlayerStatistics, request, resultCallback, errorCallback);
-
-    public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.GetLeaderboard, request, resultCallback, errorCallback);
-
-    public void GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Action<GetLeaderboardAroundPlayerResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.GetLeaderboardAroundPlayer, request, resultCallback, errorCallback);
-
-    public void GetObjects(GetObjectsRequest request, Action<GetObjectsResponse> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.GetObjects, request, resultCallback, errorCallback);
-
-    public void SetObjects(SetObjectsRequest request, Action<SetObjectsResponse> resultCallback, Action<PlayFabError> errorCallback) =>
-        Send(PlayFabCalls.SetObjects, request, resultCallback, errorCallback);
-
     /// <summary>Runs on the main thread just before the login's callback, so the callback can already make calls.</summary>
-    private void KeepLogin(LoginResult result)
+    private void KeepLogin(object result)
     {
-        if (result.SessionTicket is { Length: > 0 } ticket)
+        if (result is not LoginResult login)
+            return;
+        if (login.SessionTicket is { Length: > 0 } ticket)
             _sessionTicket = ticket;
-        if (result.EntityToken?.EntityToken is { Length: > 0 } token)
+        if (login.EntityToken?.EntityToken is { Length: > 0 } token)
             _entityToken = token;
-        PlayFabId = result.PlayFabId;
+        PlayFabId = login.PlayFabId;
     }
 }

@@ -58,12 +58,14 @@ public sealed partial class PlayFabClient : IPlayFabClient, IDisposable
 
     public void Dispose() => _http.Dispose();
 
-    private void Send<TRequest, TResult>(PlayFabCall call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback, Action<TResult>? beforeCallback = null)
+    public void Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)
+        where TRequest : class, new()
         where TResult : class, new()
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(resultCallback);
         ArgumentNullException.ThrowIfNull(errorCallback);
+        PrepareLogin(request);
         var credential = call.Auth switch
         {
             PlayFabAuth.SessionTicket => _sessionTicket ?? throw new PlayFabException(PlayFabExceptionCode.NotLoggedIn,
@@ -78,7 +80,7 @@ public sealed partial class PlayFabClient : IPlayFabClient, IDisposable
         var id = Interlocked.Increment(ref _nextCall);
         // On the thread pool from the start, so not even the connection's set-up holds up the frame.
         var queued = Task.Run(() => ExchangeAsync<TResult>(exchange)).ContinueWith(
-            done => _replies.Enqueue(() => Deliver(Outcome(call, done), resultCallback, errorCallback, beforeCallback)),
+            done => _replies.Enqueue(() => Deliver(Outcome(call, done), resultCallback, errorCallback)),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         _inFlight[id] = queued;
         queued.ContinueWith(_ => _inFlight.TryRemove(id, out var _), TaskScheduler.Default);
@@ -98,11 +100,12 @@ public sealed partial class PlayFabClient : IPlayFabClient, IDisposable
             ? done.Result
             : new(default, PlayFabError.FromClient(call, PlayFabErrorCode.Unknown, done.Exception?.GetBaseException().Message ?? "The call was cancelled."));
 
-    private static void Deliver<TResult>(Reply<TResult> reply, Action<TResult> resultCallback, Action<PlayFabError> errorCallback, Action<TResult>? beforeCallback)
+    private void Deliver<TResult>(Reply<TResult> reply, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)
+        where TResult : class
     {
         if (reply.Result is { } result)
         {
-            beforeCallback?.Invoke(result);
+            KeepLogin(result);
             resultCallback(result);
         }
         else

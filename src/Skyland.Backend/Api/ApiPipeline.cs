@@ -13,7 +13,9 @@ namespace Skyland.Backend.Api;
 /// </summary>
 internal sealed class ApiPipeline(BackendSettings settings, Authentication authentication, ILogger<ApiPipeline> log)
 {
-    public RequestDelegate For<TRequest, TResult>(PlayFabCall call, Func<TRequest, Caller, TResult> run) where TRequest : class, new() =>
+    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, TResult> run)
+        where TRequest : class, new()
+        where TResult : class, new() =>
         http => Handle(http, () => authentication.Authenticate(http, call.Auth), run);
 
     public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, TResult> run) where TRequest : class, new() =>

@@ -55,6 +55,7 @@ internal sealed partial class SceneRenderer
     private unsafe void DrawMesh(Mesh mesh, in Matrix4x4 world, EngineColor color)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        RenderStats.Count(1, mesh.VertexCount);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 }

@@ -43,6 +43,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
     public void Draw()
     {
+        RenderStats.BeginFrame();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = EngineCamera.main;

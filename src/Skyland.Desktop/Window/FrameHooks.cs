@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Skyland.Desktop.Rendering;
 
 namespace Skyland.Desktop.Window;
@@ -7,7 +8,14 @@ internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Acti
 {
     private bool _drawn;
 
-    public void Begin() => _drawn = false;
+    /// <summary>Time the scene's draw took in this frame, in <see cref="Stopwatch"/> ticks.</summary>
+    public long drawTicks { get; private set; }
+
+    public void Begin()
+    {
+        _drawn = false;
+        drawTicks = 0;
+    }
 
     public void BeforeFrame()
     {
@@ -18,19 +26,22 @@ internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Acti
     public void Draw()
     {
         if (!_drawn)
-        {
-            renderer.Draw();
-            _drawn = true;
-        }
+            DrawScene();
         draw?.Invoke();
     }
 
     /// <summary>Draws the scene if the loop's step did not reach its draw phase, so no frame shows stale pixels.</summary>
     public void EnsureDrawn()
     {
-        if (_drawn)
-            return;
+        if (!_drawn)
+            DrawScene();
+    }
+
+    private void DrawScene()
+    {
+        var start = Stopwatch.GetTimestamp();
         renderer.Draw();
+        drawTicks += Stopwatch.GetTimestamp() - start;
         _drawn = true;
     }
 }

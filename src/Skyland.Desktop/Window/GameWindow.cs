@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Skyland.Desktop.Audio;
 using Skyland.Desktop.Rendering;
-using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
@@ -15,8 +14,6 @@ namespace Skyland.Desktop.Window;
 /// </summary>
 public static class GameWindow
 {
-    public const string Title = "Skyland Tactics";
-
     /// <summary>Frame at which a screenshot asked for without a frame count is written.</summary>
     private const int DefaultScreenshotFrame = 60;
 
@@ -34,14 +31,8 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened (no display?).");
+        if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
-        }
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
         try
@@ -81,6 +72,7 @@ public static class GameWindow
             var failed = drawn == screenshotFrame && !ScreenshotWriter.Write(options.ScreenshotPath!);
             Raylib.EndDrawing();
             builtInShots.RemoveAfterEndDrawing();
+            options.AfterFrame?.Invoke();
             if (failed)
                 return 1;
             if (options.Frames is { } frames && drawn >= frames)

@@ -16,4 +16,7 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>Called after each frame is shown (after EndDrawing).</summary>
+    public Action? AfterFrame { get; init; }
 }

@@ -1,8 +1,9 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Skyland.Game.Content;
 
-/// <summary>Reads content files as JSON; every error names the file it comes from.</summary>
+/// <summary>Reads content files as JSON; every error names the file and, where there is one, the key.</summary>
 public static class ContentJson
 {
     /// <summary>Reads and deserializes one content file, e.g. "rounds.json".</summary>
@@ -20,7 +21,42 @@ public static class ContentJson
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
+            throw Named(file, e);
         }
+    }
+
+    /// <summary>The file's top-level object.</summary>
+    public static JsonObject ReadObject(string file) => ParseObject(file, ContentFiles.Read(file));
+
+    /// <summary>A top-level object from text said to come from <paramref name="file"/>.</summary>
+    public static JsonObject ParseObject(string file, string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException($"{file}: the file holds no JSON object.");
+        }
+        catch (JsonException e)
+        {
+            throw Named(file, e);
+        }
+    }
+
+    /// <summary>Reads <paramref name="json"/>, already parsed from <paramref name="file"/>, as a <typeparamref name="T"/>.</summary>
+    public static T Deserialize<T>(string file, JsonNode json, JsonSerializerOptions? options = null)
+    {
+        try
+        {
+            return json.Deserialize<T>(options) ?? throw new InvalidDataException($"{file}: the file is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw Named(file, e);
+        }
+    }
+
+    private static InvalidDataException Named(string file, JsonException e)
+    {
+        var key = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $"key '{e.Path.TrimStart('$', '.')}': ";
+        return new InvalidDataException($"{file}: {key}{e.Message}", e);
     }
 }

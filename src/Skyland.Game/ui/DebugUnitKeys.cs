@@ -7,11 +7,16 @@ using Skyland.Game.Units;
 namespace Skyland.Game.Ui;
 
 /// <summary>
-/// A testing key: G while buying puts a free hero on the first free cell, the way a bought hero is placed, taking
-/// the shop's heroes in turn. Nothing happens without a free cell or a hero template.
+/// A developer's key, only in a game started with --dev: G while buying puts a free hero on the first free cell, the
+/// way a bought hero is placed, taking the shop's heroes in turn. Nothing happens without a free cell or a hero template.
 /// </summary>
 public sealed class DebugUnitKeys : Component
 {
+    /// <summary>Whether the match scene gets the key; off in the game a player runs, since a free hero sells for gold.</summary>
+    public static bool Enabled { get; set; }
+
+    internal static void ResetProcessState() => Enabled = false;
+
     protected override void Update()
     {
         var game = GameManger.Instance;

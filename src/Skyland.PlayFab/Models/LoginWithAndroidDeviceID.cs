@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Skyland.PlayFab.Models;
 
 /// <summary>Signs in with the device's identifier, creating the account on first use when <see cref="CreateAccount"/> is set.</summary>
-public sealed class LoginWithAndroidDeviceIDRequest
+public sealed class LoginWithAndroidDeviceIDRequest : ILoginRequest
 {
     /// <summary>Model of the device.</summary>
     public string? AndroidDevice { get; set; }

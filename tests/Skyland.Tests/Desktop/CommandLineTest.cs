@@ -1,5 +1,6 @@
 using Skyland.Desktop;
 using Skyland.Desktop.Window;
+using Skyland.Desktop.Window.Bench;
 
 namespace Skyland.Tests.Desktop;
 
@@ -13,7 +14,11 @@ public sealed class CommandLineTest
         Assert.Null(options.DataDir);
         Assert.Null(options.Seed);
         Assert.Null(options.Preview);
+        Assert.False(options.Dev);
     }
+
+    [Fact]
+    public void TheDeveloperKeysComeOnlyWithTheDevOption() => Assert.True(CommandLine.Parse(["--dev"]).Dev);
 
     [Theory]
     [InlineData(new[] { "--screenshot", "/tmp/a.png", "--frames", "30" }, "/tmp/a.png", 30, 1280, 720)]
@@ -35,6 +40,22 @@ public sealed class CommandLineTest
     }
 
     [Theory]
+    [InlineData("fight", new[] { BenchScene.Fight })]
+    [InlineData("Menu,shop, fight", new[] { BenchScene.Menu, BenchScene.Shop, BenchScene.Fight })]
+    public void TheBenchmarkTakesItsScenesCommaSeparatedInAnyCase(string scenes, BenchScene[] expected)
+    {
+        var options = CommandLine.Parse(["--bench", scenes, "--frames", "100"]);
+        Assert.Equal(expected, options.Bench);
+        Assert.Equal(100, options.Window.Frames);
+    }
+
+    [Theory]
+    [InlineData("game", StartTiming.Game)]
+    [InlineData("window", StartTiming.Window)]
+    public void TheStartUpTimingNamesWhatItTimes(string what, StartTiming expected) =>
+        Assert.Equal(expected, CommandLine.Parse(["--time-start", what]).TimeStart);
+
+    [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
@@ -43,6 +64,11 @@ public sealed class CommandLineTest
     [InlineData("--width", "1e3")]
     [InlineData("--seed", "x")]
     [InlineData("--preview", "sideways")]
+    [InlineData("--preview", "1")]
+    [InlineData("--bench", "menu,lobby")]
+    [InlineData("--bench", ",")]
+    [InlineData("--bench", "2")]
+    [InlineData("--time-start", "later")]
     [InlineData("--fullscreen")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {

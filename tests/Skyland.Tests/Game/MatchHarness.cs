@@ -7,6 +7,7 @@ using Skyland.Game.Content;
 using Skyland.Game.Flow;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
+using Skyland.Tests.Game.Units;
 
 namespace Skyland.Tests.Game;
 
@@ -36,6 +37,7 @@ internal sealed class MatchHarness : IDisposable
         Preferences.Open(harness.DataFolder);
         GameRandom.Seed(seed);
         GameContent.Register();
+        FixtureTemplates.Register();
         if (phrases)
             GameContent.LoadPhrases();
         _ = new SaveManager();

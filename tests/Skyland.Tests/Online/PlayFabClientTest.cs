@@ -65,13 +65,13 @@ public sealed class PlayFabClientTest : IAsyncLifetime
 
     public static TheoryData<string, PlayFabExceptionCode> CallsThatNeedALogin => new()
     {
-        { nameof(PlayFabClient.GetTitleData), PlayFabExceptionCode.NotLoggedIn },
-        { nameof(PlayFabClient.UpdateUserTitleDisplayName), PlayFabExceptionCode.NotLoggedIn },
-        { nameof(PlayFabClient.UpdatePlayerStatistics), PlayFabExceptionCode.NotLoggedIn },
-        { nameof(PlayFabClient.GetLeaderboard), PlayFabExceptionCode.NotLoggedIn },
-        { nameof(PlayFabClient.GetLeaderboardAroundPlayer), PlayFabExceptionCode.NotLoggedIn },
-        { nameof(PlayFabClient.GetObjects), PlayFabExceptionCode.EntityTokenNotSet },
-        { nameof(PlayFabClient.SetObjects), PlayFabExceptionCode.EntityTokenNotSet },
+        { PlayFabCalls.GetTitleData.Name, PlayFabExceptionCode.NotLoggedIn },
+        { PlayFabCalls.UpdateUserTitleDisplayName.Name, PlayFabExceptionCode.NotLoggedIn },
+        { PlayFabCalls.UpdatePlayerStatistics.Name, PlayFabExceptionCode.NotLoggedIn },
+        { PlayFabCalls.GetLeaderboard.Name, PlayFabExceptionCode.NotLoggedIn },
+        { PlayFabCalls.GetLeaderboardAroundPlayer.Name, PlayFabExceptionCode.NotLoggedIn },
+        { PlayFabCalls.GetObjects.Name, PlayFabExceptionCode.EntityTokenNotSet },
+        { PlayFabCalls.SetObjects.Name, PlayFabExceptionCode.EntityTokenNotSet },
     };
 
     [Theory]

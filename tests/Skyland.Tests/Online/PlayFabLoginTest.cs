@@ -3,6 +3,7 @@ using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
 using Skyland.Game.Online;
 using Skyland.Game.Save;
+using Skyland.PlayFab;
 using Skyland.PlayFab.Models;
 using Skyland.Tests.Engine;
 
@@ -81,7 +82,7 @@ public sealed class PlayFabLoginTest : EngineTest
         var attempts = _client.Sent.Select(s => s.Time).ToList();
         var pauses = attempts.Zip(attempts.Skip(1), (a, b) => b - a - Frame).ToList();
         Assert.Equal([1, 2, 4, 8, 16, 32, 60, 60, 60, 60], pauses.Take(10).Select(p => Math.Round(p, 3)));
-        Assert.All(_client.SentCalls, c => Assert.Equal(nameof(ScriptedPlayFabClient.LoginWithAndroidDeviceID), c));
+        Assert.All(_client.SentCalls, c => Assert.Equal(PlayFabCalls.LoginWithAndroidDeviceID.Name, c));
         Assert.False(PlayFabLogin.IsLogged);
         Assert.Equal(0, loggedIn);
         Assert.Empty(_logs);

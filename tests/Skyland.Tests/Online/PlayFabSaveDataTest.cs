@@ -20,9 +20,9 @@ public sealed class PlayFabSaveDataTest : SaveTest
     {
         _save = new SaveManager();
         PlayFabBackend.Client = _client.AcceptLogins()
-            .Answer("UpdatePlayerStatistics", _ => new UpdatePlayerStatisticsResult())
-            .Answer("GetTitleData", _ => new GetTitleDataResult { Data = [] })
-            .Answer("GetObjects", _ => new GetObjectsResponse());
+            .Answer(PlayFabCalls.UpdatePlayerStatistics, _ => new UpdatePlayerStatisticsResult())
+            .Answer(PlayFabCalls.GetTitleData, _ => new GetTitleDataResult { Data = [] })
+            .Answer(PlayFabCalls.GetObjects, _ => new GetObjectsResponse());
     }
 
     private IEnumerable<LogEntry> Problems => Logs.Where(l => l.Level != LogLevel.Info);
@@ -49,13 +49,13 @@ public sealed class PlayFabSaveDataTest : SaveTest
         var raised = 0;
         PlayFabSaveData.SubmitedInfoAction += () => raised++;
         _save.SetPlayerName("Mai");
-        _client.Answer("UpdateUserTitleDisplayName", _ => new UpdateUserTitleDisplayNameResult { DisplayName = "Mai" });
+        _client.Answer(PlayFabCalls.UpdateUserTitleDisplayName, _ => new UpdateUserTitleDisplayNameResult { DisplayName = "Mai" });
         PlayFabSaveData.SubmitPlayerInfo();
         _loop.Step(0.02f);
         Assert.Equal(1, raised);
         Assert.Equal("Mai", ((UpdateUserTitleDisplayNameRequest)_client.Sent.Last().Request).DisplayName);
 
-        _client.Answer("UpdateUserTitleDisplayName", _ => ScriptedPlayFabClient.Error("Name not available", PlayFabErrorCode.NameNotAvailable));
+        _client.Answer(PlayFabCalls.UpdateUserTitleDisplayName, _ => ScriptedPlayFabClient.Error("Name not available", PlayFabErrorCode.NameNotAvailable));
         PlayFabSaveData.SubmitPlayerInfo();
         _loop.Step(0.02f);
 
@@ -71,7 +71,7 @@ public sealed class PlayFabSaveDataTest : SaveTest
         SaveManager.m_player_data!.AddExp(LevelManager.LevelToExp(5));
         var cloud = new PlayerData();
         cloud.AddExp(LevelManager.LevelToExp(9));
-        _client.Answer("GetObjects", _ => Saved(JsonSerializer.SerializeToElement(CloudSaveCodec.Encode(JsonRecord.ToJson(cloud)))));
+        _client.Answer(PlayFabCalls.GetObjects, _ => Saved(JsonSerializer.SerializeToElement(CloudSaveCodec.Encode(JsonRecord.ToJson(cloud)))));
         var accepted = 0;
         PlayFabSaveData.SubmitedXuAction += () => accepted++;
 
@@ -102,7 +102,7 @@ public sealed class PlayFabSaveDataTest : SaveTest
     public void ADownloadWithoutAUsableCopyLeavesTheLocalRecordUntouched(string download)
     {
         SaveManager.m_player_data!.AddExp(1234);
-        _client.Answer("GetObjects", _ => download switch
+        _client.Answer(PlayFabCalls.GetObjects, _ => download switch
         {
             "no objects" => new GetObjectsResponse(),
             "other objects" => new GetObjectsResponse { Objects = new() { ["Other"] = new ObjectResult { ObjectName = "Other", DataObject = JsonSerializer.SerializeToElement("x") } } },
@@ -121,7 +121,7 @@ public sealed class PlayFabSaveDataTest : SaveTest
     public void TitleDataIsStoredAndAnAbsentKeyOverwritesAnEarlierValueWithEmptyText()
     {
         Preferences.SetString(PlayFabGetData.NewFeaturesKey, "old features");
-        _client.Answer("GetTitleData", _ => new GetTitleDataResult { Data = new() { ["versionAndroid"] = "2.0.1" } });
+        _client.Answer(PlayFabCalls.GetTitleData, _ => new GetTitleDataResult { Data = new() { ["versionAndroid"] = "2.0.1" } });
 
         LogIn();
 
@@ -134,11 +134,11 @@ public sealed class PlayFabSaveDataTest : SaveTest
     public void TitleDataWithoutADataMapStoresNothingAndAFailureIsOnlyLogged()
     {
         Preferences.SetString(PlayFabGetData.NowVersionKey, "1.0");
-        _client.Answer("GetTitleData", _ => new GetTitleDataResult());
+        _client.Answer(PlayFabCalls.GetTitleData, _ => new GetTitleDataResult());
         LogIn();
         Assert.Equal("1.0", Preferences.GetString(PlayFabGetData.NowVersionKey));
 
-        _client.Answer("GetTitleData", _ => ScriptedPlayFabClient.Error("down", PlayFabErrorCode.ServiceUnavailable));
+        _client.Answer(PlayFabCalls.GetTitleData, _ => ScriptedPlayFabClient.Error("down", PlayFabErrorCode.ServiceUnavailable));
         PlayFabGetData.GetVersionApp();
         _loop.Step(0.02f);
 
@@ -150,12 +150,12 @@ public sealed class PlayFabSaveDataTest : SaveTest
     public void AnUploadAskedForWhileAnotherIsInFlightIsDroppedAndTheNextGoesOutOnceItsReplyCame()
     {
         LogIn();
-        _client.Answer("SetObjects", _ => new SetObjectsResponse());
+        _client.Answer(PlayFabCalls.SetObjects, _ => new SetObjectsResponse());
 
         PlayFabSaveData.SubmitSaveGame("first");
         PlayFabSaveData.SubmitSaveGame("dropped");
         _loop.Step(0.02f);
-        _client.Answer("SetObjects", _ => ScriptedPlayFabClient.Error("too big", PlayFabErrorCode.BodyTooLarge));
+        _client.Answer(PlayFabCalls.SetObjects, _ => ScriptedPlayFabClient.Error("too big", PlayFabErrorCode.BodyTooLarge));
         PlayFabSaveData.SubmitSaveGame("second");
         _loop.Step(0.02f);
         PlayFabSaveData.SubmitSaveGame("third");
@@ -182,7 +182,7 @@ public sealed class PlayFabSaveDataTest : SaveTest
         Assert.False(PlayFabSaveData.isSaving);
         Assert.Empty(Problems);
         LogIn();
-        _client.Answer("SetObjects", _ => new SetObjectsResponse());
+        _client.Answer(PlayFabCalls.SetObjects, _ => new SetObjectsResponse());
         PlayFabSaveData.SubmitSaveGame("later");
         Assert.Contains("SetObjects", _client.SentCalls);
     }

@@ -11,7 +11,7 @@ namespace Skyland.Tests.Online;
 internal sealed class ScriptedPlayFabClient : IPlayFabClient
 {
     private readonly Queue<Action> _replies = new();
-    private readonly Dictionary<string, Func<object, object>> _answers = [];
+    private readonly Dictionary<PlayFabCall, Func<object, object>> _answers = [];
 
     public PlayFabSettings Settings { get; } = new();
 
@@ -24,15 +24,17 @@ internal sealed class ScriptedPlayFabClient : IPlayFabClient
 
     public IEnumerable<string> SentCalls => Sent.Select(s => s.Call);
 
-    /// <summary>What the call answers from now on: a result, or a <see cref="PlayFabError"/>.</summary>
-    public ScriptedPlayFabClient Answer(string call, Func<object, object> answer)
+    /// <summary>What the call answers from now on: its result, or a <see cref="PlayFabError"/>.</summary>
+    public ScriptedPlayFabClient Answer<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, ScriptedReply<TResult>> answer)
+        where TRequest : class, new()
+        where TResult : class, new()
     {
-        _answers[call] = answer;
+        _answers[call] = request => answer((TRequest)request).Value;
         return this;
     }
 
     public ScriptedPlayFabClient AcceptLogins(string playFabId = "PLAYER1", string entityId = "ENTITY1") =>
-        Answer(nameof(LoginWithAndroidDeviceID), _ => new LoginResult
+        Answer(PlayFabCalls.LoginWithAndroidDeviceID, _ => new LoginResult
         {
             PlayFabId = playFabId,
             SessionTicket = "ticket",
@@ -40,37 +42,33 @@ internal sealed class ScriptedPlayFabClient : IPlayFabClient
         });
 
     public ScriptedPlayFabClient RefuseLogins() =>
-        Answer(nameof(LoginWithAndroidDeviceID), _ => Error("ServiceUnavailable", PlayFabErrorCode.ServiceUnavailable));
+        Answer(PlayFabCalls.LoginWithAndroidDeviceID, _ => Error("ServiceUnavailable", PlayFabErrorCode.ServiceUnavailable));
 
     public static PlayFabError Error(string message, PlayFabErrorCode code = PlayFabErrorCode.InvalidParams) =>
         new() { Error = code, ErrorName = code.ToString(), ErrorMessage = message, HttpCode = 400 };
 
-    public void LoginWithAndroidDeviceID(LoginWithAndroidDeviceIDRequest request, Action<LoginResult> resultCallback, Action<PlayFabError> errorCallback)
+    public void Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)
+        where TRequest : class, new()
+        where TResult : class, new()
     {
-        request.TitleId ??= Settings.TitleId;
-        Queue(nameof(LoginWithAndroidDeviceID), request, PlayFabAuth.None, resultCallback, errorCallback, _ => IsClientLoggedIn = true);
+        if (request is ILoginRequest login)
+            login.TitleId ??= Settings.TitleId;
+        if (call.Auth != PlayFabAuth.None && !IsClientLoggedIn)
+            throw new PlayFabException(call.Auth == PlayFabAuth.SessionTicket ? PlayFabExceptionCode.NotLoggedIn : PlayFabExceptionCode.EntityTokenNotSet, $"{call.Name} needs a login.");
+        Sent.Add((call.Name, request, Time.timeAsDouble));
+        var answer = _answers.TryGetValue(call, out var script) ? script(request) : Error($"The script has no answer for {call.Name}.", PlayFabErrorCode.Unknown);
+        _replies.Enqueue(() =>
+        {
+            if (answer is TResult result)
+            {
+                if (result is LoginResult)
+                    IsClientLoggedIn = true;
+                resultCallback(result);
+            }
+            else
+                errorCallback((PlayFabError)answer);
+        });
     }
-
-    public void GetTitleData(GetTitleDataRequest request, Action<GetTitleDataResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(GetTitleData), request, PlayFabAuth.SessionTicket, resultCallback, errorCallback);
-
-    public void UpdateUserTitleDisplayName(UpdateUserTitleDisplayNameRequest request, Action<UpdateUserTitleDisplayNameResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(UpdateUserTitleDisplayName), request, PlayFabAuth.SessionTicket, resultCallback, errorCallback);
-
-    public void UpdatePlayerStatistics(UpdatePlayerStatisticsRequest request, Action<UpdatePlayerStatisticsResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(UpdatePlayerStatistics), request, PlayFabAuth.SessionTicket, resultCallback, errorCallback);
-
-    public void GetLeaderboard(GetLeaderboardRequest request, Action<GetLeaderboardResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(GetLeaderboard), request, PlayFabAuth.SessionTicket, resultCallback, errorCallback);
-
-    public void GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Action<GetLeaderboardAroundPlayerResult> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(GetLeaderboardAroundPlayer), request, PlayFabAuth.SessionTicket, resultCallback, errorCallback);
-
-    public void GetObjects(GetObjectsRequest request, Action<GetObjectsResponse> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(GetObjects), request, PlayFabAuth.EntityToken, resultCallback, errorCallback);
-
-    public void SetObjects(SetObjectsRequest request, Action<SetObjectsResponse> resultCallback, Action<PlayFabError> errorCallback) =>
-        Queue(nameof(SetObjects), request, PlayFabAuth.EntityToken, resultCallback, errorCallback);
 
     public int DrainReplies()
     {
@@ -79,22 +77,14 @@ internal sealed class ScriptedPlayFabClient : IPlayFabClient
             _replies.Dequeue()();
         return count;
     }
+}
 
-    private void Queue<TResult>(string call, object request, PlayFabAuth auth, Action<TResult> resultCallback, Action<PlayFabError> errorCallback, Action<TResult>? before = null)
-    {
-        if (auth != PlayFabAuth.None && !IsClientLoggedIn)
-            throw new PlayFabException(auth == PlayFabAuth.SessionTicket ? PlayFabExceptionCode.NotLoggedIn : PlayFabExceptionCode.EntityTokenNotSet, $"{call} needs a login.");
-        Sent.Add((call, request, Time.timeAsDouble));
-        var answer = _answers.TryGetValue(call, out var script) ? script(request) : Error($"The script has no answer for {call}.", PlayFabErrorCode.Unknown);
-        _replies.Enqueue(() =>
-        {
-            if (answer is TResult result)
-            {
-                before?.Invoke(result);
-                resultCallback(result);
-            }
-            else
-                errorCallback((PlayFabError)answer);
-        });
-    }
+/// <summary>A scripted answer: the call's result, or the error it fails with.</summary>
+internal readonly struct ScriptedReply<TResult>(object value) where TResult : class
+{
+    public object Value { get; } = value;
+
+    public static implicit operator ScriptedReply<TResult>(TResult result) => new(result);
+
+    public static implicit operator ScriptedReply<TResult>(PlayFabError error) => new(error);
 }

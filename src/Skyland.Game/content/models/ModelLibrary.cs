@@ -15,7 +15,11 @@ public static class ModelLibrary
     /// <summary>The content file of a model name, e.g. "heroes/Ranger" → "models/heroes/Ranger.json".</summary>
     public static string FileOf(string name) => $"{Folder}{name}.json";
 
-    public static bool Exists(string name) => ContentFiles.List(FileOf(name)).Count > 0;
+    public static bool Exists(string name)
+    {
+        lock (Guard)
+            return Loaded.ContainsKey(name) || ContentFiles.List(FileOf(name)).Count > 0;
+    }
 
     /// <summary>Every model name shipped, e.g. "humanoid", "weapons/bow".</summary>
     public static IReadOnlyList<string> Names() =>
@@ -33,6 +37,13 @@ public static class ModelLibrary
     {
         lock (Guard)
             return Resolve(file, ContentJson.Parse<ModelInfo>(json, file), [file]);
+    }
+
+    /// <summary>Adds a model that is not shipped under a name of its own (the tests' fixtures), bases taken from the shipped files.</summary>
+    public static void Add(string name, string json)
+    {
+        lock (Guard)
+            Loaded[name] = Resolve(FileOf(name), ContentJson.Parse<ModelInfo>(json, FileOf(name)), [FileOf(name)]);
     }
 
     private static ResolvedModel GetLocked(string name, List<string> chain)

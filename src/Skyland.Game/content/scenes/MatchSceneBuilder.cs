@@ -56,7 +56,8 @@ public static class MatchSceneBuilder
         game.speedMovingLand = 14f;
         game.speedLoseMoving = 16f;
         game.speedWinningMoving = 18f;
-        game.sceneObject.AddComponent<DebugUnitKeys>();
+        if (DebugUnitKeys.Enabled)
+            game.sceneObject.AddComponent<DebugUnitKeys>();
         game.uiManager = ui;
         game.playerLand = playerLand;
         game.gridList = cells;

@@ -72,7 +72,7 @@ public static class MenuBuilder
         {
             var entry = list.entryTemplate.Instantiate(content.transform);
             entry.GetComponentInChildren<Label>()!.text = Config.getFloorName(floor);
-            list.PlaceEntry(entry, floor);
+            list.PlaceEntry(entry, floor, floor);
             list.LevelElements.Add(entry);
         }
         view.contentHeight = SceneFloors * list.entrySpacing;

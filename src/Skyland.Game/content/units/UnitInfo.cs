@@ -58,7 +58,7 @@ public sealed record UnitInfo
     /// <summary>Tag of the side the unit attacks: "Enemy" or "allies".</summary>
     public string attackTag { get; init; } = Config.Tag(TagGroup.ENEMY);
 
-    /// <summary>Resource path of the upgraded form, if any.</summary>
+    /// <summary>Resource path of the upgraded form, if any; each file states its own, it is never inherited.</summary>
     public string? upgradeCharacterTarget { get; init; }
 
     /// <summary>Body colour, "#RRGGBB".</summary>

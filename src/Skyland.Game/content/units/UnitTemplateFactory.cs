@@ -15,8 +15,8 @@ public static partial class UnitTemplateFactory
     {
         // Ranged units name their bullets, so those come first.
         ProjectileTemplateFactory.RegisterAll();
-        var infos = ContentFiles.List("units/").Select(file => (file, info: Read(file))).ToList();
-        var paths = infos.Select(i => i.info.path).ToHashSet();
+        var infos = UnitInfoReader.ReadAll();
+        var paths = infos.Select(i => i.Info.path).ToHashSet();
         foreach (var (file, info) in infos)
         {
             if (info.upgradeCharacterTarget != null && !paths.Contains(info.upgradeCharacterTarget))
@@ -24,7 +24,7 @@ public static partial class UnitTemplateFactory
             ModelBuilder.Check(file, info);
             if (!(info.height > 0))
                 throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
-            UnitKinds.Check(info.Kind, file);
+            UnitKinds.Check(info.Kind, info.characterType, file);
             CheckRanged(file, info);
             Resources.Register(Create(info));
         }
@@ -41,7 +41,8 @@ public static partial class UnitTemplateFactory
             throw new InvalidDataException($"{file}: arrow '{info.arrow}' names no projectile template.");
     }
 
-    public static UnitInfo Read(string file) => ContentJson.Read<UnitInfo>(file);
+    /// <summary>One unit file, resolved against the templates it inherits from.</summary>
+    public static UnitInfo Read(string file) => UnitInfoReader.Read(file);
 
     public static ObjectTemplate Create(UnitInfo info) => new(info.path, root => Populate(root, info));
 

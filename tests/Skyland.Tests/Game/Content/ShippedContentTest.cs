@@ -29,6 +29,18 @@ public sealed class ShippedContentTest : EngineTest
         Assert.NotEmpty(Resources.LoadAll(LandTemplates.EnemyLandFolder));
     }
 
+    [Fact]
+    public void EveryShippedEnemyIsOneTheRoundsSend()
+    {
+        GameContent.Register();
+        var sent = RoundTable.Load().Select(t => t.path).ToHashSet();
+
+        var enemies = ContentFiles.List("units/").Select(UnitTemplateFactory.Read).Where(u => u.characterType == CharacterType.ENEMY);
+
+        Assert.All(enemies, enemy => Assert.Contains(enemy.path, sent));
+        Assert.DoesNotContain(ModelLibrary.Names(), name => name.EndsWith("/Goblin", StringComparison.Ordinal) || name.EndsWith("/Imp", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]

@@ -49,7 +49,7 @@ public sealed class UnitModelTest : EngineTest
     {
         var looks = ContentFiles.List("units/").Select(UnitTemplateFactory.Read).Where(i => i.level == 1)
             .Select(i => i.model).ToList();
-        Assert.Equal(33 + 2, looks.Count);
+        Assert.Equal(33, looks.Count);
         Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 

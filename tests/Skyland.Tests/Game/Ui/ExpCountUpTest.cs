@@ -52,6 +52,8 @@ public class ExpCountUpTest
     [InlineData(1.5f, new[] { 1f, 0.5f, 0f })]
     [InlineData(2.2f, new[] { 1f, 1f, 0.5f })]
     [InlineData(5f, new[] { 1f, 1f, 1f })]
+    // No enemy knocked out (a ratio of 0) still shows one full star: the value is held to at least one.
+    [InlineData(3 * 0f, new[] { 1f, 0f, 0f })]
     // Every enemy knocked out: the ratio 1 is passed as three stars.
     [InlineData(3 * 1f, new[] { 1f, 1f, 1f })]
     public void StarsAreFullOrHalfForTheValueHeldToOneToThree(float value, float[] fills) =>

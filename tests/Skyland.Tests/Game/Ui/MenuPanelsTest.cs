@@ -1,6 +1,8 @@
+using System.Globalization;
 using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using Skyland.Game.Content;
 using Skyland.Game.Flow;
 using Skyland.Game.Save;
 using Skyland.Game.Ui;
@@ -28,8 +30,38 @@ public class MenuPanelsTest
             list.LevelElements.Select(e => e.GetComponentsInChildren<Label>(true).Single(l => l.sceneObject.name == SelectLevelUI.NumberLabelName).text));
         Assert.Equal(Enumerable.Range(0, entries).Select(i => i > highest),
             list.LevelElements.Select(e => e.transform.GetChild(2).sceneObject.activeSelf));
+        // A locked floor says LOCKED alone, with no PLAY under its overlay.
+        Assert.Equal(Enumerable.Range(0, entries).Select(i => i <= highest),
+            list.LevelElements.Select(e => e.transform.GetChild(1).sceneObject.activeSelf));
         Assert.False(list.sceneObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(57L)]
+    [InlineData(100_000L)]
+    [InlineData(long.MaxValue)]
+    public void AStoredFloorOfAnySizeBuildsAShortListEndingAtTheHighestFloor(long highest)
+    {
+        using var match = MatchHarness.Start();
+        SaveManager.m_player_data!.m_Floor = highest;
+        var list = UIManager.Instance!.selectLevelUI!;
+
+        list.Setup();
+
+        // The scene's seven floors, then the highest floors that the copies have room for.
+        var top = Math.Min(highest, int.MaxValue - 1);
+        var floors = Enumerable.Range(0, MenuBuilder.SceneFloors).Select(f => (long)f)
+            .Concat(Enumerable.Range(0, SelectLevelUI.MaxCopies).Select(i => top - SelectLevelUI.MaxCopies + 1 + i)).ToList();
+        Assert.Equal(floors.Select(f => f.ToString(CultureInfo.InvariantCulture)), list.LevelElements.Select(Number));
+        Assert.All(list.LevelElements, e => Assert.True(e.GetComponentInChildren<Label>(true)!.text.Length <= "Hell".Length + SelectLevelUI.MaxLabelLetters + 1));
+        Assert.All(list.LevelElements, e => Assert.False(e.transform.GetChild(2).sceneObject.activeSelf));
+
+        list.OnConfirmKey();
+        Assert.Equal((Status.BUYING, top), (GameManger.CurrentStatus, match.Game.GetEndlessWarLevelPlayer));
+    }
+
+    private static string Number(SceneObject entry) =>
+        entry.GetComponentsInChildren<Label>(true).Single(l => l.sceneObject.name == SelectLevelUI.NumberLabelName).text;
 
     [Fact]
     public void AnUnlockedFloorStartsItsGameAndALockedOneDoesNothing()

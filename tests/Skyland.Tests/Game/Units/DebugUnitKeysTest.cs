@@ -1,18 +1,33 @@
 using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Game.Army;
+using Skyland.Game.Ui;
 using Skyland.Game.Units;
 
 namespace Skyland.Tests.Game.Units;
 
-/// <summary>The testing key that puts a hero on the board while buying.</summary>
+/// <summary>The developer's key that puts a hero on the board while buying (only with --dev).</summary>
 [Collection("Process")]
 public sealed class DebugUnitKeysTest
 {
     [Fact]
-    public void GWhileBuyingPutsTheShopsHeroesInTurnOnTheFirstFreeCells()
+    public void AGameStartedWithoutTheDeveloperOptionPlacesNoFreeHero()
     {
         using var match = MatchHarness.Start();
+        match.Game.StartGame();
+        var gold = match.Game.Gold;
+
+        PressG(match);
+
+        Assert.Empty(match.Game.ListAllies);
+        Assert.Null(SceneObject.FindObjectOfType<DebugUnitKeys>());
+        Assert.Equal(gold, match.Game.Gold);
+    }
+
+    [Fact]
+    public void GWhileBuyingPutsTheShopsHeroesInTurnOnTheFirstFreeCells()
+    {
+        using var match = Developer();
         match.Game.StartGame();
         var gold = match.Game.Gold;
 
@@ -32,7 +47,7 @@ public sealed class DebugUnitKeysTest
     [Fact]
     public void GOutsideBuyingDoesNothing()
     {
-        using var match = MatchHarness.Start();
+        using var match = Developer();
 
         PressG(match);
 
@@ -43,7 +58,7 @@ public sealed class DebugUnitKeysTest
     [Fact]
     public void GWithEveryCellTakenDoesNothing()
     {
-        using var match = MatchHarness.Start();
+        using var match = Developer();
         match.Game.StartGame();
         var holder = TestUnits.Hero(match);
         foreach (var cell in match.Game.gridList)
@@ -53,6 +68,8 @@ public sealed class DebugUnitKeysTest
 
         Assert.Empty(match.Game.ListAllies);
     }
+
+    private static MatchHarness Developer() => MatchHarness.Start(beforeScene: () => DebugUnitKeys.Enabled = true);
 
     private static void PressG(MatchHarness match)
     {

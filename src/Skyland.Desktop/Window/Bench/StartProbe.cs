@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyland.Engine.Localization;
+using Skyland.Game.Flow;
+
+namespace Skyland.Desktop.Window.Bench;
+
+/// <summary>
+/// Times the start-up: how long after the process started the first interactive menu frame was shown, or, as the floor,
+/// the first frame of a bare window of the same size; prints it with the resident memory and closes the window.
+/// </summary>
+internal static class StartProbe
+{
+    /// <summary>The game's options with a hook that prints and closes once the menu has been shown.</summary>
+    public static WindowOptions Game(WindowOptions window, TextWriter output)
+    {
+        var reported = false;
+        return window with
+        {
+            AfterFrame = () =>
+            {
+                if (reported || GameManger.Instance is not { } game || !game.IsStatus(Status.MENU) || !Localization.isLoaded)
+                    return;
+                reported = true;
+                output.WriteLine(Line("game", "first menu frame"));
+                GameWindow.RequestClose();
+            },
+        };
+    }
+
+    /// <summary>Opens a bare window, shows one cleared frame and prints when it was shown.</summary>
+    public static int BareWindow(WindowOptions window, TextWriter output)
+    {
+        if (!WindowOpener.Open(window.Width, window.Height, vsync: true))
+            return 1;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.EndDrawing();
+        output.WriteLine(Line("window", "first frame"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static string Line(string name, string what)
+    {
+        using var process = Process.GetCurrentProcess();
+        var elapsed = DateTime.Now - process.StartTime;
+        return FormattableString.Invariant($"start {name}: {what} {elapsed.TotalMilliseconds:0} ms after the process started, rss {Environment.WorkingSet >> 20} MB");
+    }
+}
