@@ -34,7 +34,7 @@ internal sealed class UiRenderer(TextPainter painter, Font font) : IDisposable
         _painter.canvas = canvas;
         var roots = scene.rootObjects;
         for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], UiCanvas.rect);
+            Visit(roots[i], canvas.rect);
     }
 
     private void Visit(SceneObject obj, UiRect parent)
