@@ -86,6 +86,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _pass.Dispose();
+        _combatTexts.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
