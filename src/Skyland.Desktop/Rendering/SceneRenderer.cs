@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyland.Desktop.Rendering.Portraits;
 using Skyland.Desktop.Rendering.Ui;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
@@ -40,11 +41,10 @@ internal sealed partial class SceneRenderer : IDisposable
     public SceneRenderer(float sceneScale = 1f)
     {
         _pass = new ScaledScenePass(sceneScale);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
+        _material = LitMaterial.Load(_shader);
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives));
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -82,9 +82,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public unsafe void Dispose()
     {
-        // The material hands raylib's default shader back first, so unloading it frees only its maps.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
+        LitMaterial.Unload(_material);
         _pass.Dispose();
         _combatTexts.Dispose();
         _ui.Dispose();
