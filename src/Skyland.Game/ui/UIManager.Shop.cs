@@ -4,6 +4,7 @@ using Skyland.Game.Flow;
 using Skyland.Game.Platform;
 using Skyland.Game.Ui.Shop;
 using Skyland.Game.Units;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -43,8 +44,8 @@ public sealed partial class UIManager
     /// <summary>Presses an offer as the pointer would: only while the shop bar shows it.</summary>
     public void PressOffer(int index)
     {
-        if (index >= 0 && index < buyCharacterBtns.Count && buyCharacterBtns[index].buyBtn is { isActiveAndEnabled: true, interactable: true } button)
-            button.onClick.Invoke();
+        if (index >= 0 && index < buyCharacterBtns.Count)
+            Press(buyCharacterBtns[index].buyBtn);
     }
 
     public void buyCharacterHandle(CharacterControl character, Action buyCallBack, Action cancelCallBack, Messenge messegn) =>

@@ -6,6 +6,7 @@ using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Save;
 using Skyland.Game.Units;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -32,6 +33,8 @@ public sealed partial class UIManager : Component
     public SelectLevelUI? selectLevelUI;
     public TopBarInfo? topBar;
     public KeyPanelRouter? keyPanels;
+    /// <summary>"FIGHT!", "VICTORY" or "DEFEAT" over the fight.</summary>
+    public FightBanner? fightBanner;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
@@ -60,8 +63,7 @@ public sealed partial class UIManager : Component
         endRoundPanel?.ClosePanel();
         loadAllCharaterForRandom();
         setupHeroMarket();
-        backHomeBtn?.onClick.RemoveAllListeners();
-        backHomeBtn?.onClick.AddListener(() => GoHomeSure(BackHome));
+        Listen(backHomeBtn, () => GoHomeSure(BackHome));
     }
 
     public void setup(CharacterManager character) => characterManager = character;
@@ -82,6 +84,7 @@ public sealed partial class UIManager : Component
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
         if (status == Status.MENU)
             RefreshMenu();
+        fightBanner?.OnStatus(status);
     }
 
     public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);
@@ -168,18 +171,4 @@ public sealed partial class UIManager : Component
     }
 
     private static SaveManager Save => SaveManager.Instance!;
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.text = text;
-    }
-
-    private static void Show(Label? label, bool shown) => label?.sceneObject.SetActive(shown);
-
-    private static void SetUsable(Button? button, bool usable)
-    {
-        if (button != null)
-            button.interactable = usable;
-    }
 }

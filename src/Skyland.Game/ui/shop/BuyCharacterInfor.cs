@@ -1,5 +1,6 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
 
@@ -72,14 +73,5 @@ public sealed partial class BuyCharacterInfor : Component, IKeyPanel
             Press(okBtnClicked);
         else if (!Press(cancelBtn))
             hideAll();
-    }
-
-    /// <summary>Presses a button the way the pointer does: only while it is shown and usable.</summary>
-    private static bool Press(Button? button)
-    {
-        if (button is not { isActiveAndEnabled: true, interactable: true })
-            return false;
-        button.onClick.Invoke();
-        return true;
     }
 }

@@ -58,8 +58,16 @@ public sealed class EnegyBulletControl : Component
             projectileParticleObject = projectileParticle.Instantiate(transform.position, transform.rotation);
             projectileParticleObject.transform.SetParent(transform, keepWorld: true);
         }
+        // The bullet, its trail and its flash glow in the shooter's element.
+        if (character != null)
+            ElementGlow.Tint(sceneObject, character.he);
         if (muzzleParticle != null)
-            SceneObject.Destroy(muzzleParticle.Instantiate(transform.position, transform.rotation), EffectLifetime);
+        {
+            var muzzle = muzzleParticle.Instantiate(transform.position, transform.rotation);
+            if (character != null)
+                ElementGlow.Tint(muzzle, character.he);
+            SceneObject.Destroy(muzzle, EffectLifetime);
+        }
         SceneObject.Destroy(sceneObject, Lifetime);
     }
 
@@ -122,9 +130,12 @@ public sealed class EnegyBulletControl : Component
             unit.currentLive -= real;
         _body!.velocity = Vector3.Zero;
         _body.angularVelocity = Vector3.Zero;
-        var style = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
-        StartCoroutine(StartShowDamage(style, hit.point, CombatNumbers.Shown(real)));
+        var side = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
+        var style = unit == null ? side : CombatNumbers.StyleOf(side, GameRules.calRealDame(shooter.he, unit.he, 1));
+        StartCoroutine(StartShowDamage(style, unit == null ? hit.point : CombatNumbers.Head(unit), CombatNumbers.Shown(real)));
+        unit?.look?.Flash();
         var impact = impactParticle?.Instantiate(transform.position, Facing.FromToRotation(Vector3.UnitY, hit.normal));
+        ElementGlow.Tint(impact, shooter.he);
         var flight = projectileParticleObject;
         if (flight != null)
         {
