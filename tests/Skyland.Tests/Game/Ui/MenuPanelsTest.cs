@@ -158,6 +158,21 @@ public class MenuPanelsTest
     }
 
     [Theory]
+    [InlineData("Linh", 44f)]
+    [InlineData("Nguyễn Thị Ánh Dương Hồng", 25.6f)]
+    public void TheMenuDrawsALongNameSmallerSoThatItStaysOnItsCard(string name, float size)
+    {
+        using var match = MatchHarness.Start();
+        match.Save.SetPlayerName(name);
+
+        match.Step();
+
+        var label = SceneObject.FindObjectOfType<MenuHud>()!.nameText!;
+        Assert.Equal(name, label.text);
+        Assert.Equal(size, label.fontSize, 1);
+    }
+
+    [Theory]
     [InlineData(true, "", true)]
     [InlineData(false, "", true)]
     [InlineData(false, "Linh", false)]
