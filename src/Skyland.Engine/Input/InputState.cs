@@ -115,6 +115,9 @@ public static class InputState
         Strokes[key] = Strokes.GetValueOrDefault(key) + 1;
     }
 
+    /// <summary>Whether a host has ever reported a mouse; a headless run has none, so nothing lies under it.</summary>
+    public static bool hasPointer { get; private set; }
+
     /// <summary>
     /// The pointer and buttons of this frame. Presses and releases are derived from the last frame, and the host adds
     /// those it saw come and go within the frame (<paramref name="pressedNow"/>, <paramref name="releasedNow"/>), so
@@ -122,6 +125,7 @@ public static class InputState
     /// </summary>
     public static void SetMouse(Vector2 position, int buttonsHeld, float scroll, int pressedNow = 0, int releasedNow = 0)
     {
+        hasPointer = true;
         mouseDelta = position - mousePosition;
         mousePosition = position;
         mouseButtonsPressed = (buttonsHeld & ~mouseButtons) | pressedNow;
@@ -154,5 +158,6 @@ public static class InputState
         ClearFrame();
         mouseButtons = 0;
         mousePosition = Vector2.Zero;
+        hasPointer = false;
     }
 }

@@ -53,7 +53,8 @@ public static class UiPointer
     internal static void Step()
     {
         var point = pointerPosition;
-        var hitObject = UiHitTest.TopMost(point)?.sceneObject;
+        // Without a mouse (headless) nothing is under it, and the walk over every widget is saved.
+        var hitObject = InputState.hasPointer ? UiHitTest.TopMost(point)?.sceneObject : null;
         Hover(UiHitTest.InChain<Button>(hitObject));
 
         if (InputState.GetMouseButtonDown(0))

@@ -41,4 +41,8 @@ public enum PhraseKey
     NAME_MISSING = 34,
     NAME_TOO_SHORT = 35,
     NAME_TOO_LONG = 36,
+    // The banners over a fight.
+    FIGHT_BANNER = 37,
+    VICTORY_BANNER = 38,
+    DEFEAT_BANNER = 39,
 }

@@ -35,7 +35,7 @@ public sealed class ShippedContentTest : EngineTest
         GameContent.Register();
         var sent = RoundTable.Load().Select(t => t.path).ToHashSet();
 
-        var enemies = ContentFiles.List("units/").Select(UnitTemplateFactory.Read).Where(u => u.characterType == CharacterType.ENEMY);
+        var enemies = UnitInfoReader.ReadAll().Select(f => f.Info).Where(u => u.characterType == CharacterType.ENEMY);
 
         Assert.All(enemies, enemy => Assert.Contains(enemy.path, sent));
         Assert.DoesNotContain(ModelLibrary.Names(), name => name.EndsWith("/Goblin", StringComparison.Ordinal) || name.EndsWith("/Imp", StringComparison.Ordinal));
