@@ -22,10 +22,12 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Whether presses and releases are queued; otherwise only the state is known.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Chains the window's mouse-button callback; call once, after the window is made.</summary>
+    /// <summary>Chains the mouse-button callback of the window just made; each new window needs it again.</summary>
     public static void Install()
     {
-        if (Installed || !OperatingSystem.IsLinux())
+        Installed = false;
+        Take();
+        if (!OperatingSystem.IsLinux())
             return;
         try
         {
@@ -35,7 +37,10 @@ internal static unsafe class MouseButtonEvents
                 return;
             }
             var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
-            _raylibCallback = set((nint)Raylib.GetWindowHandle(), &OnButton);
+            var previous = set((nint)Raylib.GetWindowHandle(), &OnButton);
+            // Installed twice on one window, the previous callback is this one: keep raylib's.
+            if ((nint)previous != (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton)
+                _raylibCallback = previous;
             Installed = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
