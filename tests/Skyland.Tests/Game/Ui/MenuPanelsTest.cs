@@ -144,6 +144,19 @@ public class MenuPanelsTest
         Assert.Equal("", panel.errorText.text);
     }
 
+    [Theory]
+    [InlineData("en", "WELCOME, COMMANDER", "CONFIRM")]
+    [InlineData("vi", "CHÀO MỪNG, CHỈ HUY", "XÁC NHẬN")]
+    public void TheNameEntrySpeaksThePlayersLanguage(string language, string title, string confirm)
+    {
+        using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage(language));
+
+        var texts = UIManager.Instance!.namePanel!.sceneObject.GetComponentsInChildren<Label>(true).Select(l => l.text).ToList();
+
+        Assert.Contains(title, texts);
+        Assert.Contains(confirm, texts);
+    }
+
     [Fact]
     public void TheSpacesAroundANameAreNotKept()
     {
