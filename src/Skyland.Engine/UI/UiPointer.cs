@@ -137,7 +137,8 @@ public static class UiPointer
             focused = null;
             return;
         }
-        var backspaces = InputState.GetKeyStrokes(Key.Backspace);
+        // Backspaces the host placed among the letters are not counted again.
+        var backspaces = InputState.typedText.Contains('\b') ? 0 : InputState.GetKeyStrokes(Key.Backspace);
         var submit = InputState.GetKeyDown(Key.Enter);
         var move = InputState.GetKeyStrokes(Key.Right) - InputState.GetKeyStrokes(Key.Left);
         if (InputState.typedText.Length == 0 && backspaces == 0 && !submit && move == 0)
