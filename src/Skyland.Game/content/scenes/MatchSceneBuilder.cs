@@ -161,6 +161,8 @@ public static class MatchSceneBuilder
     {
         var sky = new SceneObject("SkyCamera");
         sky.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 50;
+        // The island stays whole beside the menu, which keeps its width in a narrow window too.
+        sky.AddComponent<CameraWidthFit>().wideFieldOfView = 50;
         sky.transform.position = new Vector3(9, 7, 27);
         sky.transform.rotation = LookRotation(new Vector3(5.5f, -1.5f, 8f) - sky.transform.position);
 
