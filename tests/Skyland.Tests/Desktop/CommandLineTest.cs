@@ -50,6 +50,13 @@ public sealed class CommandLineTest
     }
 
     [Theory]
+    [InlineData("0.75", 0.75f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.25", 0.25f)]
+    public void TheSceneScaleIsAShareOfTheWindow(string text, float expected) =>
+        Assert.Equal(expected, CommandLine.Parse(["--scene-scale", text]).Window.SceneScale);
+
+    [Theory]
     [InlineData("game", StartTiming.Game)]
     [InlineData("window", StartTiming.Window)]
     public void TheStartUpTimingNamesWhatItTimes(string what, StartTiming expected) =>
@@ -69,6 +76,9 @@ public sealed class CommandLineTest
     [InlineData("--bench", ",")]
     [InlineData("--bench", "2")]
     [InlineData("--time-start", "later")]
+    [InlineData("--scene-scale", "0.1")]
+    [InlineData("--scene-scale", "1.5")]
+    [InlineData("--scene-scale", "half")]
     [InlineData("--fullscreen")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {
