@@ -45,7 +45,7 @@ public static class UiPointer
     {
         if (_registered)
             return;
-        GameLoop.AddFrameSystem(Step);
+        GameLoop.AddFrameSystem(FramePhase.Pointer, Step);
         _registered = true;
     }
 
