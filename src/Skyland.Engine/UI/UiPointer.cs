@@ -155,6 +155,8 @@ public static class UiPointer
         _pressedButton = null;
         _dragHandler = null;
         _dragging = false;
+        _pressPosition = Vector2.Zero;
+        _lastPosition = Vector2.Zero;
         focused = null;
     }
 }
