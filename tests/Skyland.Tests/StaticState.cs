@@ -23,6 +23,13 @@ internal static class StaticState
 
     public static string Name(FieldInfo field) => $"{field.DeclaringType!.FullName}.{field.Name}";
 
+    /// <summary>Fails naming every mutable static of the assembly that the reset misses, but for those kept with a reason.</summary>
+    public static void AssertResetCoversAll(Assembly assembly, Action reset, IReadOnlyDictionary<string, string> kept)
+    {
+        var missed = NotReset(assembly, reset, kept.Keys.ToHashSet());
+        Assert.True(missed.Count == 0, $"Not reset by {reset.Method.DeclaringType!.Name}.{reset.Method.Name}:\n" + string.Join("\n", missed));
+    }
+
     /// <summary>The fields the reset leaves as they were set, each with what was found; empty when the reset covers them all.</summary>
     public static List<string> NotReset(Assembly assembly, Action reset, IReadOnlySet<string> exempt)
     {

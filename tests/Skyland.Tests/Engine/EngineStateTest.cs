@@ -23,8 +23,7 @@ public sealed class EngineStateTest : EngineTest
     [Fact]
     public void TheEngineResetReturnsEveryMutableStaticOfTheEngine()
     {
-        var missed = StaticState.NotReset(typeof(EngineState).Assembly, EngineState.Reset, Kept.Keys.ToHashSet());
-        Assert.True(missed.Count == 0, "Not reset by EngineState.Reset:\n" + string.Join("\n", missed));
+        StaticState.AssertResetCoversAll(typeof(EngineState).Assembly, EngineState.Reset, Kept);
     }
 
     [Fact]

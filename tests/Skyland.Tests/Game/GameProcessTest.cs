@@ -1,4 +1,3 @@
-using Skyland.Engine;
 using Skyland.Game;
 
 namespace Skyland.Tests.Game;
@@ -7,17 +6,10 @@ namespace Skyland.Tests.Game;
 [Collection("Process")]
 public sealed class GameProcessTest
 {
-    /// <summary>Statics the reset rightly keeps, each with its reason.</summary>
-    private static readonly Dictionary<string, string> Kept = new()
-    {
-    };
-
     [Fact]
-    public void TheProcessResetReturnsEveryMutableStaticOfTheGame()
-    {
-        var missed = StaticState.NotReset(typeof(GameProcess).Assembly, GameProcess.Reset, Kept.Keys.ToHashSet());
-        Assert.True(missed.Count == 0, "Not reset by GameProcess.Reset:\n" + string.Join("\n", missed));
-    }
+    public void TheProcessResetReturnsEveryMutableStaticOfTheGame() =>
+        // The game keeps no static past a reset.
+        StaticState.AssertResetCoversAll(typeof(GameProcess).Assembly, GameProcess.Reset, kept: new Dictionary<string, string>());
 
     [Fact]
     public void TheReflectionFindsTheGamesSingletonsAndFlags()
