@@ -7,7 +7,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Desktop;
 
 /// <summary>The scripted mouse of automated window checks: its steps, and the presses and releases it makes.</summary>
-public sealed class ScriptedMouseTest : EngineTest
+public sealed class ScriptedMouseTest : GameTest
 {
     [Theory]
     [InlineData("")]

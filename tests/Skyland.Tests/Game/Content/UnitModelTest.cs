@@ -7,7 +7,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Game.Content;
 
 /// <summary>Every unit template's model: built from its file, posed by its plan's shared clips, stronger when upgraded.</summary>
-public sealed class UnitModelTest : EngineTest
+public sealed class UnitModelTest : GameTest
 {
     /// <summary>The parts each plan's clips move that every model of the plan must have.</summary>
     private static readonly Dictionary<BodyPlan, string[]> PosedParts = new()
