@@ -6,6 +6,7 @@ using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Save;
 using Skyland.Game.Units;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -32,6 +33,8 @@ public sealed partial class UIManager : Component
     public SelectLevelUI? selectLevelUI;
     public TopBarInfo? topBar;
     public KeyPanelRouter? keyPanels;
+    /// <summary>"FIGHT!", "VICTORY" or "DEFEAT" over the fight.</summary>
+    public FightBanner? fightBanner;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
@@ -60,8 +63,7 @@ public sealed partial class UIManager : Component
         endRoundPanel?.ClosePanel();
         loadAllCharaterForRandom();
         setupHeroMarket();
-        backHomeBtn?.onClick.RemoveAllListeners();
-        backHomeBtn?.onClick.AddListener(() => GoHomeSure(BackHome));
+        Listen(backHomeBtn, () => GoHomeSure(BackHome));
     }
 
     public void setup(CharacterManager character) => characterManager = character;
@@ -70,6 +72,7 @@ public sealed partial class UIManager : Component
     public void Refresh()
     {
         var status = GameManger.CurrentStatus;
+        CloseShopPanelsFor(status);
         if (status == Status.BUYING)
         {
             setupHeroMarket();
@@ -81,6 +84,7 @@ public sealed partial class UIManager : Component
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
         if (status == Status.MENU)
             RefreshMenu();
+        fightBanner?.OnStatus(status);
     }
 
     public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);
@@ -148,8 +152,9 @@ public sealed partial class UIManager : Component
         var c = game.TimeCountDownNextWave;
         if (c <= 0)
         {
-            // The first frame at 0 brings the enemy land in; the hidden label keeps it from happening twice.
-            if (timeTurnText != null && timeTurnText.sceneObject.activeSelf)
+            // Buying ends with the countdown however it got to 0, even within the frame that opened the round (Next and
+            // START, Enter and Space together); the land coming in ends buying, so it happens once a round.
+            if (game.IsStatus(Status.BUYING))
                 game.ShowLandComeIn();
             Show(timeTurnText, false);
             return;
@@ -166,18 +171,4 @@ public sealed partial class UIManager : Component
     }
 
     private static SaveManager Save => SaveManager.Instance!;
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.text = text;
-    }
-
-    private static void Show(Label? label, bool shown) => label?.sceneObject.SetActive(shown);
-
-    private static void SetUsable(Button? button, bool usable)
-    {
-        if (button != null)
-            button.interactable = usable;
-    }
 }

@@ -53,6 +53,15 @@ public sealed class ShippedContentTest : EngineTest
         Assert.True(LandTemplates.LineUpTemplate(size).prototype.transform.childCount >= size);
     }
 
+    [Theory]
+    [InlineData("vi-VN", "vi")]
+    [InlineData("vi", "vi")]
+    [InlineData("en-GB", "en")]
+    [InlineData("fr-FR", "en")]
+    [InlineData("", "en")]
+    public void ThePlayersLanguageIsUsedWhereTheGameHasIt(string culture, string language) =>
+        Assert.Equal(language, GameContent.LanguageFor(new System.Globalization.CultureInfo(culture)));
+
     [Fact]
     public void BothLanguagesHaveAPhraseForEveryKey()
     {
