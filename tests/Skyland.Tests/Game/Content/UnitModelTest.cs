@@ -2,6 +2,7 @@ using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Content;
+using Skyland.Game.Units.Kinds;
 using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Content;
@@ -49,7 +50,7 @@ public sealed class UnitModelTest : GameTest
     {
         var looks = UnitInfoReader.ReadAll().Select(f => f.Info).Where(i => i.level == 1)
             .Select(i => i.model).ToList();
-        Assert.Equal(33, looks.Count);
+        Assert.Equal(UnitKinds.Names.Count, looks.Count);
         Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 
