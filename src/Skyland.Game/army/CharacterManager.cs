@@ -47,7 +47,8 @@ public sealed partial class CharacterManager
     /// <summary>Places the round's army, all of one kind, on the line-up set for its size.</summary>
     public void createEnemies(ObjectTemplate template)
     {
-        var game = GameManger.Instance!;
+        if (GameManger.Instance is not { } game)
+            return;
         var count = Config.soLuongEnemy[game.CurrentRound - 1];
         var positions = game.getLineUp(count);
         for (var index = 0; index < count; index++)

@@ -26,8 +26,8 @@ public sealed class BuyHeroCamera : Component
     /// <summary>Half height = land scale × 10 × 2 + 1: 17 with the default scale.</summary>
     public void Setup()
     {
-        if (camera != null && GameManger.Instance != null)
-            camera.orthographicSize = GameManger.Instance.LandScale * 10 * 2 + 1;
+        if (camera != null && GameManger.Instance is { } game)
+            camera.orthographicSize = game.LandScale * 10 * 2 + 1;
     }
 
     internal static void ResetProcessState() => _instance = null;
