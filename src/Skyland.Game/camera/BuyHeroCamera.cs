@@ -10,7 +10,8 @@ public sealed class BuyHeroCamera : Component
 
     public Skyland.Engine.Rendering.Camera? camera;
 
-    public static BuyHeroCamera? Instance => _instance;
+    /// <summary>The live shop camera, or none; callers do nothing without one.</summary>
+    public static BuyHeroCamera? Instance => Exists(_instance) ? _instance : null;
 
     public float OrthoSize => camera?.orthographicSize ?? 0;
 

@@ -38,7 +38,8 @@ public sealed partial class UIManager : Component
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
     public (long Exp, long MaxExp, int Level) levelFill;
 
-    public static UIManager? Instance => _instance;
+    /// <summary>The live UI manager, or none; callers do nothing without one.</summary>
+    public static UIManager? Instance => Exists(_instance) ? _instance : null;
 
     public SceneObject? AlliesParent => alliesParent;
 
