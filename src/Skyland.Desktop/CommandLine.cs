@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -20,6 +20,9 @@ public sealed record CommandLine
 
     /// <summary>Starts a match from the menu by itself: Enter for "casual", a digit for an endless-war floor.</summary>
     public Skyland.Engine.Input.Key? Start { get; init; }
+
+    /// <summary>The round a scripted start begins at (for checks of later rounds); 1 without the option.</summary>
+    public int Round { get; init; } = 1;
 
     /// <summary>Mouse steps played instead of the device's mouse.</summary>
     public ScriptedMouse? Mouse { get; init; }
@@ -58,6 +61,7 @@ public sealed record CommandLine
             result = option switch
             {
                 "--screenshot" => result with { Window = result.Window with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) } },
+                "--shots" => result with { Window = result.Window with { ExtraShotFrames = Frames(args, ref i) } },
                 "--frames" => result with { Window = result.Window with { Frames = Number(args, ref i, minimum: 1) } },
                 "--width" => result with { Window = result.Window with { Width = Number(args, ref i, minimum: 1) } },
                 "--height" => result with { Window = result.Window with { Height = Number(args, ref i, minimum: 1) } },
@@ -66,6 +70,7 @@ public sealed record CommandLine
                 "--preview" => result with { Preview = Parsed<PreviewView>(args, ref i, "--preview takes battle, shop or lowangle") },
                 "--gallery" => result with { Gallery = true },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
+                "--round" => result with { Round = Number(args, ref i, minimum: 1) },
                 "--script-mouse" => result with { Mouse = ScriptedMouse.Parse(Value(args, ref i)) },
                 "--backend" => result with { Online = result.Online with { Backend = Checked(OnlineSettings.ParseBackend, Value(args, ref i)) } },
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
@@ -78,11 +83,13 @@ public sealed record CommandLine
                 "--games" => result with { Autoplay = Play(result) with { Games = Number(args, ref i, minimum: 1) } },
                 "--mode" => result with { Autoplay = Play(result) with { Mode = Mode(args, ref i) } },
                 "--floor" => result with { Autoplay = Play(result) with { Floor = Number(args, ref i, minimum: 0) } },
+                "--jobs" => result with { Autoplay = Play(result) with { Jobs = Number(args, ref i, minimum: 1) } },
+                "--first-game" => result with { Autoplay = Play(result) with { FirstGame = Number(args, ref i, minimum: 1) } },
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
             };
         }
         if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
-            throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor).\n{Usage}");
+            throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs).\n{Usage}");
         return result.headless ? result with { Autoplay = Play(result) } : result;
     }
 
@@ -121,6 +128,19 @@ public sealed record CommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
             throw new ArgumentException($"{option} needs a whole number of at least {minimum}, not '{text}'.\n{Usage}");
         return value;
+    }
+
+    private static int[] Frames(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var frames = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+                throw new ArgumentException($"--shots takes frame numbers of at least 1 separated by commas, not '{text}'.\n{Usage}");
+            frames.Add(frame);
+        }
+        return [.. frames];
     }
 
     private static BenchScene[] Scenes(IReadOnlyList<string> args, ref int i)

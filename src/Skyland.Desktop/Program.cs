@@ -21,7 +21,9 @@ catch (ArgumentException e)
 if (options.Autoplay is { } play)
 {
     var folder = options.DataDir ?? Directory.CreateTempSubdirectory("skyland-autoplay-").FullName;
-    return Skyland.Desktop.Headless.HeadlessRunner.Run(play, folder, options.Seed ?? 1, Console.Out);
+    return play.Jobs > 0
+        ? Skyland.Desktop.Headless.ParallelRunner.Run(play, folder, options.Seed ?? 1, Console.Out)
+        : Skyland.Desktop.Headless.HeadlessRunner.Run(play, folder, options.Seed ?? 1, Console.Out);
 }
 
 if (options.Bench is { } scenes)
@@ -48,7 +50,7 @@ else
 }
 var loop = new GameLoop();
 if (options.Start is { } key)
-    loop.beforeFrame = new ScriptedStart(key).BeforeFrame;
+    loop.beforeFrame = new ScriptedStart(key, options.Round).BeforeFrame;
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)

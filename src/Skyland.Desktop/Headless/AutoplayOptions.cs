@@ -2,7 +2,7 @@ using Skyland.Game.Flow;
 
 namespace Skyland.Desktop.Headless;
 
-/// <summary>How the headless runner plays: how many games, which mode, which floor.</summary>
+/// <summary>How the headless runner plays: how many games, which mode, which floor, in how many processes.</summary>
 public sealed record AutoplayOptions
 {
     public int Games { get; init; } = 1;
@@ -10,4 +10,10 @@ public sealed record AutoplayOptions
     public ModePlay Mode { get; init; } = ModePlay.CASUAL;
 
     public int Floor { get; init; }
+
+    /// <summary>Games played side by side in this many processes, each game with its own seed (the seed plus its number less one).</summary>
+    public int Jobs { get; init; }
+
+    /// <summary>The number the first game is printed with (a worker of a parallel run plays game N of the whole).</summary>
+    public int FirstGame { get; init; } = 1;
 }

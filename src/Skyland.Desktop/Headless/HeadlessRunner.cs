@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Skyland.Engine.Input;
 using Skyland.Engine.Timing;
@@ -19,9 +20,9 @@ public static class HeadlessRunner
         GameProcess.Boot(dataFolder, seed);
         var player = new AutoPlayer(play.Mode, play.Floor);
         player.RoundEnded += r => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game {r.Game} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
+            $"game {r.Game + play.FirstGame - 1} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
         player.GameEnded += g => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game {g.Game}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
+            $"game {g.Game + play.FirstGame - 1}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
         var loop = new GameLoop
         {
             beforeFrame = () =>
@@ -31,6 +32,8 @@ public static class HeadlessRunner
                 player.Step();
             },
         };
+        var clock = Stopwatch.StartNew();
+        var playStarted = Time.timeAsDouble;
         var gameStarted = Time.time;
         var finished = 0;
         while (player.games.Count < play.Games)
@@ -48,10 +51,15 @@ public static class HeadlessRunner
             }
         }
         var won = player.games.Count(g => g.Won);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: {won} of {player.games.Count} games won, mean rounds {player.games.Average(g => g.Rounds):0.0}"));
+        output.WriteLine(Summary(won, player.games.Count, player.games.Average(g => g.Rounds),
+            Time.timeAsDouble - playStarted, clock.Elapsed.TotalSeconds));
         return 0;
     }
+
+    /// <summary>The closing line: the results, then how fast they were played.</summary>
+    public static string Summary(int won, int games, double meanRounds, double gameSeconds, double wallSeconds) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"summary: {won} of {games} games won, mean rounds {meanRounds:0.0}, {gameSeconds:N0} game s in {wallSeconds:0.00} wall s, {gameSeconds / Math.Max(wallSeconds, 1e-9):N0} game s per wall s");
 
     /// <summary>An endless-war run on a floor not yet reached opens the floors up to it in this profile.</summary>
     private static void UnlockFloor(AutoplayOptions play)

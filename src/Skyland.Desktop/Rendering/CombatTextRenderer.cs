@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skyland.Engine.CombatText;
+using Skyland.Engine.UI;
 using EngineColor = Skyland.Engine.Rendering.Color;
 
 namespace Skyland.Desktop.Rendering;

@@ -29,6 +29,34 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The same for many placements of one mesh in one draw: each instance's matrix carries its colour in the row an
+    /// affine placement leaves at (0, 0, 0, 1), so no attribute beyond raylib's instance matrix is needed.
+    /// </summary>
+    internal const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 tint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            tint = vertexColor * vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            worldPosition = vec3(model * vec4(vertexPosition, 1.0));
+            worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            gl_Position = mvp * vec4(worldPosition, 1.0);
+        }
+        """;
+
     internal const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
@@ -112,9 +140,12 @@ internal sealed class LitShader : IDisposable
     private readonly int _time;
     private SurfaceKind? _current;
 
-    public LitShader()
+    /// <summary>With <paramref name="instanced"/>, the shader of <see cref="Raylib.DrawMeshInstanced(Mesh, Material, System.Numerics.Matrix4x4[], int)"/>, colours in the instance matrices.</summary>
+    public unsafe LitShader(bool instanced = false)
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced)
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");

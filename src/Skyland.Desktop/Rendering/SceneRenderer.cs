@@ -19,6 +19,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
+    private readonly ShapeBatches _batches = new();
     private readonly IslandMeshCache _islands = new();
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();
@@ -30,6 +31,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly List<Label> _plainLabels = [];
     private Material _material;
+    private CameraView _view;
+    private float _screenHeight;
 
     public SceneRenderer()
     {
@@ -44,6 +47,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw()
     {
         RenderStats.BeginFrame();
+        _ui.Prepare();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = EngineCamera.main;
@@ -74,11 +78,13 @@ internal sealed partial class SceneRenderer : IDisposable
         // The material hands raylib's default shader back first, so unloading it frees only its maps.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
+        _ui.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
         _shadow.Dispose();
         _water.Dispose();
         _islands.Dispose();
+        _batches.Dispose();
         _primitives.Dispose();
         _shader.Dispose();
     }
@@ -89,15 +95,18 @@ internal sealed partial class SceneRenderer : IDisposable
     private void Draw3D(in CameraView view)
     {
         var environment = _collector.environment;
+        _view = view;
+        _screenHeight = Raylib.GetScreenHeight();
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _shader.SetFrame(lighting, view.position, Time.time);
+        _batches.shader.SetFrame(lighting, view.position, Time.time);
 
         MirroredPass.Begin(view);
 
         DrawIslands();
-        DrawShapes(_collector.opaque);
+        DrawOpaqueShapes(_collector.opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.

@@ -33,6 +33,7 @@ public static class GameWindow
         _closeRequested = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
+        MouseButtonEvents.Install();
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
         try
@@ -55,6 +56,9 @@ public static class GameWindow
         }
     }
 
+    private static string ExtraShotPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{frame}{Path.GetExtension(path)}");
+
     private static int RunFrames(GameLoop loop, WindowOptions options, FrameHooks frame, AudioHost audio)
     {
         var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
@@ -70,6 +74,8 @@ public static class GameWindow
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 ScreenshotWriter.Write(ScreenshotWriter.TimestampedName(DateTime.Now));
             var failed = drawn == screenshotFrame && !ScreenshotWriter.Write(options.ScreenshotPath!);
+            if (options.ScreenshotPath != null && options.ExtraShotFrames.Contains(drawn))
+                failed |= !ScreenshotWriter.Write(ExtraShotPath(options.ScreenshotPath, drawn));
             Raylib.EndDrawing();
             builtInShots.RemoveAfterEndDrawing();
             options.AfterFrame?.Invoke();

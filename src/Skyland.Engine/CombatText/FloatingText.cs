@@ -53,7 +53,7 @@ public sealed class FloatingText
     {
         styleIndex = index;
         style = shownStyle;
-        text = shownText;
+        text = shownStyle.suffix.Length == 0 ? shownText : shownText + shownStyle.suffix;
         origin = worldPosition;
         age = 0;
         isActive = true;

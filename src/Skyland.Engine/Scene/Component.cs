@@ -50,6 +50,9 @@ public abstract class Component
 
     internal bool started { get; set; }
 
+    /// <summary>When the component was added to its scene, counted up: the order the loop calls components in.</summary>
+    internal long registrationOrder { get; set; }
+
     /// <summary>True when the reference names a component that still exists.</summary>
     public static bool Exists(Component? component) => component is { isDestroyed: false };
 
@@ -115,6 +118,7 @@ public abstract class Component
             return routine;
         }
         _routines.Add(routine);
+        sceneObject.scene?.registeredComponents.AddRoutineHolder(this);
         routine.Advance();
         return routine;
     }

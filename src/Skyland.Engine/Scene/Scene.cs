@@ -4,7 +4,7 @@ namespace Skyland.Engine.Scene;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
-    private readonly List<Component> _components = [];
+    private readonly ComponentRegistry _components = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -21,7 +21,7 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> rootObjects => _roots;
 
-    internal IReadOnlyList<Component> registeredComponents => _components;
+    internal ComponentRegistry registeredComponents => _components;
 
     internal void AddRoot(SceneObject obj)
     {

@@ -13,6 +13,7 @@ public sealed class SceneObject
 
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
 
     /// <summary>Creates an object in the active scene (or in none while a template prototype is being built).</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
@@ -40,7 +41,8 @@ public sealed class SceneObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy => _activeSelf && !isDestroyed && (transform.parent?.sceneObject.activeInHierarchy ?? true);
+    /// <summary>Active itself, not destroyed, and so are all its parents; kept up to date as those change.</summary>
+    public bool activeInHierarchy => _activeInHierarchy;
 
     public bool isDestroyed { get; private set; }
 
@@ -59,6 +61,7 @@ public sealed class SceneObject
             return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        RefreshActivity();
         OnHierarchyChanged(was);
     }
 
@@ -159,6 +162,7 @@ public sealed class SceneObject
         foreach (var component in obj._components.ToArray())
             DestroyComponentNow(component, wasActive);
         obj.isDestroyed = true;
+        obj._activeInHierarchy = false;
         obj.transform.DetachFromParent();
         obj.scene?.RemoveRoot(obj);
         obj.scene = null;
@@ -180,6 +184,17 @@ public sealed class SceneObject
 
     /// <summary>Defers Awake of every component added inside the scope until the scope ends (objects built whole, then woken).</summary>
     public static IDisposable Construction() => new ConstructionScope();
+
+    /// <summary>Works out the activity of this object and its descendants again after its own flag or parent changed.</summary>
+    internal void RefreshActivity()
+    {
+        var active = _activeSelf && !isDestroyed && (transform.parent?.sceneObject._activeInHierarchy ?? true);
+        if (active == _activeInHierarchy)
+            return;
+        _activeInHierarchy = active;
+        foreach (var child in transform.children)
+            child.sceneObject.RefreshActivity();
+    }
 
     internal void OnHierarchyChanged(bool wasActive)
     {

@@ -8,6 +8,12 @@ namespace Skyland.Engine.Scene;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    // Set when this placement or a parent's changed since the matrix was worked out; a dirty transform's descendants are all dirty.
+    private bool _worldDirty = true;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -21,23 +27,60 @@ public sealed class Transform
 
     public int childCount => _children.Count;
 
-    public Vector3 localPosition { get; set; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldDirty();
+        }
+    }
 
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkWorldDirty();
+        }
+    }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
+    }
 
     public Transform root => parent?.root ?? this;
 
-    /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
+    /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's); kept until a placement changes.</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                        * Matrix4x4.CreateTranslation(localPosition);
-            return parent == null ? local : local * parent.localToWorldMatrix;
+            if (!_worldDirty)
+                return _localToWorld;
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                        * Matrix4x4.CreateTranslation(_localPosition);
+            _localToWorld = parent == null ? local : local * parent.localToWorldMatrix;
+            _worldDirty = false;
+            return _localToWorld;
         }
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty)
+            return;
+        _worldDirty = true;
+        foreach (var child in _children)
+            child.MarkWorldDirty();
     }
 
     public Vector3 position
@@ -106,6 +149,8 @@ public sealed class Transform
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        ForceWorldDirty();
+        sceneObject.RefreshActivity();
         if (keepWorld)
         {
             position = worldPosition;
@@ -120,5 +165,13 @@ public sealed class Transform
     {
         parent?._children.Remove(this);
         parent = null;
+        ForceWorldDirty();
+    }
+
+    // A new parent: this matrix and those below it are stale even where they were already marked.
+    private void ForceWorldDirty()
+    {
+        _worldDirty = false;
+        MarkWorldDirty();
     }
 }

@@ -47,7 +47,7 @@ public sealed class GameLoop
         while (_accumulator + 1e-9 >= Time.fixedDeltaTime && steps < MaxFixedStepsPerFrame)
         {
             Time.deltaTime = Time.fixedDeltaTime;
-            ForEach(static c => c.CallFixedUpdate());
+            ForEach(static r => r.fixedUpdating, static c => c.CallFixedUpdate());
             for (var i = 0; i < FixedSystems.Count; i++)
                 FixedSystems[i]();
             _accumulator -= Time.fixedDeltaTime;
@@ -56,13 +56,13 @@ public sealed class GameLoop
         Time.deltaTime = dt;
 
         StartNewComponents();
-        ForEach(static c => c.CallUpdate());
+        ForEach(static r => r.updating, static c => c.CallUpdate());
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: false));
         DelayedCalls.RunDue();
         // By index: a system may register another one (a button click that starts a match), which then runs this frame too.
         for (var i = 0; i < FrameSystems.Count; i++)
             FrameSystems[i]();
-        ForEach(static c => c.CallLateUpdate());
+        ForEach(static r => r.lateUpdating, static c => c.CallLateUpdate());
         draw?.Invoke();
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: true));
         ProcessDestroys();
@@ -79,7 +79,11 @@ public sealed class GameLoop
 
     private void StartNewComponents()
     {
-        Snapshot();
+        var scene = SceneManager.activeScene;
+        if (scene == null)
+            return;
+        var waiting = scene.registeredComponents.awaitingStart;
+        Snapshot(waiting);
         foreach (var component in _buffer)
         {
             if (component.started || !component.awoken || !component.isActiveAndEnabled)
@@ -88,12 +92,16 @@ public sealed class GameLoop
             component.CallStart();
         }
         _buffer.Clear();
+        waiting.RemoveAll(static c => c.started || c.isDestroyed);
     }
 
-    /// <summary>Calls started, active and enabled components; those created during the phase wait for their Start.</summary>
-    private void ForEach(Action<Component> call)
+    /// <summary>Calls started, active and enabled components of one phase; those created during the phase wait for their Start.</summary>
+    private void ForEach(Func<ComponentRegistry, List<Component>> phase, Action<Component> call)
     {
-        Snapshot();
+        var scene = SceneManager.activeScene;
+        if (scene == null)
+            return;
+        Snapshot(phase(scene.registeredComponents));
         foreach (var component in _buffer)
             if (component.started && component.isActiveAndEnabled)
                 call(component);
@@ -102,19 +110,20 @@ public sealed class GameLoop
 
     private void ForEachAwoken(Action<Component> call)
     {
-        Snapshot();
+        var scene = SceneManager.activeScene;
+        if (scene == null)
+            return;
+        Snapshot(scene.registeredComponents.runningRoutines);
         foreach (var component in _buffer)
             if (component.awoken && !component.isDestroyed)
                 call(component);
         _buffer.Clear();
     }
 
-    private void Snapshot()
+    private void Snapshot(List<Component> components)
     {
         _buffer.Clear();
-        var scene = SceneManager.activeScene;
-        if (scene != null)
-            _buffer.AddRange(scene.registeredComponents);
+        _buffer.AddRange(components);
     }
 
     private static void ProcessDestroys()

@@ -57,10 +57,20 @@ public sealed class TextInput : Component
 
     public void Focus() => UiPointer.Focus(this);
 
-    /// <summary>Applies one frame of typing: the typed text at the caret, then Backspace, the caret keys and Enter.</summary>
-    public void Type(string typed, bool backspace = false, bool submit = false, int caretMove = 0)
+    /// <summary>
+    /// Applies one frame of typing: the Backspaces first, then the typed text at the caret, the caret keys and Enter.
+    /// An input method that corrects a letter sends Backspace and then the new letter, so within one frame the
+    /// Backspaces belong before the text.
+    /// </summary>
+    public void Type(string typed, int backspaces = 0, bool submit = false, int caretMove = 0)
     {
         var before = _text;
+        for (var i = 0; i < backspaces && _caret > 0; i++)
+        {
+            var head = Prefix(_text, _caret - 1);
+            _text = head + _text[Prefix(_text, _caret).Length..];
+            _caret--;
+        }
         var printable = Printable(typed);
         if (printable.Length > 0)
         {
@@ -70,12 +80,6 @@ public sealed class TextInput : Component
             var added = Prefix(Compose(printable), room);
             _text = Compose(head + added + tail);
             _caret = LetterCount(Compose(head + added));
-        }
-        if (backspace && _caret > 0)
-        {
-            var head = Prefix(_text, _caret - 1);
-            _text = head + _text[Prefix(_text, _caret).Length..];
-            _caret--;
         }
         caretPosition = _caret + caretMove;
         if (!string.Equals(before, _text, StringComparison.Ordinal))

@@ -53,7 +53,8 @@ public static class UiPointer
     internal static void Step()
     {
         var point = pointerPosition;
-        var hitObject = UiHitTest.TopMost(point)?.sceneObject;
+        // Without a mouse (headless) nothing is under it, and the walk over every widget is saved.
+        var hitObject = InputState.hasPointer ? UiHitTest.TopMost(point)?.sceneObject : null;
         Hover(UiHitTest.InChain<Button>(hitObject));
 
         if (InputState.GetMouseButtonDown(0))
@@ -136,15 +137,15 @@ public static class UiPointer
             focused = null;
             return;
         }
-        var backspace = InputState.GetKeyDown(Key.Backspace);
+        var backspaces = InputState.GetKeyStrokes(Key.Backspace);
         var submit = InputState.GetKeyDown(Key.Enter);
-        var move = (InputState.GetKeyDown(Key.Right) ? 1 : 0) - (InputState.GetKeyDown(Key.Left) ? 1 : 0);
-        if (InputState.typedText.Length == 0 && !backspace && !submit && move == 0)
+        var move = InputState.GetKeyStrokes(Key.Right) - InputState.GetKeyStrokes(Key.Left);
+        if (InputState.typedText.Length == 0 && backspaces == 0 && !submit && move == 0)
             return;
         // The keys typed into the field are not also the game's shortcuts.
         InputState.Consume(Key.Backspace);
         InputState.Consume(Key.Enter);
-        focused.Type(InputState.typedText, backspace, submit, move);
+        focused.Type(InputState.typedText, backspaces, submit, move);
     }
 
     private static void Reset()

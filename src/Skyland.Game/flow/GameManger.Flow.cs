@@ -144,15 +144,31 @@ public sealed partial class GameManger
         timeCountDownNextWave = Config.TIME_COUNT_DOWN_NEXT_WAVE;
         while (timeCountDownNextWave > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return CountdownSecond();
             timeCountDownNextWave -= 1;
         }
     }
 
+    /// <summary>One second of the countdown; the frames spent behind the back-home question do not count.</summary>
+    private IEnumerator CountdownSecond()
+    {
+        var due = Time.timeAsDouble + 1;
+        // The same test as a one-second wait, with the held frames added to the time it waits.
+        yield return new WaitUntil(() =>
+        {
+            if (CountdownHeld)
+                due += Time.deltaTime;
+            return Time.timeAsDouble + 1e-6 >= due;
+        });
+    }
+
+    /// <summary>While the player is asked whether to go home, the countdown waits and START does nothing.</summary>
+    private bool CountdownHeld => uiManager?.IsAskingGoHome == true;
+
     /// <summary>The round's start button: the countdown ends now, so the enemy land comes in.</summary>
     public void EndCountdown()
     {
-        if (IsStatus(Status.BUYING))
+        if (IsStatus(Status.BUYING) && !CountdownHeld)
             timeCountDownNextWave = 0;
     }
 

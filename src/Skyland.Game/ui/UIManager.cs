@@ -33,6 +33,8 @@ public sealed partial class UIManager : Component
     public SelectLevelUI? selectLevelUI;
     public TopBarInfo? topBar;
     public KeyPanelRouter? keyPanels;
+    /// <summary>"FIGHT!", "VICTORY" or "DEFEAT" over the fight.</summary>
+    public FightBanner? fightBanner;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
@@ -71,6 +73,7 @@ public sealed partial class UIManager : Component
     public void Refresh()
     {
         var status = GameManger.CurrentStatus;
+        CloseShopPanelsFor(status);
         if (status == Status.BUYING)
         {
             setupHeroMarket();
@@ -82,6 +85,7 @@ public sealed partial class UIManager : Component
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
         if (status == Status.MENU)
             RefreshMenu();
+        fightBanner?.OnStatus(status);
     }
 
     public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);
@@ -150,8 +154,9 @@ public sealed partial class UIManager : Component
         var c = game.TimeCountDownNextWave;
         if (c <= 0)
         {
-            // The first frame at 0 brings the enemy land in; the hidden label keeps it from happening twice.
-            if (timeTurnText != null && timeTurnText.sceneObject.activeSelf)
+            // Buying ends with the countdown however it got to 0, even within the frame that opened the round (Next and
+            // START, Enter and Space together); the land coming in ends buying, so it happens once a round.
+            if (game.IsStatus(Status.BUYING))
                 game.ShowLandComeIn();
             Show(timeTurnText, false);
             return;

@@ -16,7 +16,7 @@ public partial class CharacterControl
 
     /// <summary>
     /// Animation event at the frame the blow lands: the gathered damage, scaled by the elements, hurts the target less
-    /// its armour, and the scaled amount shows above it. Life is not clamped; the target's own step kills it.
+    /// its armour, flashes, and the scaled amount shows above its head. Life is not clamped; the target's own step kills it.
     /// </summary>
     public void OnAttack()
     {
@@ -26,8 +26,10 @@ public partial class CharacterControl
         realDameStack = GameRules.calRealDame(he, target.he, dameStack);
         var g = target.giap * ArmourFactor;
         target.currentLive -= (1 - g / (g + 1)) * realDameStack;
-        var style = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
-        StartCoroutine(StartShowDamage(style, target.transform.position, CombatNumbers.Shown(realDameStack)));
+        var side = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
+        var style = CombatNumbers.StyleOf(side, GameRules.calRealDame(he, target.he, 1));
+        StartCoroutine(StartShowDamage(style, CombatNumbers.Head(target), CombatNumbers.Shown(realDameStack)));
+        target.look?.Flash();
         dameStack = 0;
     }
 

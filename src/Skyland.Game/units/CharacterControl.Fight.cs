@@ -73,5 +73,7 @@ public partial class CharacterControl
         HaltAgent();
         isDie = true;
         GotoReturnedState(dieStateReturn?.Invoke());
+        ShowBadge(false);
+        look?.Fall();
     }
 }

@@ -29,6 +29,7 @@ public partial class CharacterControl
         var outline = healSlider.GetComponent<Outline>() ?? healSlider.AddComponent<Outline>();
         outline.effectDistance = new Vector2(3, -3);
         healSlider.backgroundColor = Color.black;
+        SetupBadge(bar.localScale);
     }
 
     /// <summary>An unhurt unit keeps its bar hidden; a hurt one shows its life.</summary>

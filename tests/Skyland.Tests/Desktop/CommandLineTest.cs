@@ -75,4 +75,20 @@ public sealed class CommandLineTest
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
         Assert.Contains(args[0], error.Message);
     }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--autoplay" }, 1, 0)]
+    [InlineData(new[] { "--headless", "--autoplay", "--games", "8", "--jobs", "4" }, 8, 4)]
+    public void TheHeadlessRunnerPlaysInOneProcessUnlessJobsAreAskedFor(string[] args, int games, int jobs)
+    {
+        var play = CommandLine.Parse(args).Autoplay!;
+        Assert.Equal((games, jobs, 1), (play.Games, play.Jobs, play.FirstGame));
+    }
+
+    [Fact]
+    public void JobsNeedAtLeastOneProcess()
+    {
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--headless", "--autoplay", "--jobs", "0"]));
+        Assert.StartsWith("--jobs needs a whole number of at least 1", error.Message);
+    }
 }

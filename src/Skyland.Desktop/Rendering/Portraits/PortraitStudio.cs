@@ -5,7 +5,7 @@ namespace Skyland.Desktop.Rendering.Portraits;
 
 /// <summary>
 /// Photographs one model into a square texture: head and shoulders from a three-quarter front view, lit from the
-/// front, over a soft round glow. Uses the 3D pass's shader and meshes. Main thread, outside BeginDrawing.
+/// front, over a soft round glow. Uses the 3D pass's shader and meshes. Main thread, before anything of the frame is drawn.
 /// </summary>
 internal sealed class PortraitStudio : IDisposable
 {
@@ -34,7 +34,8 @@ internal sealed class PortraitStudio : IDisposable
         _material.Shader = _shader.shader;
     }
 
-    public RenderTexture2D Render(PortraitModel model)
+    /// <summary>The portrait as a texture of its own; the frame buffer it was drawn in is freed.</summary>
+    public Texture2D Render(PortraitModel model)
     {
         var target = Raylib.LoadRenderTexture(Size, Size);
         Raylib.BeginTextureMode(target);
@@ -52,8 +53,9 @@ internal sealed class PortraitStudio : IDisposable
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
-        return target;
+        // Frees the frame buffer and its depth buffer, not the colour texture.
+        Rlgl.UnloadFramebuffer(target.Id);
+        return texture;
     }
 
     public unsafe void Dispose()

@@ -27,6 +27,9 @@ internal static class FrameBench
 
     private const float Step = 1f / 60;
 
+    /// <summary>The fight's enemies shoot, so the air is full of bullets.</summary>
+    private const string RangedEnemy = "Telekinis";
+
     /// <summary>Measures the scenes; with <paramref name="screenshot"/> each scene's last frame is also written beside it, "NAME-fight.png".</summary>
     public static int Run(IReadOnlyList<BenchScene> scenes, int frames, WindowOptions window, TextWriter output)
     {
@@ -97,7 +100,7 @@ internal static class FrameBench
             return null;
         var game = StagedMatch.Shop(loop, scene == BenchScene.Shop ? 3 : 64);
         if (scene == BenchScene.Fight)
-            StagedMatch.Fight(loop, game, "Imp", 18);
+            StagedMatch.Fight(loop, game, RangedEnemy, 18);
         return game;
     }
 

@@ -24,6 +24,12 @@ public sealed partial class BuyCharacterInfor : Component, IKeyPanel
 
     public bool isOpen => totalParent?.activeInHierarchy == true;
 
+    /// <summary>Open on a shop offer, with its Buy and Cancel buttons.</summary>
+    public bool isBuyMode => isOpen && buyCharacterPanel?.activeSelf == true && buyBtn?.sceneObject.activeSelf == true;
+
+    /// <summary>Open on an owned hero, with its upgrade and sale.</summary>
+    public bool isHeroMode => isOpen && buyCharacterPanel?.activeSelf == true && buyBtn?.sceneObject.activeSelf != true;
+
     public int keyOrder => KeyOrder;
 
     public void hideAll()

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The BladeMaster hero kind.</summary>
-public sealed class BladeMasterControl() : KindControl<BladeMasterControl, BladeMasterDataBinding, BladeMasterIdleState, BladeMasterRunState,
-    BladeMasterAttackState, BladeMasterDieState, BladeMasterVictoryState>(HeroSide)
+public sealed class BladeMasterControl : KindControl<BladeMasterControl, BladeMasterDataBinding, BladeMasterIdleState, BladeMasterRunState,
+    BladeMasterAttackState, BladeMasterDieState, BladeMasterVictoryState>
 {
     public BladeMasterDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Garoo enemy kind.</summary>
-public sealed class GarooControl() : KindControl<GarooControl, GarooDataBinding, GarooIdleState, GarooRunState,
-    GarooAttackState, GarooDieState, GarooVictoryState>(EnemySide)
+public sealed class GarooControl : KindControl<GarooControl, GarooDataBinding, GarooIdleState, GarooRunState,
+    GarooAttackState, GarooDieState, GarooVictoryState>
 {
     public GarooDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The GiantBee enemy kind.</summary>
-public sealed class GiantBeeControl() : KindControl<GiantBeeControl, GiantBeeDataBinding, GiantBeeIdleState, GiantBeeRunState,
-    GiantBeeAttackState, GiantBeeDieState, GiantBeeVictoryState>(EnemySide)
+public sealed class GiantBeeControl : KindControl<GiantBeeControl, GiantBeeDataBinding, GiantBeeIdleState, GiantBeeRunState,
+    GiantBeeAttackState, GiantBeeDieState, GiantBeeVictoryState>
 {
     public GiantBeeDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Golem enemy kind.</summary>
-public sealed class GolemControl() : KindControl<GolemControl, GolemDataBinding, GolemIdleState, GolemRunState,
-    GolemAttackState, GolemDieState, GolemVictoryState>(EnemySide)
+public sealed class GolemControl : KindControl<GolemControl, GolemDataBinding, GolemIdleState, GolemRunState,
+    GolemAttackState, GolemDieState, GolemVictoryState>
 {
     public GolemDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Horror enemy kind.</summary>
-public sealed class HorrorControl() : KindControl<HorrorControl, HorrorDataBinding, HorrorIdleState, HorrorRunState,
-    HorrorAttackState, HorrorDieState, HorrorVictoryState>(EnemySide)
+public sealed class HorrorControl : KindControl<HorrorControl, HorrorDataBinding, HorrorIdleState, HorrorRunState,
+    HorrorAttackState, HorrorDieState, HorrorVictoryState>
 {
     public HorrorDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The KingCobra enemy kind.</summary>
-public sealed class KingCobraControl() : KindControl<KingCobraControl, KingCobraDataBinding, KingCobraIdleState, KingCobraRunState,
-    KingCobraAttackState, KingCobraDieState, KingCobraVictoryState>(EnemySide)
+public sealed class KingCobraControl : KindControl<KingCobraControl, KingCobraDataBinding, KingCobraIdleState, KingCobraRunState,
+    KingCobraAttackState, KingCobraDieState, KingCobraVictoryState>
 {
     public KingCobraDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Longtail enemy kind.</summary>
-public sealed class LongtailControl() : KindControl<LongtailControl, LongtailDataBinding, LongtailIdleState, LongtailRunState,
-    LongtailAttackState, LongtailDieState, LongtailVictoryState>(EnemySide)
+public sealed class LongtailControl : KindControl<LongtailControl, LongtailDataBinding, LongtailIdleState, LongtailRunState,
+    LongtailAttackState, LongtailDieState, LongtailVictoryState>
 {
     public LongtailDataBinding? dataBinding;
 

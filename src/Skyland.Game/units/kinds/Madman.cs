@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Madman hero kind.</summary>
-public sealed class MadmanControl() : KindControl<MadmanControl, MadmanDataBinding, MadmanIdleState, MadmanRunState,
-    MadmanAttackState, MadmanDieState, MadmanVictoryState>(HeroSide)
+public sealed class MadmanControl : KindControl<MadmanControl, MadmanDataBinding, MadmanIdleState, MadmanRunState,
+    MadmanAttackState, MadmanDieState, MadmanVictoryState>
 {
     public MadmanDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magantee enemy kind.</summary>
-public sealed class MaganteeControl() : KindControl<MaganteeControl, MaganteeDataBinding, MaganteeIdleState, MaganteeRunState,
-    MaganteeAttackState, MaganteeDieState, MaganteeVictoryState>(EnemySide)
+public sealed class MaganteeControl : KindControl<MaganteeControl, MaganteeDataBinding, MaganteeIdleState, MaganteeRunState,
+    MaganteeAttackState, MaganteeDieState, MaganteeVictoryState>
 {
     public MaganteeDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magantis enemy kind.</summary>
-public sealed class MagantisControl() : KindControl<MagantisControl, MagantisDataBinding, MagantisIdleState, MagantisRunState,
-    MagantisAttackState, MagantisDieState, MagantisVictoryState>(EnemySide)
+public sealed class MagantisControl : KindControl<MagantisControl, MagantisDataBinding, MagantisIdleState, MagantisRunState,
+    MagantisAttackState, MagantisDieState, MagantisVictoryState>
 {
     public MagantisDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magma enemy kind.</summary>
-public sealed class MagmaControl() : KindControl<MagmaControl, MagmaDataBinding, MagmaIdleState, MagmaRunState,
-    MagmaAttackState, MagmaDieState, MagmaVictoryState>(EnemySide)
+public sealed class MagmaControl : KindControl<MagmaControl, MagmaDataBinding, MagmaIdleState, MagmaRunState,
+    MagmaAttackState, MagmaDieState, MagmaVictoryState>
 {
     public MagmaDataBinding? dataBinding;
 

@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SweetWizard hero kind.</summary>
-public sealed class SweetWizardControl() : KindControl<SweetWizardControl, SweetWizardDataBinding, SweetWizardIdleState, SweetWizardRunState,
-    SweetWizardAttackState, SweetWizardDieState, SweetWizardVictoryState>(HeroSide)
+public sealed class SweetWizardControl : KindControl<SweetWizardControl, SweetWizardDataBinding, SweetWizardIdleState, SweetWizardRunState,
+    SweetWizardAttackState, SweetWizardDieState, SweetWizardVictoryState>
 {
     public SweetWizardDataBinding? dataBinding;
 

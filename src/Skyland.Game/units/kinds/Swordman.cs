@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Swordman hero kind.</summary>
-public sealed class SwordmanControl() : KindControl<SwordmanControl, SwordmanDataBinding, SwordmanIdleState, SwordmanRunState,
-    SwordmanAttackState, SwordmanDieState, SwordmanVictoryState>(HeroSide)
+public sealed class SwordmanControl : KindControl<SwordmanControl, SwordmanDataBinding, SwordmanIdleState, SwordmanRunState,
+    SwordmanAttackState, SwordmanDieState, SwordmanVictoryState>
 {
     public SwordmanDataBinding? dataBinding;
 

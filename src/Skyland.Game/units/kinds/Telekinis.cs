@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Telekinis enemy kind.</summary>
-public sealed class TelekinisControl() : KindControl<TelekinisControl, TelekinisDataBinding, TelekinisIdleState, TelekinisRunState,
-    TelekinisAttackState, TelekinisDieState, TelekinisVictoryState>(EnemySide)
+public sealed class TelekinisControl : KindControl<TelekinisControl, TelekinisDataBinding, TelekinisIdleState, TelekinisRunState,
+    TelekinisAttackState, TelekinisDieState, TelekinisVictoryState>
 {
     public TelekinisDataBinding? dataBinding;
 

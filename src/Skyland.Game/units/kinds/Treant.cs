@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Treant enemy kind.</summary>
-public sealed class TreantControl() : KindControl<TreantControl, TreantDataBinding, TreantIdleState, TreantRunState,
-    TreantAttackState, TreantDieState, TreantVictoryState>(EnemySide)
+public sealed class TreantControl : KindControl<TreantControl, TreantDataBinding, TreantIdleState, TreantRunState,
+    TreantAttackState, TreantDieState, TreantVictoryState>
 {
     public TreantDataBinding? dataBinding;
 

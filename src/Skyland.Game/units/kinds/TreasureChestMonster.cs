@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The TreasureChestMonster enemy kind.</summary>
-public sealed class TreasureChestMonsterControl() : KindControl<TreasureChestMonsterControl, TreasureChestMonsterDataBinding, TreasureChestMonsterIdleState, TreasureChestMonsterRunState,
-    TreasureChestMonsterAttackState, TreasureChestMonsterDieState, TreasureChestMonsterVictoryState>(EnemySide)
+public sealed class TreasureChestMonsterControl : KindControl<TreasureChestMonsterControl, TreasureChestMonsterDataBinding, TreasureChestMonsterIdleState, TreasureChestMonsterRunState,
+    TreasureChestMonsterAttackState, TreasureChestMonsterDieState, TreasureChestMonsterVictoryState>
 {
     public TreasureChestMonsterDataBinding? dataBinding;
 

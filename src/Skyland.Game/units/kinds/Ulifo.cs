@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Ulifo enemy kind.</summary>
-public sealed class UlifoControl() : KindControl<UlifoControl, UlifoDataBinding, UlifoIdleState, UlifoRunState,
-    UlifoAttackState, UlifoDieState, UlifoVictoryState>(EnemySide)
+public sealed class UlifoControl : KindControl<UlifoControl, UlifoDataBinding, UlifoIdleState, UlifoRunState,
+    UlifoAttackState, UlifoDieState, UlifoVictoryState>
 {
     public UlifoDataBinding? dataBinding;
 

@@ -2,7 +2,7 @@ using Skyland.Engine.Scene;
 
 namespace Skyland.Game.Units.Kinds;
 
-/// <summary>The 33 kinds by name: how to put a kind's controller on a unit's object.</summary>
+/// <summary>The 33 kinds by name and side: how to put a kind's controller on a unit's object. A new kind is one line here.</summary>
 public static class UnitKinds
 {
     private const string ControlSuffix = "Control";
@@ -42,7 +42,10 @@ public static class UnitKinds
     public static KindControl Add(SceneObject root, string name, string source)
     {
         Check(name, source);
-        return Registry[name].Add(root);
+        var (side, add) = Registry[name];
+        var unit = add(root);
+        unit.KindSide = side;
+        return unit;
     }
 
     // A kind is known by its controller's name without "Control".

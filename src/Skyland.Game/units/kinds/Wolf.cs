@@ -1,8 +1,8 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Wolf enemy kind.</summary>
-public sealed class WolfControl() : KindControl<WolfControl, WolfDataBinding, WolfIdleState, WolfRunState,
-    WolfAttackState, WolfDieState, WolfVictoryState>(EnemySide)
+public sealed class WolfControl : KindControl<WolfControl, WolfDataBinding, WolfIdleState, WolfRunState,
+    WolfAttackState, WolfDieState, WolfVictoryState>
 {
     public WolfDataBinding? dataBinding;
 

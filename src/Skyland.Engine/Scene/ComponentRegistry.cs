@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skyland.Engine.Scene;
+
+/// <summary>
+/// The components of a scene in the order they were added, and beside them the few that each loop phase calls: those
+/// still waiting for Start, those with an Update, FixedUpdate or LateUpdate of their own, those that ran a routine.
+/// Every list keeps the order of addition, so each phase calls its components in the same order as a walk over all.
+/// </summary>
+internal sealed class ComponentRegistry
+{
+    /// <summary>Which lifecycle methods a component type declares below <see cref="Component"/>; a pure function of the type.</summary>
+    private static readonly ConcurrentDictionary<Type, Callbacks> CallbacksByType = new();
+
+    private readonly List<Component> _all = [];
+    private long _nextOrder;
+
+    [Flags]
+    private enum Callbacks
+    {
+        None = 0,
+        Update = 1,
+        FixedUpdate = 2,
+        LateUpdate = 4,
+    }
+
+    public IReadOnlyList<Component> all => _all;
+
+    public List<Component> awaitingStart { get; } = [];
+
+    public List<Component> updating { get; } = [];
+
+    public List<Component> fixedUpdating { get; } = [];
+
+    public List<Component> lateUpdating { get; } = [];
+
+    /// <summary>Components that started a routine, in order of addition.</summary>
+    public List<Component> runningRoutines { get; } = [];
+
+    public void Add(Component component)
+    {
+        component.registrationOrder = _nextOrder++;
+        _all.Add(component);
+        awaitingStart.Add(component);
+        var callbacks = CallbacksByType.GetOrAdd(component.GetType(), Declared);
+        if (callbacks.HasFlag(Callbacks.Update))
+            updating.Add(component);
+        if (callbacks.HasFlag(Callbacks.FixedUpdate))
+            fixedUpdating.Add(component);
+        if (callbacks.HasFlag(Callbacks.LateUpdate))
+            lateUpdating.Add(component);
+    }
+
+    public void Remove(Component component)
+    {
+        _all.Remove(component);
+        awaitingStart.Remove(component);
+        updating.Remove(component);
+        fixedUpdating.Remove(component);
+        lateUpdating.Remove(component);
+        runningRoutines.Remove(component);
+    }
+
+    /// <summary>Notes a component that started its first routine, in its place by order of addition.</summary>
+    public void AddRoutineHolder(Component component)
+    {
+        var index = runningRoutines.BinarySearch(component, OrderOfAddition.Instance);
+        if (index < 0)
+            runningRoutines.Insert(~index, component);
+    }
+
+    public void Clear()
+    {
+        _all.Clear();
+        awaitingStart.Clear();
+        updating.Clear();
+        fixedUpdating.Clear();
+        lateUpdating.Clear();
+        runningRoutines.Clear();
+    }
+
+    private static Callbacks Declared(Type type)
+    {
+        var found = Callbacks.None;
+        if (Overrides(type, "Update"))
+            found |= Callbacks.Update;
+        if (Overrides(type, "FixedUpdate"))
+            found |= Callbacks.FixedUpdate;
+        if (Overrides(type, "LateUpdate"))
+            found |= Callbacks.LateUpdate;
+        return found;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var declared in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (declared.Name == method && declared.GetParameters().Length == 0
+                    && declared.GetBaseDefinition().DeclaringType == typeof(Component))
+                    return true;
+        return false;
+    }
+
+    private sealed class OrderOfAddition : IComparer<Component>
+    {
+        public static readonly OrderOfAddition Instance = new();
+
+        public int Compare(Component? x, Component? y) => x!.registrationOrder.CompareTo(y!.registrationOrder);
+    }
+}
