@@ -57,7 +57,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
     private void DrawOne(FloatingText shown, in CameraView view, float width, float height, float canvasScale)
     {
         var alpha = shown.alpha;
-        if (alpha <= 0.01f || shown.text.Length == 0)
+        if (alpha <= 0.01f || shown.drawnText.Length == 0)
             return;
         var world = shown.position;
         if (!view.WorldToScreen(world, width, height, out var screen))
@@ -69,7 +69,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
         if (screen.X < -pixelSize * 8 || screen.X > width + pixelSize * 8 || screen.Y < -pixelSize || screen.Y > height + pixelSize)
             return;
         var glyphs = _glyphs.GetValue(shown, static _ => new CombatTextGlyphs());
-        glyphs.Update(shown.text, font, spacingPerPixel);
+        glyphs.Update(shown.drawnText, font, spacingPerPixel);
         var textWidth = glyphs.width * pixelSize / font.BaseSize;
         var topLeft = new Vector2(screen.X - textWidth * 0.5f, screen.Y - pixelSize * 0.5f);
         DrawLetters(glyphs, topLeft, pixelSize, shown.color, shown.style.outlineColor, alpha);

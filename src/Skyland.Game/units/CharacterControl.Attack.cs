@@ -27,8 +27,8 @@ public partial class CharacterControl
         var g = target.giap * ArmourFactor;
         target.currentLive -= (1 - g / (g + 1)) * realDameStack;
         var side = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
-        var style = CombatNumbers.StyleOf(side, GameRules.calRealDame(he, target.he, 1));
-        StartCoroutine(StartShowDamage(style, CombatNumbers.Head(target), CombatNumbers.Shown(realDameStack)));
+        var factor = GameRules.calRealDame(he, target.he, 1);
+        StartCoroutine(StartShowDamage(side, CombatNumbers.Head(target), CombatNumbers.Shown(realDameStack), factor));
         target.look?.Flash();
         dameStack = 0;
     }
@@ -36,10 +36,13 @@ public partial class CharacterControl
     /// <summary>Animation event of melee swings.</summary>
     public void OnMeleeAttackSound() => SoundManager.soundManager?.PlayAudio(MeleeSound);
 
-    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, then waits a moment.</summary>
-    public IEnumerator StartShowDamage(int i, Vector3 position, int damage)
+    /// <summary>
+    /// A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, larger or
+    /// smaller as the elements' <paramref name="elementFactor"/> raised or lowered the blow, then waits a moment.
+    /// </summary>
+    public IEnumerator StartShowDamage(int i, Vector3 position, int damage, float elementFactor = 1f)
     {
-        CombatNumbers.Show(i, position, damage);
+        CombatNumbers.Show(i, position, damage, elementFactor);
         yield return new WaitForSeconds(CombatNumbers.ShowTime);
     }
 }

@@ -53,7 +53,7 @@ internal static class CombatNumbers
     /// </summary>
     public static int Shown(float damage) => (int)Math.Round(damage, 4);
 
-    /// <summary>The style of a blow: the side struck (<see cref="EnemyHurt"/> or <see cref="HeroHurt"/>), raised or lowered by the elements' factor.</summary>
+    /// <summary>The look of a blow: the side struck (<see cref="EnemyHurt"/> or <see cref="HeroHurt"/>), raised or lowered by the elements' factor.</summary>
     public static int StyleOf(int side, float elementFactor) => elementFactor switch
     {
         > 1.0001f => side + Raised,
@@ -65,16 +65,18 @@ internal static class CombatNumbers
     public static Vector3 Head(CharacterControl unit) =>
         unit.transform.position + new Vector3(0, HeadHeight * Content.ModelBuilder.ModelHeight * unit.transform.lossyScale.Y, 0);
 
-    public static void Show(int style, Vector3 position, int damage)
+    /// <summary>Shows <paramref name="damage"/> in the side's style <paramref name="side"/>, drawn raised or lowered by the elements' factor.</summary>
+    public static void Show(int side, Vector3 position, int damage, float elementFactor = 1f)
     {
         var emitter = CombatTextEmitter.instance;
-        if (emitter == null || style < 0 || style >= emitter.styles.Count)
+        var look = StyleOf(side, elementFactor);
+        if (emitter == null || side < 0 || look >= emitter.styles.Count)
         {
-            Log.Warning($"No combat text style {style} to show the damage {damage}.");
+            Log.Warning($"No combat text style {look} to show the damage {damage}.");
             return;
         }
         var spread = new Vector3(Offset(), 0, Offset());
-        emitter.Show(style, damage.ToString(CultureInfo.InvariantCulture), Unstacked(emitter, position + spread));
+        emitter.Show(side, damage.ToString(CultureInfo.InvariantCulture), Unstacked(emitter, position + spread), look);
     }
 
     /// <summary>Lifted above every number still rising in the same column that it would overlap.</summary>

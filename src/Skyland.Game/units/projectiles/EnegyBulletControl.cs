@@ -93,10 +93,10 @@ public sealed class EnegyBulletControl : Component
         ShedTrails();
     }
 
-    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, then waits a moment.</summary>
-    public IEnumerator StartShowDamage(int i, Vector3 position, int damage)
+    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, drawn as the elements' factor made it, then waits a moment.</summary>
+    public IEnumerator StartShowDamage(int i, Vector3 position, int damage, float elementFactor = 1f)
     {
-        CombatNumbers.Show(i, position, damage);
+        CombatNumbers.Show(i, position, damage, elementFactor);
         yield return new WaitForSeconds(CombatNumbers.ShowTime);
     }
 
@@ -131,8 +131,8 @@ public sealed class EnegyBulletControl : Component
         _body!.velocity = Vector3.Zero;
         _body.angularVelocity = Vector3.Zero;
         var side = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
-        var style = unit == null ? side : CombatNumbers.StyleOf(side, GameRules.calRealDame(shooter.he, unit.he, 1));
-        StartCoroutine(StartShowDamage(style, unit == null ? hit.point : CombatNumbers.Head(unit), CombatNumbers.Shown(real)));
+        var factor = unit == null ? 1f : GameRules.calRealDame(shooter.he, unit.he, 1);
+        StartCoroutine(StartShowDamage(side, unit == null ? hit.point : CombatNumbers.Head(unit), CombatNumbers.Shown(real), factor));
         unit?.look?.Flash();
         var impact = impactParticle?.Instantiate(transform.position, Facing.FromToRotation(Vector3.UnitY, hit.normal));
         ElementGlow.Tint(impact, shooter.he);

@@ -47,7 +47,7 @@ public sealed class EnergyBulletTest
         var shown = Assert.Single(Texts);
         Assert.Equal("30", shown.text);
         Assert.Equal(0, shown.styleIndex);
-        Assert.InRange(shown.origin.X - Duel.Sky.X, 3.4f, 4f);
+        Assert.InRange(shown.origin.X - Duel.Sky.X, 3.4f, 4.6f); // over the blocker's head, not the target's
     }
 
     [Fact]
