@@ -20,7 +20,10 @@ internal static partial class IslandMeshBuilder
     /// How far the grass beyond the walkable radius sinks by the edge, world units. Two lands that touch overlap
     /// there; sinking each one's margin keeps the two tops from lying in one plane and flickering through each other.
     /// </summary>
-    private const float RimDrop = 0.12f;
+    private const float MaxRimDrop = 0.12f;
+
+    /// <summary>The sink of an island, kept small beside a thin soil band so the grass still hangs over it.</summary>
+    private static float RimDrop(IslandMeshKey key) => Math.Min(MaxRimDrop, key.soilDepth * 0.15f);
 
     public static MeshData Build(IslandMeshKey key)
     {
@@ -66,7 +69,7 @@ internal static partial class IslandMeshBuilder
         for (var k = 0; k < TopRings.Length; k++)
         for (var i = 0; i < OutlineSegments; i++)
         {
-            var p = Direction(i) * (outline[i] * TopRings[k]) - Vector3.UnitY * Droop(key.radius, outline[i], outline[i] * TopRings[k]);
+            var p = Direction(i) * (outline[i] * TopRings[k]) - Vector3.UnitY * Droop(RimDrop(key), key.radius, outline[i], outline[i] * TopRings[k]);
             var rim = k == TopRings.Length - 1 ? 0.9f : 1f;
             rings[k, i] = mesh.AddVertex(p, Vector3.UnitY, GrassShade(key, noise, p, rim));
         }
@@ -74,8 +77,8 @@ internal static partial class IslandMeshBuilder
         var lip = TopRings.Length;
         for (var i = 0; i < OutlineSegments; i++)
         {
-            var rolled = Direction(i) * (outline[i] * 1.012f) - Vector3.UnitY * (grassDepth[i] * 0.4f + RimDrop);
-            var hanging = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * (grassDepth[i] + RimDrop);
+            var rolled = Direction(i) * (outline[i] * 1.012f) - Vector3.UnitY * (grassDepth[i] * 0.4f + RimDrop(key));
+            var hanging = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * (grassDepth[i] + RimDrop(key));
             rings[lip, i] = mesh.AddVertex(rolled, Vector3.UnitY, Scale(key.grassColor, 0.8f));
             rings[lip + 1, i] = mesh.AddVertex(hanging, Vector3.UnitY, Scale(key.grassColor, 0.66f));
         }
@@ -96,7 +99,7 @@ internal static partial class IslandMeshBuilder
         Span<float> shades = [1f, 0.86f, 0.7f];
         for (var i = 0; i < OutlineSegments; i++)
         {
-            var top = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * grassDepth[i];
+            var top = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * (grassDepth[i] + RimDrop(key));
             var middleY = (grassDepth[i] + key.soilDepth) * 0.5f;
             var middle = Direction(i) * (outline[i] * 0.998f) - Vector3.UnitY * middleY;
             var bottom = Direction(i) * (outline[i] * 0.975f) - Vector3.UnitY * key.soilDepth;
@@ -145,13 +148,13 @@ internal static partial class IslandMeshBuilder
         return MeshData.Pack((c.r + warm) * shade, (c.g + warm * 0.6f) * shade, c.b * shade);
     }
 
-    /// <summary>The top's sink at <paramref name="distance"/> from the centre: none on the walkable part, easing to <see cref="RimDrop"/> at the edge.</summary>
-    internal static float Droop(float walkable, float edge, float distance)
+    /// <summary>The top's sink at <paramref name="distance"/> from the centre: none on the walkable part, easing to <paramref name="drop"/> at the edge.</summary>
+    internal static float Droop(float drop, float walkable, float edge, float distance)
     {
         if (distance <= walkable || edge <= walkable)
             return 0;
         var t = Math.Clamp((distance - walkable) / (edge - walkable), 0f, 1f);
-        return RimDrop * t * t * (3 - 2 * t);
+        return drop * t * t * (3 - 2 * t);
     }
 
     internal static uint Scale(Color c, float shade) => MeshData.Pack(c.r * shade, c.g * shade, c.b * shade);

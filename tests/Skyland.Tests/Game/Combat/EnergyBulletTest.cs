@@ -45,8 +45,8 @@ public sealed class EnergyBulletTest
         Assert.Equal(target.StartLives, target.CurrentLive);
         Assert.Equal(0, hero.DameStack);
         var shown = Assert.Single(Texts);
-        Assert.Equal("30", shown.text);
-        Assert.Equal(0, shown.styleIndex);
+        Assert.Equal("30!", shown.text);
+        Assert.Equal(CombatNumbers.EnemyHurt + CombatNumbers.Raised, shown.styleIndex);
         Assert.InRange(shown.origin.X - Duel.Sky.X, 3.4f, 4f);
     }
 

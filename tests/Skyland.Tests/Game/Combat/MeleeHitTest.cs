@@ -32,15 +32,17 @@ public sealed class MeleeHitTest
         Assert.Equal(30f, hero.realDameStack, 3);
         Assert.Equal(enemy.StartLives - 7.5f, enemy.CurrentLive, 3);
         Assert.Equal(0, hero.DameStack);
-        Assert.Equal("30", LastText.text);
-        Assert.Equal(0, LastText.styleIndex);
-        Assert.Equal(enemy.transform.position, LastText.origin);
+        // Fire overcomes metal: the number is marked and in the raised style, above the enemy's head.
+        Assert.Equal("30!", LastText.text);
+        Assert.Equal(CombatNumbers.EnemyHurt + CombatNumbers.Raised, LastText.styleIndex);
+        Assert.Equal(CombatNumbers.Head(enemy).Y, LastText.origin.Y, 3);
+        Assert.InRange(MathF.Abs(LastText.origin.X - enemy.transform.position.X), 0, 0.36f);
     }
 
     [Theory]
     [InlineData(NGUHANH.KIM, NGUHANH.KIM, 0f, 40f, 40f, "40")]
     [InlineData(NGUHANH.THO, NGUHANH.MOC, 0f, 40f, 20f, "20")]
-    [InlineData(NGUHANH.MOC, NGUHANH.THO, 0f, 40f, 60f, "60")]
+    [InlineData(NGUHANH.MOC, NGUHANH.THO, 0f, 40f, 60f, "60!")]
     [InlineData(NGUHANH.KIM, NGUHANH.KIM, 10f, 32f, 20f, "32")]
     [InlineData(NGUHANH.KIM, NGUHANH.KIM, 0f, 12.9f, 12.9f, "12")]
     [InlineData(NGUHANH.KIM, NGUHANH.KIM, 0f, 0f, 0f, "0")]
