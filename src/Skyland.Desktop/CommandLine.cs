@@ -89,6 +89,8 @@ public sealed record CommandLine
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
             };
         }
+        if (result.Round > 1 && result.Start == null)
+            throw new ArgumentException($"--round goes with --start.\n{Usage}");
         if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
             throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs).\n{Usage}");
         return result.headless ? result with { Autoplay = Play(result) } : result;

@@ -33,7 +33,7 @@ public static class GameWindow
         _closeRequested = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
-        MouseButtonEvents.Install();
+        GlfwEventQueue.Install();
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
         try

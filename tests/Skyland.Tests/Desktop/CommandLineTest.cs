@@ -39,6 +39,15 @@ public sealed class CommandLineTest
         Assert.Equal(PreviewView.Shop, options.Preview);
     }
 
+    [Fact]
+    public void AScriptedStartCanOpenALaterRoundAndWriteEarlierFramesToo()
+    {
+        var options = CommandLine.Parse(["--start", "casual", "--round", "10", "--screenshot", "/tmp/f.png", "--shots", "200,250"]);
+        Assert.Equal(10, options.Round);
+        Assert.Equal([200, 250], options.Window.ExtraShotFrames);
+        Assert.Equal(1, CommandLine.Parse([]).Round);
+    }
+
     [Theory]
     [InlineData("fight", new[] { BenchScene.Fight })]
     [InlineData("Menu,shop, fight", new[] { BenchScene.Menu, BenchScene.Shop, BenchScene.Fight })]
@@ -80,6 +89,9 @@ public sealed class CommandLineTest
     [InlineData("--scene-scale", "1.5")]
     [InlineData("--scene-scale", "half")]
     [InlineData("--fullscreen")]
+    [InlineData("--round", "3")]
+    [InlineData("--round", "0", "--start", "casual")]
+    [InlineData("--shots", "10,x")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
