@@ -45,7 +45,7 @@ public static class UiPointer
     {
         if (_registered)
             return;
-        GameLoop.AddFrameSystem(Step);
+        GameLoop.AddFrameSystem(FramePhase.Pointer, Step);
         _registered = true;
     }
 
@@ -156,6 +156,8 @@ public static class UiPointer
         _pressedButton = null;
         _dragHandler = null;
         _dragging = false;
+        _pressPosition = Vector2.Zero;
+        _lastPosition = Vector2.Zero;
         focused = null;
     }
 }

@@ -50,7 +50,8 @@ public sealed partial class CharacterManager
     public void createEnemies(ObjectTemplate template)
     {
         RemoveClearedEnemies();
-        var game = GameManger.Instance!;
+        if (GameManger.Instance is not { } game)
+            return;
         var count = Config.soLuongEnemy[game.CurrentRound - 1];
         var positions = game.getLineUp(count);
         for (var index = 0; index < count; index++)

@@ -20,7 +20,8 @@ public sealed class BuyHeroCamera : Component
     /// <summary>Canvas units the interface covers along the window's top and bottom edges while buying.</summary>
     public float clearTop, clearBottom;
 
-    public static BuyHeroCamera? Instance => _instance;
+    /// <summary>The live shop camera, or none; callers do nothing without one.</summary>
+    public static BuyHeroCamera? Instance => Exists(_instance) ? _instance : null;
 
     /// <summary>The size that frames the whole land in a 16:9 window; the leaving enemy land measures its way out by it.</summary>
     public float OrthoSize => camera != null ? _baseSize : 0;
@@ -38,9 +39,9 @@ public sealed class BuyHeroCamera : Component
     /// <summary>Half height = land scale × 10 × 2 + 1: 17 with the default scale.</summary>
     public void Setup()
     {
-        if (camera == null || GameManger.Instance == null)
+        if (camera == null || GameManger.Instance is not { } game)
             return;
-        _baseSize = GameManger.Instance.LandScale * 10 * 2 + 1;
+        _baseSize = game.LandScale * 10 * 2 + 1;
         Frame();
     }
 

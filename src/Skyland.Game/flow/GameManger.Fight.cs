@@ -66,7 +66,9 @@ public sealed partial class GameManger
         // Both sides wiped out on the same frame is a lost round.
         _isWinTurn = alliesExist;
         SetupStatus(Status.ENDROUND);
-        var save = SaveManager.Instance!;
+        // Without the save model the round can be neither booked nor followed.
+        if (SaveManager.Instance is not { } save)
+            yield break;
         save.EnemyRecord(ListEnemy);
         save.HeroRecord(ListAllies);
         save.EndRound();

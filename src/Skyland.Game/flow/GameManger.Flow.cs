@@ -42,7 +42,7 @@ public sealed partial class GameManger
 
     protected override void Start()
     {
-        var level = LevelManager.ExpToLevelWithNextMaxExp(Save.PlayerEXP, out var levelExp, out var maxLevelExp);
+        var level = LevelManager.ExpToLevelWithNextMaxExp(SaveManager.Instance?.PlayerEXP ?? 0, out var levelExp, out var maxLevelExp);
         startLevel = level;
         startExp = levelExp;
         uiManager?.setLevelFill(levelExp, maxLevelExp, level);
@@ -97,7 +97,7 @@ public sealed partial class GameManger
     private void InitScript()
     {
         characterManager = new CharacterManager();
-        Save.NewGame();
+        SaveManager.Instance?.NewGame();
         uiManager?.init();
         uiManager?.setup(characterManager);
         characterManager.setup(uiManager!);
@@ -176,9 +176,9 @@ public sealed partial class GameManger
     public void NextTurn()
     {
         if (CurrentRound < MaxRound)
-            Save.NewRound();
+            SaveManager.Instance?.NewRound();
         else
-            Save.NewGame();
+            SaveManager.Instance?.NewGame();
         AddGold((int)(interestEndGame * Gold));
         SetupStatus(Status.BUYING);
         uiManager?.nextTurn();
@@ -188,7 +188,7 @@ public sealed partial class GameManger
 
     public void AddGold(int g)
     {
-        Save.AddGold(g);
+        SaveManager.Instance?.AddGold(g);
         uiManager?.AddGoldUI(g);
         GameEvents.GoldChange.Raise();
     }
@@ -207,7 +207,4 @@ public sealed partial class GameManger
         if (bob != null)
             bob.enabled = floating;
     }
-
-    private static SaveManager Save => SaveManager.Instance
-        ?? throw new InvalidOperationException("The save model is created at start-up, before the match scene.");
 }

@@ -12,7 +12,7 @@ public sealed partial class UIManager
     public void endTurn(bool winTurn, string parameters)
     {
         var encourage = (PhraseKey)((int)PhraseKey.ENCOURAGE_END_ROUND_1 + GameRandom.Range(0, 4));
-        endRoundPanel?.OpenPanel(Phrases.Get(PhraseKey.END_ROUND_TITLE) + SaveManager.Instance!.CurrentRound,
+        endRoundPanel?.OpenPanel(Phrases.Get(PhraseKey.END_ROUND_TITLE) + SaveManager.Instance?.CurrentRound,
             Phrases.Get(encourage).ToLowerInvariant(), parameters, Phrases.Get(PhraseKey.NEXT));
     }
 

@@ -40,7 +40,8 @@ public sealed partial class UIManager : Component
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
     public (long Exp, long MaxExp, int Level) levelFill;
 
-    public static UIManager? Instance => _instance;
+    /// <summary>The live UI manager, or none; callers do nothing without one.</summary>
+    public static UIManager? Instance => Exists(_instance) ? _instance : null;
 
     public SceneObject? AlliesParent => alliesParent;
 
@@ -55,9 +56,9 @@ public sealed partial class UIManager : Component
 
     public void init()
     {
-        SetText(goldText, Save.Gold + "$");
+        SetText(goldText, SaveManager.Instance?.Gold + "$");
         UpdateHealthBar();
-        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + Save.CurrentRound);
+        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + SaveManager.Instance?.CurrentRound);
         Show(addedGoldText, false);
         endGamePanel?.ClosePanel();
         endRoundPanel?.ClosePanel();
@@ -98,21 +99,22 @@ public sealed partial class UIManager : Component
     public void AddGoldUI(int g)
     {
         SetText(addedGoldText, g > 0 ? "+" + g : g.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(goldText, Save.Gold + "$");
+        SetText(goldText, SaveManager.Instance?.Gold + "$");
         StartCoroutine(ShowGoldChange());
     }
 
     public void UpdateHealthBar()
     {
         var max = GameManger.Instance?.MaxHeal ?? 0;
+        var heal = SaveManager.Instance?.PlayerHeal ?? 0;
         if (playerHealthBar != null)
-            playerHealthBar.fillAmount = max == 0 ? 0 : (float)Save.PlayerHeal / max;
-        SetText(playerHealText, Save.PlayerHeal + "/" + max);
+            playerHealthBar.fillAmount = max == 0 ? 0 : (float)heal / max;
+        SetText(playerHealText, heal + "/" + max);
     }
 
     public void nextTurn()
     {
-        SetText(currentWaveText, "Round " + Save.CurrentRound);
+        SetText(currentWaveText, "Round " + SaveManager.Instance?.CurrentRound);
         SetUsable(startButton, true);
     }
 
@@ -169,6 +171,4 @@ public sealed partial class UIManager : Component
         yield return new WaitForSeconds(GoldChangeSeconds);
         Show(addedGoldText, false);
     }
-
-    private static SaveManager Save => SaveManager.Instance!;
 }

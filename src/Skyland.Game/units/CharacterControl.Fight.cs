@@ -69,7 +69,7 @@ public partial class CharacterControl
     {
         health?.SetActive(false);
         currentLive = 0;
-        Game?.CharacterDie(this);
+        GameManger.Instance?.CharacterDie(this);
         HaltAgent();
         isDie = true;
         GotoReturnedState(dieStateReturn?.Invoke());
