@@ -45,6 +45,50 @@ public sealed class HeadlessRunnerTest
         "game 1: lost after 12 rounds, health 0, exp 8019",
     ];
 
+    private static readonly string[] CasualSeeds2And3Alone =
+    [
+        "game 2 round  1: won   gold   24  health 60  knocked out 12/12  heroes standing  4/4   exp 180",
+        "game 2 round  2: won   gold   76  health 60  knocked out 12/12  heroes standing  1/4   exp 216",
+        "game 2 round  3: won   gold   76  health 60  knocked out 18/18  heroes standing  5/5   exp 270",
+        "game 2 round  4: won   gold   83  health 60  knocked out 12/12  heroes standing  5/6   exp 264",
+        "game 2 round  5: won   gold   82  health 60  knocked out  9/9   heroes standing  6/7   exp 225",
+        "game 2 round  6: won   gold   75  health 60  knocked out  6/6   heroes standing  7/8   exp 270",
+        "game 2 round  7: won   gold   81  health 60  knocked out 12/12  heroes standing  6/9   exp 360",
+        "game 2 round  8: won   gold   74  health 60  knocked out 12/12  heroes standing  8/10  exp 420",
+        "game 2 round  9: won   gold   97  health 60  knocked out 12/12  heroes standing 10/11  exp 480",
+        "game 2 round 10: won   gold   89  health 60  knocked out  1/1   heroes standing  4/13  exp 300",
+        "game 2 round 11: won   gold  114  health 60  knocked out 12/12  heroes standing  9/14  exp 540",
+        "game 2 round 12: won   gold  102  health 60  knocked out 12/12  heroes standing 11/16  exp 540",
+        "game 2 round 13: won   gold  117  health 60  knocked out  6/6   heroes standing 11/17  exp 420",
+        "game 2 round 14: won   gold  102  health 60  knocked out 12/12  heroes standing 12/19  exp 660",
+        "game 2 round 15: won   gold  126  health 60  knocked out  9/9   heroes standing 10/21  exp 540",
+        "game 2 round 16: won   gold  127  health 60  knocked out 18/18  heroes standing  5/23  exp 720",
+        "game 2 round 17: won   gold  151  health 60  knocked out 12/12  heroes standing  4/25  exp 780",
+        "game 2 round 18: lost  gold  143  health 52  knocked out 10/12  heroes standing  0/27  exp 700",
+        "game 2 round 19: won   gold  178  health 52  knocked out  6/6   heroes standing 17/29  exp 720",
+        "game 2 round 20: won   gold  195  health 52  knocked out  1/1   heroes standing 26/31  exp 600",
+        "game 2: won after 20 rounds, health 52, exp 9205",
+        "game 3 round  1: won   gold   29  health 60  knocked out 12/12  heroes standing  2/3   exp 180",
+        "game 3 round  2: won   gold   82  health 60  knocked out 12/12  heroes standing  2/3   exp 216",
+        "game 3 round  3: won   gold   63  health 60  knocked out 18/18  heroes standing  4/4   exp 270",
+        "game 3 round  4: lost  gold   60  health 56  knocked out  8/12  heroes standing  0/5   exp 176",
+        "game 3 round  5: lost  gold   44  health 53  knocked out  6/9   heroes standing  0/6   exp 150",
+        "game 3 round  6: won   gold   55  health 53  knocked out  6/6   heroes standing  2/7   exp 270",
+        "game 3 round  7: lost  gold   54  health 47  knocked out  6/12  heroes standing  0/8   exp 180",
+        "game 3 round  8: won   gold   58  health 47  knocked out 12/12  heroes standing  6/9   exp 420",
+        "game 3 round  9: won   gold   93  health 47  knocked out 12/12  heroes standing  4/10  exp 480",
+        "game 3 round 10: won   gold   89  health 47  knocked out  1/1   heroes standing 11/12  exp 300",
+        "game 3 round 11: won   gold   99  health 47  knocked out 12/12  heroes standing  3/13  exp 540",
+        "game 3 round 12: lost  gold  107  health 41  knocked out  9/12  heroes standing  0/14  exp 405",
+        "game 3 round 13: won   gold   86  health 41  knocked out  6/6   heroes standing  6/15  exp 420",
+        "game 3 round 14: won   gold  125  health 41  knocked out 12/12  heroes standing  6/16  exp 660",
+        "game 3 round 15: won   gold  129  health 41  knocked out  9/9   heroes standing 10/18  exp 540",
+        "game 3 round 16: won   gold  160  health 41  knocked out 18/18  heroes standing  2/19  exp 720",
+        "game 3 round 17: lost  gold  116  health 26  knocked out  7/12  heroes standing  0/22  exp 455",
+        "game 3 round 18: lost  gold  121  health  0  knocked out  5/12  heroes standing  0/23  exp 350",
+        "game 3: lost after 18 rounds, health 0, exp 6732",
+    ];
+
     public static TheoryData<string, int, int, string[]> PinnedGames => new()
     {
         { "casual", 0, 1, CasualSeed1 },
@@ -55,12 +99,28 @@ public sealed class HeadlessRunnerTest
     [MemberData(nameof(PinnedGames))]
     public void AWholeGameOfASeedPlaysTheRoundsItAlwaysHas(string mode, int floor, int seed, string[] expected)
     {
+        var play = new AutoplayOptions { Games = 1, Mode = mode == "casual" ? ModePlay.CASUAL : ModePlay.ENDLESS_WAR, Floor = floor };
+        Assert.Equal(expected, GameLines(play, seed));
+    }
+
+    /// <summary>
+    /// A worker of a parallel run plays game K with the seed plus K less one after a reset; each game must be the one a
+    /// fresh process plays with that seed (pinned from such processes), or the output would depend on the number of jobs.
+    /// </summary>
+    [Fact]
+    public void GamesPlayedAloneAfterAResetAreThoseOfFreshProcesses()
+    {
+        var play = new AutoplayOptions { Games = 2, FirstGame = 2, GameStep = 1 };
+        Assert.Equal(CasualSeeds2And3Alone, GameLines(play, seed: 1));
+    }
+
+    private static IEnumerable<string> GameLines(AutoplayOptions play, int seed)
+    {
         var folder = Directory.CreateTempSubdirectory("skyland-runner-test-").FullName;
         var output = new StringWriter();
         GameProcess.Reset();
         try
         {
-            var play = new AutoplayOptions { Games = 1, Mode = mode == "casual" ? ModePlay.CASUAL : ModePlay.ENDLESS_WAR, Floor = floor };
             Assert.Equal(0, HeadlessRunner.Run(play, folder, seed, output));
         }
         finally
@@ -69,7 +129,7 @@ public sealed class HeadlessRunnerTest
             Directory.Delete(folder, recursive: true);
         }
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(expected, lines.Where(l => l.StartsWith("game ", StringComparison.Ordinal)));
         Assert.StartsWith("summary: ", lines[^1]);
+        return lines.Where(l => l.StartsWith("game ", StringComparison.Ordinal));
     }
 }
