@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -66,6 +66,7 @@ public sealed record CommandLine
                 "--width" => result with { Window = result.Window with { Width = Number(args, ref i, minimum: 1) } },
                 "--height" => result with { Window = result.Window with { Height = Number(args, ref i, minimum: 1) } },
                 "--data-dir" => result with { DataDir = Path.GetFullPath(Value(args, ref i)) },
+                "--scene-scale" => result with { Window = result.Window with { SceneScale = Share(args, ref i) } },
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
                 "--preview" => result with { Preview = Parsed<PreviewView>(args, ref i, "--preview takes battle, shop or lowangle") },
                 "--gallery" => result with { Gallery = true },
@@ -88,6 +89,8 @@ public sealed record CommandLine
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
             };
         }
+        if (result.Round > 1 && result.Start == null)
+            throw new ArgumentException($"--round goes with --start.\n{Usage}");
         if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
             throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs).\n{Usage}");
         return result.headless ? result with { Autoplay = Play(result) } : result;
@@ -127,6 +130,15 @@ public sealed record CommandLine
         var text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
             throw new ArgumentException($"{option} needs a whole number of at least {minimum}, not '{text}'.\n{Usage}");
+        return value;
+    }
+
+    private static float Share(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < 0.25f || value > 1f)
+            throw new ArgumentException($"{option} needs a share from 0.25 to 1, not '{text}'.\n{Usage}");
         return value;
     }
 

@@ -105,11 +105,17 @@ internal sealed class LitShader : IDisposable
         {
             vec3 n = ripples(worldPosition.xz, distance);
             vec3 color = albedo * (0.78 + 0.22 * max(dot(n, l), 0.0));
-            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 5.0);
-            color = mix(color, horizonColor, fresnel * 0.5);
+            // Powers by multiplication: a software rasteriser pays dearly for pow on every pixel of the sea.
+            float facing = 1.0 - max(dot(n, v), 0.0);
+            float facing2 = facing * facing;
+            color = mix(color, horizonColor, facing2 * facing2 * facing * 0.5);
             float nh = max(dot(n, normalize(l + v)), 0.0);
-            // A sharp glint the ripples break into streaks, over a broad soft sheen.
-            return color + sunColor * (pow(nh, 2400.0) * 0.75 + pow(nh, 160.0) * 0.12);
+            // A sharp glint the ripples break into streaks (nh^2400 = (nh^160)^15), over a broad soft sheen.
+            float sheen = pow(nh, 160.0);
+            float sheen2 = sheen * sheen;
+            float sheen4 = sheen2 * sheen2;
+            float glint = sheen4 * sheen4 * sheen4 * sheen2 * sheen;
+            return color + sunColor * (glint * 0.75 + sheen * 0.12);
         }
 
         void main()

@@ -59,7 +59,7 @@ internal sealed partial class SceneRenderer
     {
         var longest = MathF.Sqrt(MathF.Max(MathF.Max(Row(world.M11, world.M12, world.M13), Row(world.M21, world.M22, world.M23)),
             Row(world.M31, world.M32, world.M33)));
-        return _view.PixelsAcross(longest, Vector3.Distance(world.Translation, _view.position), _screenHeight);
+        return _view.PixelsAcross(longest, Vector3.Distance(world.Translation, _view.position), _passHeight);
     }
 
     private static float Row(float x, float y, float z) => x * x + y * y + z * z;

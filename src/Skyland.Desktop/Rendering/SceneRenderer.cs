@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyland.Desktop.Rendering.Portraits;
 using Skyland.Desktop.Rendering.Ui;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
@@ -32,15 +33,18 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Label> _plainLabels = [];
     private Material _material;
     private CameraView _view;
-    private float _screenHeight;
+    private float _passHeight;
 
-    public SceneRenderer()
+    private readonly ScaledScenePass _pass;
+
+    /// <summary><paramref name="sceneScale"/>: the share of the window's width and height the sky and the 3D pass are drawn at.</summary>
+    public SceneRenderer(float sceneScale = 1f)
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
+        _pass = new ScaledScenePass(sceneScale);
+        _material = LitMaterial.Load(_shader);
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives));
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -55,10 +59,13 @@ internal sealed partial class SceneRenderer : IDisposable
         _collector.Collect(SceneManager.activeScene, view.position);
         var environment = _collector.environment;
 
-        SkyBackdrop.Draw(view, environment, width, height);
+        var (passWidth, passHeight) = _pass.Begin(width, height);
+        SkyBackdrop.Draw(view, environment, passWidth, passHeight);
+        if (camera != null)
+            Draw3D(view, passHeight);
+        _pass.End(width, height);
         if (camera != null)
         {
-            Draw3D(view);
             SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
             _combatTexts.Draw(view, width, height);
         }
@@ -75,9 +82,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public unsafe void Dispose()
     {
-        // The material hands raylib's default shader back first, so unloading it frees only its maps.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
+        LitMaterial.Unload(_material);
+        _pass.Dispose();
+        _combatTexts.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
@@ -92,11 +99,11 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Seen without a camera: nothing but the sky.</summary>
     private static CameraView FallbackView => new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, false, 60, 5, 0.3f, 1000);
 
-    private void Draw3D(in CameraView view)
+    private void Draw3D(in CameraView view, int height)
     {
         var environment = _collector.environment;
         _view = view;
-        _screenHeight = Raylib.GetScreenHeight();
+        _passHeight = height;
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };

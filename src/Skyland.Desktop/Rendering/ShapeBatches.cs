@@ -17,14 +17,13 @@ internal sealed class ShapeBatches : IDisposable
     private readonly Matrix4x4[][] _instances = new Matrix4x4[Groups][];
     private readonly int[] _counts = new int[Groups];
     private readonly LitShader _shader = new(instanced: true);
-    private Material _material;
+    private readonly Material _material;
 
     public ShapeBatches()
     {
         for (var i = 0; i < Groups; i++)
             _instances[i] = new Matrix4x4[16];
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
+        _material = LitMaterial.Load(_shader);
     }
 
     public LitShader shader => _shader;
@@ -61,11 +60,9 @@ internal sealed class ShapeBatches : IDisposable
         }
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        // The material hands raylib's default shader back first, so unloading it frees only its maps.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
+        LitMaterial.Unload(_material);
         _shader.Dispose();
     }
 }

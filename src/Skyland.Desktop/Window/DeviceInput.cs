@@ -34,24 +34,26 @@ internal sealed class DeviceInput
             }
         InputState.SetKeys(_held, _pressed, _repeated);
 
-        var (pressed, released) = MouseButtonEvents.Take();
+        var (pressed, released) = GlfwEventQueue.TakeButtons();
         var buttons = 0;
         foreach (var (button, bit) in MouseButtons)
         {
             if (Raylib.IsMouseButtonDown(button))
                 buttons |= bit;
             // Without the button callback a click shorter than a frame is lost; raylib's own edges are all there is.
-            if (!MouseButtonEvents.Installed && Raylib.IsMouseButtonPressed(button))
+            if (!GlfwEventQueue.Installed && Raylib.IsMouseButtonPressed(button))
                 pressed |= bit;
-            if (!MouseButtonEvents.Installed && Raylib.IsMouseButtonReleased(button))
+            if (!GlfwEventQueue.Installed && Raylib.IsMouseButtonReleased(button))
                 released |= bit;
         }
         InputState.SetMouse(Raylib.GetMousePosition(), buttons, Raylib.GetMouseWheelMove(), pressed, released);
 
+        // In order, Backspaces among the letters, where the callbacks are chained; else raylib's letters alone.
+        var typed = GlfwEventQueue.TakeTyped();
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (Rune.IsValid(c))
+            if (!GlfwEventQueue.Installed && Rune.IsValid(c))
                 _typed.Append(char.ConvertFromUtf32(c));
-        InputState.SetTypedText(_typed.Length == 0 ? "" : _typed.ToString());
+        InputState.SetTypedText(GlfwEventQueue.Installed ? typed : _typed.ToString());
     }
 }

@@ -33,7 +33,7 @@ public static class GameWindow
         _closeRequested = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
-        MouseButtonEvents.Install();
+        GlfwEventQueue.Install();
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
         try
@@ -41,7 +41,7 @@ public static class GameWindow
             // Esc belongs to the game (it opens the pause menu), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             using var audio = AudioHost.Start();
             var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);
             loop.beforeFrame = frame.BeforeFrame;

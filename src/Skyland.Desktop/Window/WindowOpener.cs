@@ -13,8 +13,14 @@ internal static class WindowOpener
 {
     public const string Title = "Skyland Tactics";
 
+    /// <summary>The share of the window's size the 3D scene is drawn at on software OpenGL, then stretched smoothly.</summary>
+    public const float SoftwareSceneScale = 0.75f;
+
     /// <summary>True when the open window smooths its edges.</summary>
     public static bool multisampled { get; private set; }
+
+    /// <summary>The 3D scene's share of the window's size: full on a GPU, <see cref="SoftwareSceneScale"/> on software OpenGL, or what <paramref name="chosen"/> says.</summary>
+    public static float SceneScale(float? chosen) => chosen ?? (multisampled ? 1f : SoftwareSceneScale);
 
     /// <summary>Opens the window; false when none could be opened (no display).</summary>
     public static bool Open(int width, int height, bool vsync)

@@ -20,6 +20,9 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The share of the window's size the 3D scene is drawn at; none to choose by the graphics device.</summary>
+    public float? SceneScale { get; init; }
+
     /// <summary>Called after each frame is shown (after EndDrawing).</summary>
     public Action? AfterFrame { get; init; }
 }

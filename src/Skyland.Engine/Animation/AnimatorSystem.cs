@@ -18,7 +18,7 @@ internal static class AnimatorSystem
     {
         if (!_registered)
         {
-            GameLoop.AddFrameSystem(StepAll);
+            GameLoop.AddFrameSystem(FramePhase.Animation, StepAll);
             _registered = true;
         }
         Animators.Add(animator);

@@ -48,7 +48,7 @@ public static class InputState
 
     public static int mouseButtonsReleased { get; private set; }
 
-    /// <summary>Text typed this frame (for text inputs).</summary>
+    /// <summary>Text typed this frame (for text inputs), in order; a host that knows where a Backspace fell among the letters puts it there as '\b'.</summary>
     public static string typedText { get; private set; } = "";
 
     public static bool GetKey(Key key) => Held.Contains(key);

@@ -25,7 +25,7 @@ internal static class NavMeshAgents
     {
         if (!_registered)
         {
-            GameLoop.AddFrameSystem(Step);
+            GameLoop.AddFrameSystem(FramePhase.Navigation, Step);
             _registered = true;
         }
         if (!Agents.Contains(agent))

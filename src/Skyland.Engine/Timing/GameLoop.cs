@@ -4,8 +4,8 @@ namespace Skyland.Engine.Timing;
 
 /// <summary>
 /// Steps the active scene one frame at a time. One frame: input → fixed steps (0.02 s each, from an accumulator),
-/// each followed by the physics systems → Start of new components → Update → routines → delayed calls → animation
-/// systems → LateUpdate → draw → end-of-frame routines → pending destroys → scene loads.
+/// each followed by the physics systems → Start of new components → Update → routines → delayed calls → the frame
+/// systems in <see cref="FramePhase"/> order → LateUpdate → draw → end-of-frame routines → pending destroys → scene loads.
 /// The host drives it: the window at real time, tests at a fixed step, as fast as they like.
 /// </summary>
 public sealed class GameLoop
@@ -16,7 +16,7 @@ public sealed class GameLoop
     internal static readonly List<SceneObject> pendingDestroys = [];
     internal static readonly List<Component> pendingComponentDestroys = [];
     private static readonly List<Action> FixedSystems = [];
-    private static readonly List<Action> FrameSystems = [];
+    private static readonly List<Action>[] FrameSystems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
 
     private readonly List<Component> _buffer = [];
     private double _accumulator;
@@ -24,8 +24,12 @@ public sealed class GameLoop
     /// <summary>Runs after every fixed step's FixedUpdate calls (physics and its contact callbacks).</summary>
     public static void AddFixedSystem(Action step) => FixedSystems.Add(step);
 
-    /// <summary>Runs once per frame after the delayed calls (animation and its events).</summary>
-    public static void AddFrameSystem(Action step) => FrameSystems.Add(step);
+    /// <summary>Runs once per frame after the delayed calls, in its phase's place; systems of one phase run in the order added.</summary>
+    public static void AddFrameSystem(FramePhase phase, Action step) => FrameSystems[(int)phase].Add(step);
+
+    /// <summary>The frame systems in the order they run.</summary>
+    public static IEnumerable<(FramePhase Phase, Action Step)> frameSystems =>
+        FrameSystems.SelectMany((steps, phase) => steps.Select(step => ((FramePhase)phase, step)));
 
     /// <summary>Called at the start of each frame, before the fixed steps: the host fills its input snapshot here.</summary>
     public Action? beforeFrame { get; set; }
@@ -59,9 +63,11 @@ public sealed class GameLoop
         ForEach(static r => r.updating, static c => c.CallUpdate());
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: false));
         DelayedCalls.RunDue();
-        // By index: a system may register another one (a button click that starts a match), which then runs this frame too.
-        for (var i = 0; i < FrameSystems.Count; i++)
-            FrameSystems[i]();
+        // By index: a system may register another one (a button click that starts a match), which then runs this frame
+        // too when its phase comes later.
+        foreach (var phase in FrameSystems)
+            for (var i = 0; i < phase.Count; i++)
+                phase[i]();
         ForEach(static r => r.lateUpdating, static c => c.CallLateUpdate());
         draw?.Invoke();
         ForEachAwoken(static c => c.StepRoutines(endOfFrame: true));
@@ -149,6 +155,7 @@ public sealed class GameLoop
         pendingDestroys.Clear();
         pendingComponentDestroys.Clear();
         FixedSystems.Clear();
-        FrameSystems.Clear();
+        foreach (var phase in FrameSystems)
+            phase.Clear();
     }
 }

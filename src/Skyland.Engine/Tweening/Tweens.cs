@@ -69,7 +69,7 @@ public static class Tweens
     {
         if (!_registered)
         {
-            GameLoop.AddFrameSystem(Step);
+            GameLoop.AddFrameSystem(FramePhase.Tweens, Step);
             _registered = true;
         }
         Running.Add(tween);

@@ -45,7 +45,7 @@ public static class UiPointer
     {
         if (_registered)
             return;
-        GameLoop.AddFrameSystem(Step);
+        GameLoop.AddFrameSystem(FramePhase.Pointer, Step);
         _registered = true;
     }
 
@@ -137,7 +137,8 @@ public static class UiPointer
             focused = null;
             return;
         }
-        var backspaces = InputState.GetKeyStrokes(Key.Backspace);
+        // Backspaces the host placed among the letters are not counted again.
+        var backspaces = InputState.typedText.Contains('\b') ? 0 : InputState.GetKeyStrokes(Key.Backspace);
         var submit = InputState.GetKeyDown(Key.Enter);
         var move = InputState.GetKeyStrokes(Key.Right) - InputState.GetKeyStrokes(Key.Left);
         if (InputState.typedText.Length == 0 && backspaces == 0 && !submit && move == 0)
@@ -155,6 +156,8 @@ public static class UiPointer
         _pressedButton = null;
         _dragHandler = null;
         _dragging = false;
+        _pressPosition = Vector2.Zero;
+        _lastPosition = Vector2.Zero;
         focused = null;
     }
 }

@@ -25,7 +25,7 @@ public static class PlayFabBackend
             return null;
         if (!_pumping)
         {
-            GameLoop.AddFrameSystem(Pump);
+            GameLoop.AddFrameSystem(FramePhase.OnlineReplies, Pump);
             _pumping = true;
         }
         return Client;

@@ -16,13 +16,13 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
-    /// A stored or fetched name longer than a display name is cut to one, so that no damaged profile makes the menu
-    /// draw or the backend receive an endless name.
+    /// A stored or fetched name loses the spaces around it and is cut to a display name's length, so that no damaged
+    /// profile makes the menu draw or the backend receive an endless name, and a name of spaces counts as none.
     /// </summary>
     private static PlayerData WithBoundedName(PlayerData profile)
     {
         if (profile.m_info is { } info)
-            info.Name = DisplayNameRule.Bound(info.Name ?? "");
+            info.Name = DisplayNameRule.Bound((info.Name ?? "").Trim()).TrimEnd();
         return profile;
     }
 

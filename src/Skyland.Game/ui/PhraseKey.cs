@@ -45,4 +45,9 @@ public enum PhraseKey
     FIGHT_BANNER = 37,
     VICTORY_BANNER = 38,
     DEFEAT_BANNER = 39,
+    // The name entry's own captions.
+    NAME_TITLE = 40,
+    NAME_HINT = 41,
+    NAME_PLACEHOLDER = 42,
+    NAME_CONFIRM = 43,
 }

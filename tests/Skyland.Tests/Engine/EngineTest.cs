@@ -1,4 +1,4 @@
-using Skyland.Game;
+using Skyland.Engine;
 
 namespace Skyland.Tests.Engine;
 
@@ -8,7 +8,7 @@ public abstract class EngineTest
 {
     protected EngineTest()
     {
-        GameProcess.Reset();
+        EngineState.Reset();
         Skyland.Engine.Diagnostics.Log.WriteToConsole = false;
         Probe.Journal.Clear();
     }

@@ -6,7 +6,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Online;
 
-public sealed class OnlineSettingsTest : EngineTest
+public sealed class OnlineSettingsTest : GameTest
 {
     [Theory]
     [InlineData(new string[0], null, null, false, true)]

@@ -9,7 +9,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Online;
 
-public sealed class PlayFabLoginTest : EngineTest
+public sealed class PlayFabLoginTest : GameTest
 {
     private const float Frame = 0.1f;
 

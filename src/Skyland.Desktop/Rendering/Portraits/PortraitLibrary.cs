@@ -9,7 +9,7 @@ namespace Skyland.Desktop.Rendering.Portraits;
 /// rendered the first time it is asked for, at the start of the next frame (<see cref="RenderWanted"/>), so start-up
 /// renders none and a screen shows its few a frame later. Main thread; the textures live as long as the window.
 /// </summary>
-internal sealed class PortraitLibrary : IDisposable
+internal sealed class PortraitLibrary(LitShader shader, PrimitiveMeshes primitives) : IDisposable
 {
     /// <summary>Where the unit templates are registered.</summary>
     private const string UnitFolder = "Characters";
@@ -40,7 +40,7 @@ internal sealed class PortraitLibrary : IDisposable
     {
         if (_wanted.Count == 0)
             return;
-        _studio ??= new PortraitStudio();
+        _studio ??= new PortraitStudio(shader, primitives);
         foreach (var sprite in _wanted)
             _textures[sprite] = _studio.Render(new PortraitModel(_templates![sprite].prototype));
         _wanted.Clear();

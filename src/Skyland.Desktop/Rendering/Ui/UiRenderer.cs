@@ -14,13 +14,13 @@ namespace Skyland.Desktop.Rendering.Ui;
 /// images, themed buttons, scroll views clipped to their viewport, scrollbars, text inputs and the labels placed
 /// in RectTransforms. Main thread, inside a frame, after the 3D pass.
 /// </summary>
-internal sealed class UiRenderer(TextPainter painter, Font font) : IDisposable
+internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites) : IDisposable
 {
     private readonly UiPainter _painter = new();
     private readonly ConditionalWeakTable<object, LabelText> _texts = new();
     private readonly ConditionalWeakTable<TextInput, LabelText> _placeholders = new();
     // Unit icons are portraits, rendered when first shown.
-    private readonly PortraitLibrary _sprites = new();
+    private readonly PortraitLibrary _sprites = sprites;
 
     /// <summary>Renders the portraits last frame's widgets asked for. At the start of a frame, before anything is drawn.</summary>
     public void Prepare() => _sprites.RenderWanted();

@@ -45,7 +45,7 @@ internal static class FrameBench
             {
                 var name = scene.ToString().ToLowerInvariant();
                 var shot = window.ScreenshotPath is { } path ? Path.ChangeExtension(path, null) + "-" + name + ".png" : null;
-                var samples = MeasureScene(scene, frames, shot);
+                var samples = MeasureScene(scene, frames, shot, WindowOpener.SceneScale(window.SceneScale));
                 output.WriteLine(samples.Line(name, Environment.WorkingSet));
                 measured.Add((name, samples));
             }
@@ -62,7 +62,7 @@ internal static class FrameBench
         }
     }
 
-    private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot)
+    private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot, float sceneScale)
     {
         GameProcess.Reset();
         ApplicationHost.Current = new DesktopHost();
@@ -71,7 +71,7 @@ internal static class FrameBench
         {
             var loop = new GameLoop();
             var game = Stage(scene, loop, folder);
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer(sceneScale);
             var hooks = new FrameHooks(renderer, new DeviceInput(), () => KeepShopOpen(game), null);
             loop.beforeFrame = hooks.BeforeFrame;
             loop.draw = hooks.Draw;

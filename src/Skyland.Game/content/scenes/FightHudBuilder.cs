@@ -10,7 +10,7 @@ namespace Skyland.Game.Content;
 public static class FightHudBuilder
 {
     private static readonly Vector2 BannerSize = new(900, 180);
-    private static readonly Vector2 BossBarSize = new(1000, 34);
+    private static readonly Vector2 BossBarSize = new(900, 34);
 
     public static void Build(UIManager ui, SceneObject canvas)
     {
@@ -40,15 +40,16 @@ public static class FightHudBuilder
     {
         var holder = UiKit.Fill(canvas, "BossHealth").sceneObject;
         var component = holder.AddComponent<BossHealthBar>();
-        var bar = Centred(holder, "BossBar", new Vector2(0.5f, 0f), new Vector2(0, 236), BossBarSize + new Vector2(0, 56));
-        var name = UiKit.Text(bar.sceneObject, "BossName", Vector2.Zero, new Vector2(BossBarSize.X, 50), 40, UiKit.Pale, TextAlign.Center);
-        var track = UiKit.Box(bar.sceneObject, "Track", new Vector2(0, 56), BossBarSize, UiKit.Track, BossBarSize.Y / 2);
+        // Just under the top band, the boss's name written on its own bar.
+        var bar = Centred(holder, "BossBar", new Vector2(0.5f, 0f), new Vector2(0, 182), BossBarSize);
+        var track = UiKit.Box(bar.sceneObject, "Track", Vector2.Zero, BossBarSize, UiKit.Track, BossBarSize.Y / 2);
         track.raycastTarget = false;
         var edge = track.sceneObject.AddComponent<Outline>();
         edge.effectColor = new Color(0, 0, 0, 0.6f);
         edge.effectDistance = new Vector2(3, 3);
         var fill = UiKit.Box(track.sceneObject, "Fill", Vector2.Zero, BossBarSize, Color.FromBytes(226, 52, 60), BossBarSize.Y / 2);
         fill.raycastTarget = false;
+        var name = UiKit.Text(bar.sceneObject, "BossName", Vector2.Zero, BossBarSize, 28, Color.white, TextAlign.Center);
         component.bar = bar.sceneObject;
         component.fill = fill;
         component.nameText = name;

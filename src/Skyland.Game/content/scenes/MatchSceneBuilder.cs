@@ -30,10 +30,10 @@ public static class MatchSceneBuilder
     /// Where the battle camera stands, world units: above the player land's front edge, so the two lands' facing
     /// halves, where the armies meet at z = 0, fill the view.
     /// </summary>
-    public static readonly Vector3 WarCameraPosition = new(0, 12, 10.5f);
+    public static readonly Vector3 WarCameraPosition = new(0, 12.5f, 9f);
 
     /// <summary>How steeply the battle camera looks down, degrees.</summary>
-    public const float WarCameraPitch = 52f;
+    public const float WarCameraPitch = 46f;
 
     public const float WarFieldOfView = 50f;
 
@@ -161,6 +161,8 @@ public static class MatchSceneBuilder
     {
         var sky = new SceneObject("SkyCamera");
         sky.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 50;
+        // The island stays whole beside the menu, which keeps its width in a narrow window too.
+        sky.AddComponent<CameraWidthFit>().wideFieldOfView = 50;
         sky.transform.position = new Vector3(9, 7, 27);
         sky.transform.rotation = LookRotation(new Vector3(5.5f, -1.5f, 8f) - sky.transform.position);
 

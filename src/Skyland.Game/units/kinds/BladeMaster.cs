@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The BladeMaster hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class BladeMasterControl : KindControl<BladeMasterControl, BladeMasterDataBinding, BladeMasterIdleState, BladeMasterRunState,
     BladeMasterAttackState, BladeMasterDieState, BladeMasterVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The DoubleSword hero kind; it keeps the attack tag it was made with.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class DoubleSwordControl : KindControl<DoubleSwordControl, DoubleSwordDataBing, DoubleSwordIdleState, DoubleSwordRunState,
     DoubleSwordAttackState, DoubleSwordDieState, DoubleSwordVictoryState>
 {

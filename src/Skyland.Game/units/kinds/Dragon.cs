@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Dragon enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class DragonControl : KindControl<DragonControl, DragonDataBinding, DragonIdleState, DragonRunState,
     DragonAttackState, DragonDieState, DragonVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Garoo enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class GarooControl : KindControl<GarooControl, GarooDataBinding, GarooIdleState, GarooRunState,
     GarooAttackState, GarooDieState, GarooVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The GiantBee enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class GiantBeeControl : KindControl<GiantBeeControl, GiantBeeDataBinding, GiantBeeIdleState, GiantBeeRunState,
     GiantBeeAttackState, GiantBeeDieState, GiantBeeVictoryState>
 {

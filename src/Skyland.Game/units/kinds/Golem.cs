@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Golem enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class GolemControl : KindControl<GolemControl, GolemDataBinding, GolemIdleState, GolemRunState,
     GolemAttackState, GolemDieState, GolemVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The HammerMan hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class HammerManControl : KindControl<HammerManControl, HammerManDataBing, HammerManIdleState, HammerManRunState,
     HammerManAttackState, HammerManDieState, HammerManVictoryState>
 {

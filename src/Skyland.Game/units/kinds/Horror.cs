@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Horror enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class HorrorControl : KindControl<HorrorControl, HorrorDataBinding, HorrorIdleState, HorrorRunState,
     HorrorAttackState, HorrorDieState, HorrorVictoryState>
 {

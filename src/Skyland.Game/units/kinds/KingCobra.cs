@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The KingCobra enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class KingCobraControl : KindControl<KingCobraControl, KingCobraDataBinding, KingCobraIdleState, KingCobraRunState,
     KingCobraAttackState, KingCobraDieState, KingCobraVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The LionKing hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class LionKingControl : KindControl<LionKingControl, LionKingDataBinding, LionKingIdleState, LionKingRunState,
     LionKingAttackState, LionKingDieState, LionKingVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Longtail enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class LongtailControl : KindControl<LongtailControl, LongtailDataBinding, LongtailIdleState, LongtailRunState,
     LongtailAttackState, LongtailDieState, LongtailVictoryState>
 {

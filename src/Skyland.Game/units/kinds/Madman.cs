@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Madman hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class MadmanControl : KindControl<MadmanControl, MadmanDataBinding, MadmanIdleState, MadmanRunState,
     MadmanAttackState, MadmanDieState, MadmanVictoryState>
 {

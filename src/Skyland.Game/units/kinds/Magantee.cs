@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magantee enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class MaganteeControl : KindControl<MaganteeControl, MaganteeDataBinding, MaganteeIdleState, MaganteeRunState,
     MaganteeAttackState, MaganteeDieState, MaganteeVictoryState>
 {

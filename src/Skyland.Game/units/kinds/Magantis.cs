@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magantis enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class MagantisControl : KindControl<MagantisControl, MagantisDataBinding, MagantisIdleState, MagantisRunState,
     MagantisAttackState, MagantisDieState, MagantisVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magma enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class MagmaControl : KindControl<MagmaControl, MagmaDataBinding, MagmaIdleState, MagmaRunState,
     MagmaAttackState, MagmaDieState, MagmaVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Mercenary hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class MercenaryControl : KindControl<MercenaryControl, MercenaryDataBinding, MercenaryIdleState, MercenaryRunState,
     MercenaryAttackState, MercenaryDieState, MercenaryVictoryState>
 {

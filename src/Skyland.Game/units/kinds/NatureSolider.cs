@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The NatureSolider hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class NatureSoliderControl : KindControl<NatureSoliderControl, NatureSoliderDataBinding, NatureSoliderIdleState, NatureSoliderRunState,
     NatureSoliderAttackState, NatureSoliderDieState, NatureSoliderVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The OneEyedBat enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class OneEyedBatControl : KindControl<OneEyedBatControl, OneEyedBatDataBinding, OneEyedBatIdleState, OneEyedBatRunState,
     OneEyedBatAttackState, OneEyedBatDieState, OneEyedBatVictoryState>
 {

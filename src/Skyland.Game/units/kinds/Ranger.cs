@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Ranger hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class RangerControl : KindControl<RangerControl, RangerDataBinding, RangerIdleState, RangerRunState,
     RangerAttackState, RangerDieState, RangerVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Serpent enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class SerpentControl : KindControl<SerpentControl, SerpentDataBinding, SerpentIdleState, SerpentRunState,
     SerpentAttackState, SerpentDieState, SerpentVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Sicklus enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class SicklusControl : KindControl<SicklusControl, SicklusDataBinding, SicklusIdleState, SicklusRunState,
     SicklusAttackState, SicklusDieState, SicklusVictoryState>
 {

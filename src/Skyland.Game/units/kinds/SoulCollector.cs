@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SoulCollector hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class SoulCollectorControl : KindControl<SoulCollectorControl, SoulCollectorDataBinding, SoulCollectorIdleState, SoulCollectorRunState,
     SoulCollectorAttackState, SoulCollectorDieState, SoulCollectorVictoryState>
 {

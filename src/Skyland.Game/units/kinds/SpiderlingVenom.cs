@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SpiderlingVenom enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class SpiderlingVenomControl : KindControl<SpiderlingVenomControl, SpiderlingVenomDataBinding, SpiderlingVenomIdleState, SpiderlingVenomRunState,
     SpiderlingVenomAttackState, SpiderlingVenomDieState, SpiderlingVenomVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The StrongHeart hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class StrongHeartControl : KindControl<StrongHeartControl, StrongHeartDataBinding, StrongHeartIdleState, StrongHeartRunState,
     StrongHeartAttackState, StrongHeartDieState, StrongHeartVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SweetWizard hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class SweetWizardControl : KindControl<SweetWizardControl, SweetWizardDataBinding, SweetWizardIdleState, SweetWizardRunState,
     SweetWizardAttackState, SweetWizardDieState, SweetWizardVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SwordShield hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class SwordShieldControl : KindControl<SwordShieldControl, SwordShieldDataBinding, SwordShieldIdleState, SwordShieldRunState,
     SwordShieldAttackState, SwordShieldDieState, SwordShieldVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Swordman hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class SwordmanControl : KindControl<SwordmanControl, SwordmanDataBinding, SwordmanIdleState, SwordmanRunState,
     SwordmanAttackState, SwordmanDieState, SwordmanVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Telekinis enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class TelekinisControl : KindControl<TelekinisControl, TelekinisDataBinding, TelekinisIdleState, TelekinisRunState,
     TelekinisAttackState, TelekinisDieState, TelekinisVictoryState>
 {

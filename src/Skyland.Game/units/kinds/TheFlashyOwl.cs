@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The TheFlashyOwl hero kind.</summary>
+[UnitKind(CharacterType.HERO)]
 public sealed class TheFlashyOwlControl : KindControl<TheFlashyOwlControl, TheFlashyOwlDataBinding, TheFlashyOwlIdleState, TheFlashyOwlRunState,
     TheFlashyOwlAttackState, TheFlashyOwlDieState, TheFlashyOwlVictoryState>
 {

@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Treant enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class TreantControl : KindControl<TreantControl, TreantDataBinding, TreantIdleState, TreantRunState,
     TreantAttackState, TreantDieState, TreantVictoryState>
 {

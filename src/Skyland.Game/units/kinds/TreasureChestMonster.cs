@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The TreasureChestMonster enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class TreasureChestMonsterControl : KindControl<TreasureChestMonsterControl, TreasureChestMonsterDataBinding, TreasureChestMonsterIdleState, TreasureChestMonsterRunState,
     TreasureChestMonsterAttackState, TreasureChestMonsterDieState, TreasureChestMonsterVictoryState>
 {

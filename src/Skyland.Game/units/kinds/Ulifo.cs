@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Ulifo enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class UlifoControl : KindControl<UlifoControl, UlifoDataBinding, UlifoIdleState, UlifoRunState,
     UlifoAttackState, UlifoDieState, UlifoVictoryState>
 {

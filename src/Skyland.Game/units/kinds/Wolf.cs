@@ -1,6 +1,7 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Wolf enemy kind.</summary>
+[UnitKind(CharacterType.ENEMY)]
 public sealed class WolfControl : KindControl<WolfControl, WolfDataBinding, WolfIdleState, WolfRunState,
     WolfAttackState, WolfDieState, WolfVictoryState>
 {

@@ -8,7 +8,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Desktop.Audio;
 
-public sealed class AudioMirrorTest : EngineTest
+public sealed class AudioMirrorTest : GameTest
 {
     private readonly FakeVoices _voices = new("bg_nature", "bg_beach", "melee_weapon", "victory");
     private readonly AudioMirror _mirror;

@@ -7,7 +7,7 @@ using EngineCamera = Skyland.Engine.Rendering.Camera;
 namespace Skyland.Tests.Desktop.Rendering;
 
 /// <summary>The engine's ray through a pixel runs through what the window draws at that pixel.</summary>
-public sealed class ScreenPointRayTest : EngineTest
+public sealed class ScreenPointRayTest : GameTest
 {
     private static readonly Vector2 Window = new(1280, 720);
 

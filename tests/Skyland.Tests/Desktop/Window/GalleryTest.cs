@@ -10,7 +10,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Desktop.Window;
 
 /// <summary>The gallery: every template on the stage, heroes' levels together, enemies in round order, all animating.</summary>
-public sealed class GalleryTest : EngineTest
+public sealed class GalleryTest : GameTest
 {
     public GalleryTest()
     {

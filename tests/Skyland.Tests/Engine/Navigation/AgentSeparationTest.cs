@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Navigation;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
-using Skyland.Game;
+using Skyland.Engine;
 using static Skyland.Tests.Engine.Navigation.NavigationWorld;
 
 namespace Skyland.Tests.Engine.Navigation;
@@ -103,7 +103,7 @@ public sealed class AgentSeparationTest : EngineTest
     public void TwoIdenticalRunsEndInIdenticalPlaces()
     {
         var firstRun = Battle();
-        GameProcess.Reset();
+        EngineState.Reset();
         SceneManager.CreateEmptyScene();
         var secondRun = Battle();
 

@@ -29,7 +29,7 @@ public sealed class LayerMaskTest : EngineTest
     {
         LayerMask.SetLayerName(8, "CharacterLand");
 
-        Skyland.Game.GameProcess.Reset();
+        Skyland.Engine.EngineState.Reset();
 
         Assert.Equal(-1, LayerMask.NameToLayer("CharacterLand"));
         Assert.Equal(0, LayerMask.NameToLayer("Default"));

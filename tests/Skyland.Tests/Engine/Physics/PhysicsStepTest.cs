@@ -21,7 +21,7 @@ public sealed class PhysicsStepTest : EngineTest
         _loop.Step(Time.fixedDeltaTime);
         Assert.Equal(-0.1962f, first.velocity.Y, 1e-5f);
 
-        Skyland.Game.GameProcess.Reset();
+        Skyland.Engine.EngineState.Reset();
         SceneManager.CreateEmptyScene();
         var again = new SceneObject("Again").AddComponent<Rigidbody>();
         new GameLoop().Step(Time.fixedDeltaTime);

@@ -79,6 +79,18 @@ public sealed class TextInputTest : EngineTest
         Assert.Equal(after, _input.text);
     }
 
+    [Theory]
+    // Letters and Backspaces of one frame in the order the host saw them.
+    [InlineData("Lixxh\b\b\bnh", "Linh")]
+    [InlineData("a\bá", "á")]
+    [InlineData("\b\bHoa", "Hoa")]
+    public void BackspacesTheHostPlacedAmongTheLettersTakeEffectInTheirPlace(string typed, string expected)
+    {
+        _scene.Strike(System.Text.RegularExpressions.Regex.Unescape(typed), [Key.Backspace]);
+
+        Assert.Equal(expected, _input.text);
+    }
+
     [Fact]
     public void FastTypingOfSeveralLettersAndCaretKeysInOneFrameAllArrive()
     {

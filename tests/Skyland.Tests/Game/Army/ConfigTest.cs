@@ -6,7 +6,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Army;
 
-public sealed class ConfigTest : EngineTest
+public sealed class ConfigTest : GameTest
 {
     [Theory]
     [InlineData(0, "Easy", "#00be00")]

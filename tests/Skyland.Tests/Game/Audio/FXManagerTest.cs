@@ -10,7 +10,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Audio;
 
-public sealed class FXManagerTest : EngineTest
+public sealed class FXManagerTest : GameTest
 {
     private const float Frame = 0.02f;
 

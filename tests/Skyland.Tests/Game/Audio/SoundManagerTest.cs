@@ -8,7 +8,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Audio;
 
-public sealed class SoundManagerTest : EngineTest
+public sealed class SoundManagerTest : GameTest
 {
     private readonly GameLoop _loop = new();
     private readonly List<LogEntry> _logs = [];

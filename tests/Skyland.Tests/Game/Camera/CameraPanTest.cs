@@ -8,7 +8,7 @@ using Skyland.Tests.Engine.Gestures;
 namespace Skyland.Tests.Game.Camera;
 
 /// <summary>The battle camera follows a drag of the pointer, but not one that carries a hero.</summary>
-public sealed class CameraPanTest : EngineTest
+public sealed class CameraPanTest : GameTest
 {
     [Theory]
     [InlineData(false, true)]

@@ -10,7 +10,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Game.Combat;
 
 /// <summary>The shipped combat content: which kinds shoot, what their clips call, and the bullets they shoot.</summary>
-public sealed class CombatContentTest : EngineTest
+public sealed class CombatContentTest : GameTest
 {
     public CombatContentTest() => GameContent.Register();
 

@@ -9,7 +9,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Game.Content;
 
 /// <summary>Loads everything the game ships and checks it hangs together.</summary>
-public sealed class ShippedContentTest : EngineTest
+public sealed class ShippedContentTest : GameTest
 {
     [Fact]
     public void EveryTemplateBuildsAndEveryRoundNamesAnEnemy()

@@ -2,12 +2,13 @@ using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Content;
+using Skyland.Game.Units.Kinds;
 using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Content;
 
 /// <summary>Every unit template's model: built from its file, posed by its plan's shared clips, stronger when upgraded.</summary>
-public sealed class UnitModelTest : EngineTest
+public sealed class UnitModelTest : GameTest
 {
     /// <summary>The parts each plan's clips move that every model of the plan must have.</summary>
     private static readonly Dictionary<BodyPlan, string[]> PosedParts = new()
@@ -49,7 +50,7 @@ public sealed class UnitModelTest : EngineTest
     {
         var looks = UnitInfoReader.ReadAll().Select(f => f.Info).Where(i => i.level == 1)
             .Select(i => i.model).ToList();
-        Assert.Equal(33, looks.Count);
+        Assert.Equal(UnitKinds.Names.Count, looks.Count);
         Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 

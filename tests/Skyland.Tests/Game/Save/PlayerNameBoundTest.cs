@@ -18,6 +18,16 @@ public sealed class PlayerNameBoundTest : SaveTest
         Assert.Equal(Kept, new SaveManager().PlayerName);
     }
 
+    [Theory]
+    [InlineData("   ", "")]
+    [InlineData("  Linh ", "Linh")]
+    public void AStoredNameLosesTheSpacesAroundItSoANameOfSpacesCountsAsNone(string stored, string loaded)
+    {
+        Preferences.SetString(SaveManager.PlayerDataKey, JsonRecord.ToJson(Profile(stored)));
+
+        Assert.Equal(loaded, new SaveManager().PlayerName);
+    }
+
     [Fact]
     public void ACloudCopyWithAnEndlessNameLoadsCutToADisplayName()
     {

@@ -13,7 +13,7 @@ using Skyland.Tests.Engine.Storage;
 namespace Skyland.Tests.Game.Save;
 
 /// <summary>A fresh process with the preferences store opened on an empty temp folder.</summary>
-public abstract class SaveTest : EngineTest, IDisposable
+public abstract class SaveTest : GameTest, IDisposable
 {
     protected const string DeviceId = "device-under-test";
 

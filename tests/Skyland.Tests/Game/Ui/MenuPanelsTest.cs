@@ -144,6 +144,19 @@ public class MenuPanelsTest
         Assert.Equal("", panel.errorText.text);
     }
 
+    [Theory]
+    [InlineData("en", "WELCOME, COMMANDER", "CONFIRM")]
+    [InlineData("vi", "CHÀO MỪNG, CHỈ HUY", "XÁC NHẬN")]
+    public void TheNameEntrySpeaksThePlayersLanguage(string language, string title, string confirm)
+    {
+        using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage(language));
+
+        var texts = UIManager.Instance!.namePanel!.sceneObject.GetComponentsInChildren<Label>(true).Select(l => l.text).ToList();
+
+        Assert.Contains(title, texts);
+        Assert.Contains(confirm, texts);
+    }
+
     [Fact]
     public void TheSpacesAroundANameAreNotKept()
     {
@@ -155,6 +168,21 @@ public class MenuPanelsTest
         panel.SaveName();
 
         Assert.Equal(("Linh", false), (match.Save.PlayerName, panel.isOpen));
+    }
+
+    [Theory]
+    [InlineData("Linh", 44f)]
+    [InlineData("Nguyễn Thị Ánh Dương Hồng", 25.6f)]
+    public void TheMenuDrawsALongNameSmallerSoThatItStaysOnItsCard(string name, float size)
+    {
+        using var match = MatchHarness.Start();
+        match.Save.SetPlayerName(name);
+
+        match.Step();
+
+        var label = SceneObject.FindObjectOfType<MenuHud>()!.nameText!;
+        Assert.Equal(name, label.text);
+        Assert.Equal(size, label.fontSize, 1);
     }
 
     [Theory]

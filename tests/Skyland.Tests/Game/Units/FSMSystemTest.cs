@@ -4,7 +4,7 @@ using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Units;
 
-public sealed class FSMSystemTest : EngineTest
+public sealed class FSMSystemTest : GameTest
 {
     private readonly GameLoop _loop = new();
     private readonly JournalMachine _machine;

@@ -5,7 +5,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Game.Units;
 
 /// <summary>The state-return slots and the generic states, on a unit that is never stepped (so never set up).</summary>
-public sealed class StateReturnTest : EngineTest
+public sealed class StateReturnTest : GameTest
 {
     private readonly CharacterControl _unit;
     private readonly List<string> _journal = [];

@@ -12,7 +12,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Game.Units;
 
 /// <summary>Every shipped unit template carries the parts a unit needs.</summary>
-public sealed class UnitTemplateTest : EngineTest
+public sealed class UnitTemplateTest : GameTest
 {
     public UnitTemplateTest() => GameContent.Register();
 

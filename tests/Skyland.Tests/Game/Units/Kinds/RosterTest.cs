@@ -8,7 +8,7 @@ using Skyland.Tests.Engine;
 namespace Skyland.Tests.Game.Units.Kinds;
 
 /// <summary>The 33 kinds: each controller's fields by name and type, and the registry that puts it on a unit.</summary>
-public sealed class RosterTest : EngineTest
+public sealed class RosterTest : GameTest
 {
     public static readonly TheoryData<string, string, string> Roster = new()
     {
