@@ -86,6 +86,7 @@ public sealed record CommandLine
                 "--floor" => result with { Autoplay = Play(result) with { Floor = Number(args, ref i, minimum: 0) } },
                 "--jobs" => result with { Autoplay = Play(result) with { Jobs = Number(args, ref i, minimum: 1) } },
                 "--first-game" => result with { Autoplay = Play(result) with { FirstGame = Number(args, ref i, minimum: 1) } },
+                "--game-step" => result with { Autoplay = Play(result) with { GameStep = Number(args, ref i, minimum: 1) } },
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
             };
         }

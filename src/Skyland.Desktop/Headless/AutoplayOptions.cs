@@ -16,4 +16,10 @@ public sealed record AutoplayOptions
 
     /// <summary>The number the first game is printed with (a worker of a parallel run plays game N of the whole).</summary>
     public int FirstGame { get; init; } = 1;
+
+    /// <summary>
+    /// When above 0, a worker of a parallel run: it plays games FirstGame, FirstGame + GameStep, … (Games of them), each
+    /// alone after a reset with the seed plus its number less one, in a folder of its own.
+    /// </summary>
+    public int GameStep { get; init; }
 }

@@ -17,12 +17,43 @@ public static class HeadlessRunner
 
     public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output)
     {
-        GameProcess.Boot(dataFolder, seed);
+        var clock = Stopwatch.StartNew();
+        var played = new List<GameReport>();
+        var gameSeconds = 0.0;
+        var games = play.GameStep > 0 ? play.Games : 1;
+        for (var i = 0; i < games; i++)
+        {
+            var started = Time.timeAsDouble;
+            int exitCode;
+            if (play.GameStep > 0)
+            {
+                // Each game alone, as in a fresh process: the same number and seed play the same game in any worker.
+                var number = play.FirstGame + i * play.GameStep;
+                GameProcess.Reset();
+                GameProcess.Boot(Path.Combine(dataFolder, $"game-{number}"), seed + number - 1);
+                exitCode = Play(play, 1, number, output, played);
+            }
+            else
+            {
+                GameProcess.Boot(dataFolder, seed);
+                exitCode = Play(play, play.Games, play.FirstGame, output, played);
+            }
+            gameSeconds += Time.timeAsDouble - started;
+            if (exitCode != 0)
+                return exitCode;
+        }
+        output.WriteLine(Summary(played.Count(g => g.Won), played.Count, played.Average(g => g.Rounds), gameSeconds, clock.Elapsed.TotalSeconds));
+        return 0;
+    }
+
+    /// <summary>Plays <paramref name="games"/> games one after another in the booted process, printing them from number <paramref name="firstNumber"/> on.</summary>
+    private static int Play(AutoplayOptions play, int games, int firstNumber, TextWriter output, List<GameReport> played)
+    {
         var player = new AutoPlayer(play.Mode, play.Floor);
         player.RoundEnded += r => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game {r.Game + play.FirstGame - 1} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
+            $"game {r.Game + firstNumber - 1} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
         player.GameEnded += g => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game {g.Game + play.FirstGame - 1}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
+            $"game {g.Game + firstNumber - 1}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
         var loop = new GameLoop
         {
             beforeFrame = () =>
@@ -32,11 +63,9 @@ public static class HeadlessRunner
                 player.Step();
             },
         };
-        var clock = Stopwatch.StartNew();
-        var playStarted = Time.timeAsDouble;
         var gameStarted = Time.time;
         var finished = 0;
-        while (player.games.Count < play.Games)
+        while (player.games.Count < games)
         {
             loop.Step(Time.fixedDeltaTime);
             if (player.games.Count != finished)
@@ -46,13 +75,11 @@ public static class HeadlessRunner
             }
             if (Time.time - gameStarted > MaxGameSeconds)
             {
-                output.WriteLine($"game {finished + 1} did not end within {MaxGameSeconds} s of game time; stopping.");
+                output.WriteLine($"game {finished + firstNumber} did not end within {MaxGameSeconds} s of game time; stopping.");
                 return 1;
             }
         }
-        var won = player.games.Count(g => g.Won);
-        output.WriteLine(Summary(won, player.games.Count, player.games.Average(g => g.Rounds),
-            Time.timeAsDouble - playStarted, clock.Elapsed.TotalSeconds));
+        played.AddRange(player.games);
         return 0;
     }
 

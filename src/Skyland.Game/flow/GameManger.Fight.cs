@@ -110,7 +110,7 @@ public sealed partial class GameManger
             save.IncreaseFloor();
             uiManager?.OpenOkPopup(Phrases.Get(PhraseKey.CONGRATULATION),
                 string.Format("{0}<color={1}>{2}</color>", Phrases.Get(PhraseKey.UNLOCK_NEW_FLOOR),
-                    Config.getFloorColorString(CurrentFloor), Config.getFloorName(CurrentFloor)),
+                    Config.getFloorColorString(CurrentFloor), Config.getFloorLabel(CurrentFloor)),
                 Phrases.Get(PhraseKey.OK), null);
         }
         save.EndGame();

@@ -129,7 +129,7 @@ public sealed partial class UIManager : Component
         UpdateCountdown(game);
         SetText(timeTotalText, game.Mode == ModePlay.CASUAL
             ? FormatPlayTime(game.TotalTimePlay)
-            : "<color=white>" + Config.getFloorName(game.GetEndlessWarLevelPlayer) + "</color>");
+            : "<color=white>" + Config.getFloorLabel(game.GetEndlessWarLevelPlayer) + "</color>");
     }
 
     /// <summary>Hours, minutes and seconds, each at least two digits: 3725.4 s reads "01 : 02 : 05".</summary>

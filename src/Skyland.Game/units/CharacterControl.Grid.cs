@@ -7,6 +7,7 @@ namespace Skyland.Game.Units;
 // A hero's cell on the board and its tap box.
 public partial class CharacterControl
 {
+    // Without a game manager a unit is neither scaled nor lifted: 1 for scales, 0 for heights.
     private static float TapScale => GameManger.Instance?.TapColliderScaleSize ?? 1f;
 
     /// <summary>A newly bought hero is being placed: it takes its cell and drops onto it from the spawn height.</summary>

@@ -91,8 +91,7 @@ public partial class CharacterControl
         tap.layer = SceneNames.TapColliderLayer;
         m_colliderTap = tap.GetComponent<BoxCollider>() ?? tap.AddComponent<BoxCollider>();
         m_colliderTap.isTrigger = true;
-        var s = GameManger.Instance?.TapColliderScaleSize ?? 1f;
-        PlaceTapCollider(new Vector3(s, 1, s), new Vector3(0, TapColliderHeight, 0));
+        PlaceTapCollider(new Vector3(TapScale, 1, TapScale), new Vector3(0, TapColliderHeight, 0));
         tap.transform.localRotation = Quaternion.Identity;
         tap.SetActive(false);
     }

@@ -38,7 +38,8 @@ public static class HudBuilder
     /// <summary>The band across the top: money and health on the left, status and countdown in the middle, round and home on the right.</summary>
     private static void BuildTopBand(UIManager ui, SceneObject canvas)
     {
-        var band = UiKit.Box(canvas, "TopBand", Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.04f, 0.08f, 0.5f));
+        // Dark enough that its white texts stay readable over clouds and a bright sky.
+        var band = UiKit.Box(canvas, "TopBand", Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.04f, 0.08f, 0.75f));
         band.GetComponent<RectTransform>()!.Span(0, TopBandHeight);
         band.raycastTarget = false;
 

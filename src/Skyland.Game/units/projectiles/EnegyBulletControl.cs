@@ -11,7 +11,7 @@ namespace Skyland.Game.Units.Projectiles;
 /// <summary>
 /// An energy bullet. It flies under physics and sweeps a sphere along its path each physics step; a unit of the side
 /// its shooter attacks takes the shooter's gathered damage, scaled by the elements and never reduced by armour. The
-/// ground ("Land") swallows it; anything else only sets it back from the surface.
+/// ground (the lands' tag) swallows it; anything else only sets it back from the surface.
 /// </summary>
 public sealed class EnegyBulletControl : Component
 {
