@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--data-dir DIR] [--seed N] [--width N --height N] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -20,6 +20,9 @@ public sealed record CommandLine
 
     /// <summary>Starts a match from the menu by itself: Enter for "casual", a digit for an endless-war floor.</summary>
     public Skyland.Engine.Input.Key? Start { get; init; }
+
+    /// <summary>The round a scripted start begins at (for checks of later rounds); 1 without the option.</summary>
+    public int Round { get; init; } = 1;
 
     /// <summary>Mouse steps played instead of the device's mouse.</summary>
     public ScriptedMouse? Mouse { get; init; }
@@ -58,14 +61,17 @@ public sealed record CommandLine
             result = option switch
             {
                 "--screenshot" => result with { Window = result.Window with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) } },
+                "--shots" => result with { Window = result.Window with { ExtraShotFrames = Frames(args, ref i) } },
                 "--frames" => result with { Window = result.Window with { Frames = Number(args, ref i, minimum: 1) } },
                 "--width" => result with { Window = result.Window with { Width = Number(args, ref i, minimum: 1) } },
                 "--height" => result with { Window = result.Window with { Height = Number(args, ref i, minimum: 1) } },
                 "--data-dir" => result with { DataDir = Path.GetFullPath(Value(args, ref i)) },
+                "--scene-scale" => result with { Window = result.Window with { SceneScale = Share(args, ref i) } },
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
                 "--preview" => result with { Preview = Parsed<PreviewView>(args, ref i, "--preview takes battle, shop or lowangle") },
                 "--gallery" => result with { Gallery = true },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
+                "--round" => result with { Round = Number(args, ref i, minimum: 1) },
                 "--script-mouse" => result with { Mouse = ScriptedMouse.Parse(Value(args, ref i)) },
                 "--backend" => result with { Online = result.Online with { Backend = Checked(OnlineSettings.ParseBackend, Value(args, ref i)) } },
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
@@ -84,6 +90,8 @@ public sealed record CommandLine
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
             };
         }
+        if (result.Round > 1 && result.Start == null)
+            throw new ArgumentException($"--round goes with --start.\n{Usage}");
         if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
             throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs).\n{Usage}");
         return result.headless ? result with { Autoplay = Play(result) } : result;
@@ -124,6 +132,28 @@ public sealed record CommandLine
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
             throw new ArgumentException($"{option} needs a whole number of at least {minimum}, not '{text}'.\n{Usage}");
         return value;
+    }
+
+    private static float Share(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < 0.25f || value > 1f)
+            throw new ArgumentException($"{option} needs a share from 0.25 to 1, not '{text}'.\n{Usage}");
+        return value;
+    }
+
+    private static int[] Frames(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var frames = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+                throw new ArgumentException($"--shots takes frame numbers of at least 1 separated by commas, not '{text}'.\n{Usage}");
+            frames.Add(frame);
+        }
+        return [.. frames];
     }
 
     private static BenchScene[] Scenes(IReadOnlyList<string> args, ref int i)

@@ -50,7 +50,7 @@ else
 }
 var loop = new GameLoop();
 if (options.Start is { } key)
-    loop.beforeFrame = new ScriptedStart(key).BeforeFrame;
+    loop.beforeFrame = new ScriptedStart(key, options.Round).BeforeFrame;
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)

@@ -8,7 +8,7 @@ namespace Skyland.Desktop;
 /// Starts a match for the player once the menu is ready (for automated checks of a match), as the menu's start key
 /// would, past the name panel of a first run.
 /// </summary>
-internal sealed class ScriptedStart(Key key)
+internal sealed class ScriptedStart(Key key, int round = 1)
 {
     private bool _started;
 
@@ -22,6 +22,23 @@ internal sealed class ScriptedStart(Key key)
         else
             game.StartEndlessGame(key - Key.Alpha0);
         _started = true;
+        SkipTo(game, Math.Min(round, game.MaxRound));
+    }
+
+    /// <summary>Opens the game at a later round: the first round's enemies give way to that round's.</summary>
+    private static void SkipTo(GameManger game, int round)
+    {
+        var save = Skyland.Game.Save.SaveManager.Instance;
+        var army = game.characterManager;
+        if (round <= game.CurrentRound || save == null || army == null)
+            return;
+        foreach (var enemy in army.listEnemyInfor)
+            Skyland.Engine.Scene.SceneObject.Destroy(enemy.realCharacter);
+        army.listEnemyInfor.Clear();
+        while (game.CurrentRound < round)
+            save.NewRound();
+        army.createEnemies(game.listEnemyPrefab[game.CurrentRound - 1]);
+        game.uiManager?.nextTurn();
     }
 
     /// <summary>"casual" is the menu's Enter; a floor number is that digit.</summary>

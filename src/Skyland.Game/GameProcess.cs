@@ -22,6 +22,8 @@ public static class GameProcess
         GameRandom.Seed(seed);
         GameContent.Register();
         GameContent.LoadPhrases();
+        // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
+        Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
         SceneManager.LoadSceneImmediate(GameContent.LoadingSceneIndex);
     }
 

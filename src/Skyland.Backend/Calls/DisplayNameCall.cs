@@ -5,17 +5,14 @@ using Skyland.PlayFab.Models;
 
 namespace Skyland.Backend.Calls;
 
-/// <summary>UpdateUserTitleDisplayName: 3 to 25 characters, and, as the definitions say, unique in the title.</summary>
+/// <summary>UpdateUserTitleDisplayName: 3 to 25 characters (the rule the game checks too), and, as the definitions say, unique in the title.</summary>
 internal sealed class DisplayNameCall(BackendStore store)
 {
-    public const int MinLength = 3;
-    public const int MaxLength = 25;
-
     public UpdateUserTitleDisplayNameResult Run(UpdateUserTitleDisplayNameRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         if (checks.Required(nameof(request.DisplayName), request.DisplayName))
-            checks.Length(nameof(request.DisplayName), request.DisplayName, MinLength, MaxLength);
+            checks.Length(nameof(request.DisplayName), request.DisplayName, DisplayNameRule.MinLength, DisplayNameRule.MaxLength);
         checks.ThrowIfAny();
         if (!store.SetDisplayName(caller.PlayerKey, request.DisplayName!))
             throw new ApiError(PlayFabErrorCode.NameNotAvailable, "Name not available");

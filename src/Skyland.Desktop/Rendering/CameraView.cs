@@ -43,6 +43,11 @@ internal readonly record struct CameraView(
         return true;
     }
 
+    /// <summary>How many pixels across a thing of <paramref name="size"/> world units appears at <paramref name="distance"/> from the eye.</summary>
+    public float PixelsAcross(float size, float distance, float screenHeight) => orthographic
+        ? size * screenHeight / (2f * orthographicSize)
+        : size * screenHeight * 0.5f / (MathF.Tan(fieldOfView * MathF.PI / 360f) * Math.Max(distance, near));
+
     /// <summary>Screen height (pixels from the top) of the sea's horizon: the line where directions level with the eye meet the screen.</summary>
     public float HorizonY(float width, float height)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skyland.Engine.CombatText;
+using Skyland.Engine.UI;
 using EngineColor = Skyland.Engine.Rendering.Color;
 
 namespace Skyland.Desktop.Rendering;
@@ -11,7 +12,7 @@ namespace Skyland.Desktop.Rendering;
 /// on its world point, heavy letters over a dark outline and drop shadow so they read over grass, rock and sea, a
 /// short pop as they appear, and a size that follows the distance only gently. Main thread, inside a frame.
 /// </summary>
-internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
+internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisposable
 {
     /// <summary>Distance from the eye at which a text has its style's size, world units.</summary>
     private const float ReferenceDistance = 25f;
@@ -24,14 +25,8 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
 
     private const float PopSeconds = 0.15f;
 
-    // Eight outline taps around the letters, as multiples of the outline width.
-    private static readonly Vector2[] OutlineTaps =
-    [
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
-
     private readonly ConditionalWeakTable<FloatingText, CombatTextGlyphs> _glyphs = new();
+    private readonly CombatTextAtlas _atlas = new(font, builtIn ? 0.1f : 0f);
 
     /// <summary>Extra room between letters per pixel of font size; raylib's built-in font needs it, TrueType fonts do not.</summary>
     private float spacingPerPixel => builtIn ? 0.1f : 0f;
@@ -56,7 +51,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
     private void DrawOne(FloatingText shown, in CameraView view, float width, float height, float canvasScale)
     {
         var alpha = shown.alpha;
-        if (alpha <= 0.01f || shown.text.Length == 0)
+        if (alpha <= 0.01f || shown.drawnText.Length == 0)
             return;
         var world = shown.position;
         if (!view.WorldToScreen(world, width, height, out var screen))
@@ -68,10 +63,38 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
         if (screen.X < -pixelSize * 8 || screen.X > width + pixelSize * 8 || screen.Y < -pixelSize || screen.Y > height + pixelSize)
             return;
         var glyphs = _glyphs.GetValue(shown, static _ => new CombatTextGlyphs());
-        glyphs.Update(shown.text, font, spacingPerPixel);
+        glyphs.Update(shown.drawnText, font, spacingPerPixel);
         var textWidth = glyphs.width * pixelSize / font.BaseSize;
         var topLeft = new Vector2(screen.X - textWidth * 0.5f, screen.Y - pixelSize * 0.5f);
-        DrawLetters(glyphs, topLeft, pixelSize, shown.color, shown.style.outlineColor, alpha);
+        if (!DrawFromAtlas(glyphs, topLeft, pixelSize, shown.color, shown.style.outlineColor, alpha))
+            DrawLetters(glyphs, topLeft, pixelSize, shown.color, shown.style.outlineColor, alpha);
+    }
+
+    public void Dispose() => _atlas.Dispose();
+
+    /// <summary>Edges then fills, one quad per letter each, from the atlas; false, drawing nothing, when a letter has no room there.</summary>
+    private bool DrawFromAtlas(CombatTextGlyphs glyphs, Vector2 topLeft, float pixelSize, EngineColor fill, EngineColor outline, float alpha)
+    {
+        for (var i = 0; i < glyphs.count; i++)
+            if (!_atlas.TryGet(glyphs.codepoints[i], out _))
+                return false;
+        var scale = pixelSize / font.BaseSize;
+        // Outline and shadow fade a little faster than the letters, so a fading text does not leave a dark smudge.
+        var edge = outline.WithAlpha(outline.a * alpha * alpha).ToRaylib();
+        var letters = fill.ToRaylib();
+        for (var layer = 0; layer < 2; layer++)
+        {
+            var pen = topLeft.X;
+            for (var i = 0; i < glyphs.count; i++)
+            {
+                _atlas.TryGet(glyphs.codepoints[i], out var cell);
+                var source = layer == 0 ? cell.edge : cell.fill;
+                var place = new Rectangle(pen + cell.offset.X * scale, topLeft.Y + cell.offset.Y * scale, source.Width * scale, -source.Height * scale);
+                Raylib.DrawTexturePro(_atlas.texture, source, place, Vector2.Zero, 0, layer == 0 ? edge : letters);
+                pen += cell.advance * scale;
+            }
+        }
+        return true;
     }
 
     private void DrawLetters(CombatTextGlyphs glyphs, Vector2 topLeft, float pixelSize, EngineColor fill, EngineColor outline, float alpha)
@@ -85,7 +108,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn)
             var shadow = outline.WithAlpha(edgeAlpha * 0.5f).ToRaylib();
             Raylib.DrawTextCodepoints(font, codepoints, glyphs.count, topLeft + new Vector2(0.05f, 0.1f) * pixelSize, pixelSize, spacing, shadow);
             var edge = outline.WithAlpha(edgeAlpha).ToRaylib();
-            foreach (var tap in OutlineTaps)
+            foreach (var tap in CombatTextAtlas.OutlineTaps)
                 Raylib.DrawTextCodepoints(font, codepoints, glyphs.count, topLeft + tap * outlineWidth, pixelSize, spacing, edge);
             // Drawn twice, a hair apart, for heavier letters than the regular face gives.
             var letters = fill.ToRaylib();

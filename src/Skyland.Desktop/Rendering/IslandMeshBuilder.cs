@@ -16,6 +16,15 @@ internal static partial class IslandMeshBuilder
     /// <summary>Fractions of the outline radius at which the top's rings lie; the last two make a narrow rounded rim.</summary>
     private static readonly float[] TopRings = [0.16f, 0.32f, 0.48f, 0.64f, 0.8f, 0.92f, 0.975f, 1f];
 
+    /// <summary>
+    /// How far the grass beyond the walkable radius sinks by the edge at most, world units. Two lands that touch overlap
+    /// there; sinking each one's margin keeps the two tops from lying in one plane and flickering through each other.
+    /// </summary>
+    private const float MaxRimDrop = 0.12f;
+
+    /// <summary>The sink of a land's edge: a tenth of its soil at most, so the soil band below never turns inside out.</summary>
+    private static float RimDrop(IslandMeshKey key) => Math.Min(MaxRimDrop, key.soilDepth * 0.1f);
+
     public static MeshData Build(IslandMeshKey key)
     {
         var mesh = new MeshData();
@@ -60,7 +69,7 @@ internal static partial class IslandMeshBuilder
         for (var k = 0; k < TopRings.Length; k++)
         for (var i = 0; i < OutlineSegments; i++)
         {
-            var p = Direction(i) * (outline[i] * TopRings[k]);
+            var p = Direction(i) * (outline[i] * TopRings[k]) - Vector3.UnitY * Droop(RimDrop(key), key.radius, outline[i], outline[i] * TopRings[k]);
             var rim = k == TopRings.Length - 1 ? 0.9f : 1f;
             rings[k, i] = mesh.AddVertex(p, Vector3.UnitY, GrassShade(key, noise, p, rim));
         }
@@ -68,8 +77,8 @@ internal static partial class IslandMeshBuilder
         var lip = TopRings.Length;
         for (var i = 0; i < OutlineSegments; i++)
         {
-            var rolled = Direction(i) * (outline[i] * 1.012f) - Vector3.UnitY * (grassDepth[i] * 0.4f);
-            var hanging = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * grassDepth[i];
+            var rolled = Direction(i) * (outline[i] * 1.012f) - Vector3.UnitY * (grassDepth[i] * 0.4f + RimDrop(key));
+            var hanging = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * (grassDepth[i] + RimDrop(key));
             rings[lip, i] = mesh.AddVertex(rolled, Vector3.UnitY, Scale(key.grassColor, 0.8f));
             rings[lip + 1, i] = mesh.AddVertex(hanging, Vector3.UnitY, Scale(key.grassColor, 0.66f));
         }
@@ -90,7 +99,7 @@ internal static partial class IslandMeshBuilder
         Span<float> shades = [1f, 0.86f, 0.7f];
         for (var i = 0; i < OutlineSegments; i++)
         {
-            var top = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * grassDepth[i];
+            var top = Direction(i) * (outline[i] * 1.008f) - Vector3.UnitY * (grassDepth[i] + RimDrop(key));
             var middleY = (grassDepth[i] + key.soilDepth) * 0.5f;
             var middle = Direction(i) * (outline[i] * 0.998f) - Vector3.UnitY * middleY;
             var bottom = Direction(i) * (outline[i] * 0.975f) - Vector3.UnitY * key.soilDepth;
@@ -137,6 +146,15 @@ internal static partial class IslandMeshBuilder
         var warm = Math.Max(0f, patches) * 0.08f;
         var c = key.grassColor;
         return MeshData.Pack((c.r + warm) * shade, (c.g + warm * 0.6f) * shade, c.b * shade);
+    }
+
+    /// <summary>The top's sink at <paramref name="distance"/> from the centre: none on the walkable part, easing to <paramref name="drop"/> at the edge.</summary>
+    internal static float Droop(float drop, float walkable, float edge, float distance)
+    {
+        if (distance <= walkable || edge <= walkable)
+            return 0;
+        var t = Math.Clamp((distance - walkable) / (edge - walkable), 0f, 1f);
+        return drop * t * t * (3 - 2 * t);
     }
 
     internal static uint Scale(Color c, float shade) => MeshData.Pack(c.r * shade, c.g * shade, c.b * shade);

@@ -29,6 +29,34 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The same for many placements of one mesh in one draw: each instance's matrix carries its colour in the row an
+    /// affine placement leaves at (0, 0, 0, 1), so no attribute beyond raylib's instance matrix is needed.
+    /// </summary>
+    internal const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 tint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            tint = vertexColor * vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            worldPosition = vec3(model * vec4(vertexPosition, 1.0));
+            worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            gl_Position = mvp * vec4(worldPosition, 1.0);
+        }
+        """;
+
     internal const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
@@ -77,11 +105,17 @@ internal sealed class LitShader : IDisposable
         {
             vec3 n = ripples(worldPosition.xz, distance);
             vec3 color = albedo * (0.78 + 0.22 * max(dot(n, l), 0.0));
-            float fresnel = pow(1.0 - max(dot(n, v), 0.0), 5.0);
-            color = mix(color, horizonColor, fresnel * 0.5);
+            // Powers by multiplication: a software rasteriser pays dearly for pow on every pixel of the sea.
+            float facing = 1.0 - max(dot(n, v), 0.0);
+            float facing2 = facing * facing;
+            color = mix(color, horizonColor, facing2 * facing2 * facing * 0.5);
             float nh = max(dot(n, normalize(l + v)), 0.0);
-            // A sharp glint the ripples break into streaks, over a broad soft sheen.
-            return color + sunColor * (pow(nh, 2400.0) * 0.75 + pow(nh, 160.0) * 0.12);
+            // A sharp glint the ripples break into streaks (nh^2400 = (nh^160)^15), over a broad soft sheen.
+            float sheen = pow(nh, 160.0);
+            float sheen2 = sheen * sheen;
+            float sheen4 = sheen2 * sheen2;
+            float glint = sheen4 * sheen4 * sheen4 * sheen2 * sheen;
+            return color + sunColor * (glint * 0.75 + sheen * 0.12);
         }
 
         void main()
@@ -112,9 +146,12 @@ internal sealed class LitShader : IDisposable
     private readonly int _time;
     private SurfaceKind? _current;
 
-    public LitShader()
+    /// <summary>With <paramref name="instanced"/>, the shader of <see cref="Raylib.DrawMeshInstanced(Mesh, Material, System.Numerics.Matrix4x4[], int)"/>, colours in the instance matrices.</summary>
+    public unsafe LitShader(bool instanced = false)
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced)
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");

@@ -16,6 +16,26 @@ internal sealed partial class SceneRenderer
             DrawMesh(_islands.Get(island.island), island.world, EngineColor.white);
     }
 
+    /// <summary>Opaque shapes, whose order does not matter: gathered by mesh and drawn instanced.</summary>
+    private void DrawOpaqueShapes(IReadOnlyList<ShapeDraw> shapes)
+    {
+        Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var count = ShapeParts.Get(shape.shape, shape.size, parts);
+            for (var p = 0; p < count; p++)
+            {
+                var world = parts[p].local * shape.world;
+                var pixels = PixelsAcross(world);
+                if (pixels >= PrimitiveMeshes.SmallestPixels)
+                    _batches.Add(parts[p].mesh, PrimitiveMeshes.LevelFor(pixels), shape.unlit, world, shape.color);
+            }
+        }
+        _batches.Draw(_primitives);
+    }
+
+    /// <summary>See-through shapes, one draw each in the collector's far-to-near order.</summary>
     private void DrawShapes(IReadOnlyList<ShapeDraw> shapes)
     {
         Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
@@ -25,9 +45,24 @@ internal sealed partial class SceneRenderer
             _shader.Use(shape.unlit ? SurfaceKind.Unlit : SurfaceKind.Lit);
             var count = ShapeParts.Get(shape.shape, shape.size, parts);
             for (var p = 0; p < count; p++)
-                DrawMesh(_primitives[parts[p].mesh], parts[p].local * shape.world, shape.color);
+            {
+                var world = parts[p].local * shape.world;
+                var pixels = PixelsAcross(world);
+                if (pixels >= PrimitiveMeshes.SmallestPixels)
+                    DrawMesh(_primitives[parts[p].mesh, PrimitiveMeshes.LevelFor(pixels)], world, shape.color);
+            }
         }
     }
+
+    /// <summary>How large a unit mesh placed by <paramref name="world"/> appears on screen, pixels across its longest axis.</summary>
+    private float PixelsAcross(in Matrix4x4 world)
+    {
+        var longest = MathF.Sqrt(MathF.Max(MathF.Max(Row(world.M11, world.M12, world.M13), Row(world.M21, world.M22, world.M23)),
+            Row(world.M31, world.M32, world.M33)));
+        return _view.PixelsAcross(longest, Vector3.Distance(world.Translation, _view.position), _passHeight);
+    }
+
+    private static float Row(float x, float y, float z) => x * x + y * y + z * z;
 
     private void DrawWater(in CameraView view, float level, EngineColor color)
     {

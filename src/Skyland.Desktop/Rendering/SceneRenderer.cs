@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Skyland.Desktop.Rendering.Portraits;
 using Skyland.Desktop.Rendering.Ui;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
@@ -19,6 +20,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
+    private readonly ShapeBatches _batches = new();
     private readonly IslandMeshCache _islands = new();
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();
@@ -30,20 +32,26 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly List<Label> _plainLabels = [];
     private Material _material;
+    private CameraView _view;
+    private float _passHeight;
 
-    public SceneRenderer()
+    private readonly ScaledScenePass _pass;
+
+    /// <summary><paramref name="sceneScale"/>: the share of the window's width and height the sky and the 3D pass are drawn at.</summary>
+    public SceneRenderer(float sceneScale = 1f)
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
+        _pass = new ScaledScenePass(sceneScale);
+        _material = LitMaterial.Load(_shader);
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives));
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
     public void Draw()
     {
         RenderStats.BeginFrame();
+        _ui.Prepare();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = EngineCamera.main;
@@ -51,10 +59,13 @@ internal sealed partial class SceneRenderer : IDisposable
         _collector.Collect(SceneManager.activeScene, view.position);
         var environment = _collector.environment;
 
-        SkyBackdrop.Draw(view, environment, width, height);
+        var (passWidth, passHeight) = _pass.Begin(width, height);
+        SkyBackdrop.Draw(view, environment, passWidth, passHeight);
+        if (camera != null)
+            Draw3D(view, passHeight);
+        _pass.End(width, height);
         if (camera != null)
         {
-            Draw3D(view);
             SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
             _combatTexts.Draw(view, width, height);
         }
@@ -71,14 +82,16 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public unsafe void Dispose()
     {
-        // The material hands raylib's default shader back first, so unloading it frees only its maps.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
+        LitMaterial.Unload(_material);
+        _pass.Dispose();
+        _combatTexts.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
         _shadow.Dispose();
         _water.Dispose();
         _islands.Dispose();
+        _batches.Dispose();
         _primitives.Dispose();
         _shader.Dispose();
     }
@@ -86,18 +99,21 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Seen without a camera: nothing but the sky.</summary>
     private static CameraView FallbackView => new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, false, 60, 5, 0.3f, 1000);
 
-    private void Draw3D(in CameraView view)
+    private void Draw3D(in CameraView view, int height)
     {
         var environment = _collector.environment;
+        _view = view;
+        _passHeight = height;
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _shader.SetFrame(lighting, view.position, Time.time);
+        _batches.shader.SetFrame(lighting, view.position, Time.time);
 
         MirroredPass.Begin(view);
 
         DrawIslands();
-        DrawShapes(_collector.opaque);
+        DrawOpaqueShapes(_collector.opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.

@@ -29,6 +29,9 @@ internal static class SliderRenderer
                 || !view.WorldToScreen(centre + up * half.Y, width, height, out var top))
                 continue;
             var pixels = new Vector2(Vector2.Distance(middle, side), Vector2.Distance(middle, top)) * 2;
+            var size = bar.slider.size;
+            if (bar.slider.screenOffset != Vector2.Zero && size.X > 0 && size.Y > 0)
+                middle += bar.slider.screenOffset * pixels / size;
             Draw(bar.slider, bar.outline, middle, pixels);
         }
     }

@@ -33,6 +33,7 @@ public static class GameWindow
         _closeRequested = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
+        GlfwEventQueue.Install();
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
         try
@@ -40,7 +41,7 @@ public static class GameWindow
             // Esc belongs to the game (it opens the pause menu), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             using var audio = AudioHost.Start();
             var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);
             loop.beforeFrame = frame.BeforeFrame;
@@ -54,6 +55,9 @@ public static class GameWindow
             Raylib.CloseWindow();
         }
     }
+
+    private static string ExtraShotPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{frame}{Path.GetExtension(path)}");
 
     private static int RunFrames(GameLoop loop, WindowOptions options, FrameHooks frame, AudioHost audio)
     {
@@ -70,6 +74,8 @@ public static class GameWindow
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 ScreenshotWriter.Write(ScreenshotWriter.TimestampedName(DateTime.Now));
             var failed = drawn == screenshotFrame && !ScreenshotWriter.Write(options.ScreenshotPath!);
+            if (options.ScreenshotPath != null && options.ExtraShotFrames.Contains(drawn))
+                failed |= !ScreenshotWriter.Write(ExtraShotPath(options.ScreenshotPath, drawn));
             Raylib.EndDrawing();
             builtInShots.RemoveAfterEndDrawing();
             options.AfterFrame?.Invoke();

@@ -30,4 +30,10 @@ internal static class KeyBindings
         (Key.Down, [KeyboardKey.Down]),
         (Key.G, [KeyboardKey.G]),
     ];
+
+    private static readonly Dictionary<KeyboardKey, Key> ByPhysical =
+        All.SelectMany(b => b.physical.Select(p => (p, b.key))).ToDictionary(e => e.p, e => e.key);
+
+    /// <summary>The game's key for a physical key, or none for a key the game does not listen to.</summary>
+    public static Key? For(KeyboardKey physical) => ByPhysical.TryGetValue(physical, out var key) ? key : null;
 }

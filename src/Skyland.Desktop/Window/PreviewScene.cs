@@ -3,6 +3,7 @@ using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Shapes;
 using Skyland.Engine.UI;
+using Skyland.Game.Army;
 using Camera = Skyland.Engine.Rendering.Camera;
 
 namespace Skyland.Desktop.Window;
@@ -22,9 +23,9 @@ public static class PreviewScene
         new SceneObject("Environment").AddComponent<SceneEnvironment>();
         BuildCamera(view);
 
-        var player = Island("PlayerLand", Vector3.Zero, seed: 5, Color.FromBytes(96, 170, 72), Color.FromBytes(110, 100, 92));
+        var player = Island(SceneNames.PlayerLandObject, Vector3.Zero, seed: 5, Color.FromBytes(96, 170, 72), Color.FromBytes(110, 100, 92));
         BuildGrid(player);
-        var enemy = Island("EnemyLand", new Vector3(0, 0, 64), seed: 11, Color.FromBytes(118, 160, 74), Color.FromBytes(112, 98, 104));
+        var enemy = Island("EnemyIsland", new Vector3(0, 0, 64), seed: 11, Color.FromBytes(118, 160, 74), Color.FromBytes(112, 98, 104));
 
         var blue = Color.FromBytes(70, 120, 230);
         var red = Color.FromBytes(215, 70, 60);
@@ -68,7 +69,7 @@ public static class PreviewScene
 
     private static SceneObject Island(string name, Vector3 position, int seed, Color grass, Color rock)
     {
-        var land = new SceneObject(name) { tag = "Land" };
+        var land = new SceneObject(name) { tag = SceneNames.LandTag };
         land.transform.position = position;
         land.transform.localScale = Vector3.One * LandScale;
         var island = land.AddComponent<IslandRenderer>();

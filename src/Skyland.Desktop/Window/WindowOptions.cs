@@ -9,6 +9,9 @@ public sealed record WindowOptions
     /// <summary>PNG written after the last frame (<see cref="Frames"/>, or frame 60 when that is not set, the window then staying open).</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Earlier frames also written, each beside <see cref="ScreenshotPath"/> with "-N" (its frame) before the extension.</summary>
+    public IReadOnlyList<int> ExtraShotFrames { get; init; } = [];
+
     /// <summary>Frames to draw before the window closes by itself; none to run until the player closes it.</summary>
     public int? Frames { get; init; }
 
@@ -16,6 +19,9 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>The share of the window's size the 3D scene is drawn at; none to choose by the graphics device.</summary>
+    public float? SceneScale { get; init; }
 
     /// <summary>Called after each frame is shown (after EndDrawing).</summary>
     public Action? AfterFrame { get; init; }

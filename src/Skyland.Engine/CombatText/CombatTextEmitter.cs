@@ -46,13 +46,21 @@ public sealed class CombatTextEmitter : Component
         }
     }
 
-    /// <summary>Shows <paramref name="text"/> at <paramref name="worldPosition"/> in style <paramref name="style"/>; it starts rising from the next frame.</summary>
-    public FloatingText Show(int style, string text, Vector3 worldPosition)
+    /// <summary>
+    /// Shows <paramref name="text"/> at <paramref name="worldPosition"/> in style <paramref name="style"/>, drawn with the
+    /// look of style <paramref name="look"/> when one is given (an emphasised variant of the same style); it starts
+    /// rising from the next frame.
+    /// </summary>
+    public FloatingText Show(int style, string text, Vector3 worldPosition, int look = -1)
     {
+        if (look < 0)
+            look = style;
         if (style < 0 || style >= styles.Count)
             throw new ArgumentOutOfRangeException(nameof(style), style, $"'{name}' has {styles.Count} combat text styles.");
+        if (look >= styles.Count)
+            throw new ArgumentOutOfRangeException(nameof(look), look, $"'{name}' has {styles.Count} combat text styles.");
         var shown = Take();
-        shown.Begin(style, styles[style], text, worldPosition);
+        shown.Begin(style, styles[look], text, worldPosition);
         _active.Add(shown);
         return shown;
     }

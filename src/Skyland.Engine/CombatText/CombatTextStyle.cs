@@ -11,6 +11,9 @@ public sealed class CombatTextStyle
     /// <summary>Colour of the outline around the letters.</summary>
     public Color outlineColor { get; set; } = new(0, 0, 0, 0.85f);
 
+    /// <summary>Written after every text of this style (a mark such as "!"); empty for none.</summary>
+    public string suffix { get; set; } = "";
+
     /// <summary>Letter height in reference pixels (1080 high canvas), at the window's usual viewing distance.</summary>
     public float fontSize { get; set; } = 40f;
 

@@ -13,9 +13,13 @@ public sealed class FloatingText
     {
     }
 
+    /// <summary>The text as it was shown, e.g. the damage "30".</summary>
     public string text { get; private set; } = "";
 
-    /// <summary>Index of the emitter's style it was shown in.</summary>
+    /// <summary>What the window draws: the text with its style's mark, e.g. "30!".</summary>
+    public string drawnText { get; private set; } = "";
+
+    /// <summary>Index of the emitter's style it was shown in; <see cref="style"/> is the look it is drawn with.</summary>
     public int styleIndex { get; private set; }
 
     public CombatTextStyle style { get; private set; } = new();
@@ -54,6 +58,7 @@ public sealed class FloatingText
         styleIndex = index;
         style = shownStyle;
         text = shownText;
+        drawnText = shownStyle.suffix.Length == 0 ? shownText : shownText + shownStyle.suffix;
         origin = worldPosition;
         age = 0;
         isActive = true;

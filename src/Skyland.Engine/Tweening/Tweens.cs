@@ -22,24 +22,25 @@ public static class Tweens
         return Add(new Tween(transform, duration, 0, t => transform.position = Vector3.Lerp(start, target, EaseInOut(t)), null));
     }
 
-    /// <summary>Shakes the local position by up to <paramref name="strength"/> per axis for <paramref name="duration"/> seconds after <paramref name="delay"/>, then puts it back where it started.</summary>
+    /// <summary>Shakes the local position by up to <paramref name="strength"/> per axis for <paramref name="duration"/> seconds after <paramref name="delay"/>, then takes its own jitter out again, keeping any other movement of the time.</summary>
     public static Tween ShakePosition(Transform transform, float duration, Vector3 strength, float delay = 0, int seed = 7)
     {
         var random = new Random(seed);
-        Vector3? origin = null;
+        // Only the jitter is the shake's own: whatever else moves the object meanwhile (a pan) is kept.
+        var applied = Vector3.Zero;
         return Add(new Tween(transform, duration, delay, t =>
         {
-            origin ??= transform.localPosition;
             var fade = 1 - t;
             var jitter = new Vector3(
                 (float)(random.NextDouble() * 2 - 1) * strength.X,
                 (float)(random.NextDouble() * 2 - 1) * strength.Y,
-                (float)(random.NextDouble() * 2 - 1) * strength.Z);
-            transform.localPosition = origin.Value + jitter * fade;
+                (float)(random.NextDouble() * 2 - 1) * strength.Z) * fade;
+            transform.localPosition += jitter - applied;
+            applied = jitter;
         }, () =>
         {
-            if (origin.HasValue)
-                transform.localPosition = origin.Value;
+            transform.localPosition -= applied;
+            applied = Vector3.Zero;
         }));
     }
 

@@ -71,5 +71,32 @@ public sealed class RectTransform : Component
         sizeDelta = size;
     }
 
+    /// <summary>
+    /// A fixed-size widget held to its parent's point <paramref name="anchor"/> (see <see cref="UiAnchor"/>): the same
+    /// point of the widget sits there, moved by <paramref name="offset"/>, so a widget held to an edge stays on that edge
+    /// whatever the parent's size.
+    /// </summary>
+    public void Pin(Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        anchorMin = anchor;
+        anchorMax = anchor;
+        pivot = anchor;
+        anchoredPosition = offset;
+        sizeDelta = size;
+    }
+
+    /// <summary>
+    /// Stretches the widget along the parent's top edge (<paramref name="edge"/> 0) or bottom edge (1), full width and
+    /// <paramref name="height"/> high.
+    /// </summary>
+    public void Span(float edge, float height)
+    {
+        anchorMin = new Vector2(0, edge);
+        anchorMax = new Vector2(1, edge);
+        pivot = new Vector2(0.5f, edge);
+        anchoredPosition = Vector2.Zero;
+        sizeDelta = new Vector2(0, height);
+    }
+
     protected override void Awake() => UiPointer.EnsureRegistered();
 }

@@ -56,6 +56,9 @@ public sealed class Slider : Component
     /// <summary>Width and height in canvas units; a world-space bar multiplies them by its object's world scale.</summary>
     public Vector2 size { get; set; } = new(160, 20);
 
+    /// <summary>A world-space bar is drawn this far from its object's point on the screen, in the same units as <see cref="size"/> (a badge beside a bar).</summary>
+    public Vector2 screenOffset { get; set; }
+
     /// <summary>Drawn at the object's world position, facing the camera, instead of at <see cref="position"/>.</summary>
     public bool worldSpace { get; set; }
 

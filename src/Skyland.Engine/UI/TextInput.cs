@@ -57,31 +57,51 @@ public sealed class TextInput : Component
 
     public void Focus() => UiPointer.Focus(this);
 
-    /// <summary>Applies one frame of typing: the typed text at the caret, then Backspace, the caret keys and Enter.</summary>
-    public void Type(string typed, bool backspace = false, bool submit = false, int caretMove = 0)
+    /// <summary>
+    /// Applies one frame of typing: <paramref name="backspaces"/> first, then the typed text at the caret, the caret
+    /// keys and Enter. A host that knows the order of its events puts each Backspace among the letters as '\b'
+    /// instead; one that does not gives the count, and the Backspaces go first, since an input method that corrects a
+    /// letter sends Backspace and then the new letter.
+    /// </summary>
+    public void Type(string typed, int backspaces = 0, bool submit = false, int caretMove = 0)
     {
         var before = _text;
-        var printable = Printable(typed);
-        if (printable.Length > 0)
+        DeleteBeforeCaret(backspaces);
+        var runs = typed.Split('\b');
+        for (var i = 0; i < runs.Length; i++)
         {
-            var head = Prefix(_text, _caret);
-            var tail = _text[head.Length..];
-            var room = characterLimit > 0 ? Math.Max(0, characterLimit - LetterCount(_text)) : int.MaxValue;
-            var added = Prefix(Compose(printable), room);
-            _text = Compose(head + added + tail);
-            _caret = LetterCount(Compose(head + added));
-        }
-        if (backspace && _caret > 0)
-        {
-            var head = Prefix(_text, _caret - 1);
-            _text = head + _text[Prefix(_text, _caret).Length..];
-            _caret--;
+            if (i > 0)
+                DeleteBeforeCaret(1);
+            Insert(runs[i]);
         }
         caretPosition = _caret + caretMove;
         if (!string.Equals(before, _text, StringComparison.Ordinal))
             onValueChanged.Invoke(_text);
         if (submit)
             onSubmit.Invoke(_text);
+    }
+
+    private void DeleteBeforeCaret(int letters)
+    {
+        for (var i = 0; i < letters && _caret > 0; i++)
+        {
+            var head = Prefix(_text, _caret - 1);
+            _text = head + _text[Prefix(_text, _caret).Length..];
+            _caret--;
+        }
+    }
+
+    private void Insert(string typed)
+    {
+        var printable = Printable(typed);
+        if (printable.Length == 0)
+            return;
+        var head = Prefix(_text, _caret);
+        var tail = _text[head.Length..];
+        var room = characterLimit > 0 ? Math.Max(0, characterLimit - LetterCount(_text)) : int.MaxValue;
+        var added = Prefix(Compose(printable), room);
+        _text = Compose(head + added + tail);
+        _caret = LetterCount(Compose(head + added));
     }
 
     protected override void OnDisable()

@@ -137,15 +137,16 @@ public static class UiPointer
             focused = null;
             return;
         }
-        var backspace = InputState.GetKeyDown(Key.Backspace);
+        // Backspaces the host placed among the letters are not counted again.
+        var backspaces = InputState.typedText.Contains('\b') ? 0 : InputState.GetKeyStrokes(Key.Backspace);
         var submit = InputState.GetKeyDown(Key.Enter);
-        var move = (InputState.GetKeyDown(Key.Right) ? 1 : 0) - (InputState.GetKeyDown(Key.Left) ? 1 : 0);
-        if (InputState.typedText.Length == 0 && !backspace && !submit && move == 0)
+        var move = InputState.GetKeyStrokes(Key.Right) - InputState.GetKeyStrokes(Key.Left);
+        if (InputState.typedText.Length == 0 && backspaces == 0 && !submit && move == 0)
             return;
         // The keys typed into the field are not also the game's shortcuts.
         InputState.Consume(Key.Backspace);
         InputState.Consume(Key.Enter);
-        focused.Type(InputState.typedText, backspace, submit, move);
+        focused.Type(InputState.typedText, backspaces, submit, move);
     }
 
     private static void Reset()

@@ -10,7 +10,8 @@ public sealed partial class CharacterManager
     /// <summary>A shop offer was pressed: the buy panel opens, able to buy only while buying with gold enough.</summary>
     public void createAlly(ObjectTemplate template)
     {
-        var game = GameManger.Instance!;
+        if (GameManger.Instance is not { } game)
+            return;
         var c = template.GetPrototypeComponent<CharacterControl>()
                 ?? throw new InvalidOperationException($"The hero template '{template.path}' has no unit.");
         if (game.Gold >= c.AddGold && game.IsStatus(Status.BUYING))
@@ -25,7 +26,8 @@ public sealed partial class CharacterManager
     /// </summary>
     public bool BuyAction(ObjectTemplate template)
     {
-        var game = GameManger.Instance!;
+        if (GameManger.Instance is not { } game)
+            return false;
         var price = template.GetPrototypeComponent<CharacterControl>()!.AddGold;
         var cell = game.RandomHeroPosition;
         if (!(game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)) || listAlliesInfor.Count >= MaxHeroes
@@ -56,7 +58,8 @@ public sealed partial class CharacterManager
     /// <summary>Sells the chosen hero while heroes can be handled: its object goes, its cell frees, part of its price comes back.</summary>
     public bool sellCharacter()
     {
-        var game = GameManger.Instance!;
+        if (GameManger.Instance is not { } game)
+            return false;
         var hero = currentAlliesChoice;
         if (hero?.character == null || !(game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)))
             return false;

@@ -19,6 +19,8 @@ public sealed partial class CharacterManager
 
     public List<CharacterInfor> listAlliesInfor = [];
     public List<EnemyInfor> listEnemyInfor = [];
+    /// <summary>The objects of enemies cleared away at the end of a round, until they go.</summary>
+    private readonly List<SceneObject> clearedEnemies = [];
     public CharacterInfor? currentAlliesChoice;
     public UIManager? uiManager;
 
@@ -47,7 +49,9 @@ public sealed partial class CharacterManager
     /// <summary>Places the round's army, all of one kind, on the line-up set for its size.</summary>
     public void createEnemies(ObjectTemplate template)
     {
-        var game = GameManger.Instance!;
+        RemoveClearedEnemies();
+        if (GameManger.Instance is not { } game)
+            return;
         var count = Config.soLuongEnemy[game.CurrentRound - 1];
         var positions = game.getLineUp(count);
         for (var index = 0; index < count; index++)
@@ -100,8 +104,24 @@ public sealed partial class CharacterManager
         foreach (var hero in listAlliesInfor)
             hero.resetCharacter();
         foreach (var enemy in listEnemyInfor)
+        {
             enemy.reset();
+            clearedEnemies.Add(enemy.realCharacter);
+        }
         listEnemyInfor.Clear();
+    }
+
+    /// <summary>A round begun before the last round's enemies are gone does not carry them in on the land.</summary>
+    private void RemoveClearedEnemies()
+    {
+        foreach (var obj in clearedEnemies)
+        {
+            if (!SceneObject.Exists(obj))
+                continue;
+            obj.SetActive(false);
+            SceneObject.Destroy(obj);
+        }
+        clearedEnemies.Clear();
     }
 
     public void userSelectCharater(CharacterControl c)

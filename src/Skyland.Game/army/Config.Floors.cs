@@ -20,6 +20,20 @@ public static partial class Config
         return "N" + new string('O', extra);
     }
 
+    /// <summary>Letters of a floor's run of "O"s (or a floor entry's "o"s) that a label shows; a longer run ends in "…".</summary>
+    public const int ShownFloorLetters = 12;
+
+    /// <summary>
+    /// The floor's name as a label shows it: <see cref="getFloorName"/>, its run of "O"s cut short far up, made without
+    /// the whole name so that a label redrawn every frame costs the same on any floor.
+    /// </summary>
+    public static string getFloorLabel(long floor) =>
+        floor >= FloorNames.Length ? "N" + ShownLetters('O', floor - (FloorNames.Length - 1)) : getFloorName(floor);
+
+    /// <summary>A run of <paramref name="count"/> letters as a label shows it: whole up to <see cref="ShownFloorLetters"/>, then cut short with "…".</summary>
+    public static string ShownLetters(char letter, long count) =>
+        count <= ShownFloorLetters ? new string(letter, (int)Math.Max(0, count)) : new string(letter, ShownFloorLetters) + "…";
+
     public static string getFloorColorString(long floor) =>
         floor >= 0 && floor < FloorColors.Length ? FloorColors[floor] : BeyondColor;
 

@@ -7,8 +7,6 @@ namespace Skyland.Game.Army;
 
 public static partial class Config
 {
-    private const float DefaultSellPriceFactor = 0.5f;
-
     /// <summary>The element's description phrase, with written "\t" turned into tabs.</summary>
     public static string GetElementDescription(NGUHANH he) =>
         Phrases.Get("ELEMENT_DESCRIPTON_" + He_String[he].ToUpperInvariant()).Replace("\\t", "\t");
@@ -40,7 +38,7 @@ public static partial class Config
                + sellPrice + "$</color>\n";
     }
 
-    private static float SellPriceFactor => GameManger.Instance?.SellPriceFactor ?? DefaultSellPriceFactor;
+    private static float SellPriceFactor => GameManger.Instance?.SellPriceFactor ?? GameManger.DefaultSellPriceFactor;
 
     /// <summary>Whole number, halves away from zero, with thousands grouping.</summary>
     private static string N0(double value) =>

@@ -30,11 +30,15 @@ public sealed class EnemyInfor : IArmyRecord
 
     public bool Compare(SceneObject obj) => realCharacter == obj;
 
-    /// <summary>Back on its starting place with its body, then removed a while later.</summary>
+    /// <summary>
+    /// Back on its starting place with its body, then removed a while later. Its round is over: the unit stops answering
+    /// the status, so a next round begun before the object goes neither stands it up nor lets it fight again.
+    /// </summary>
     public void reset()
     {
         realCharacter.transform.localPosition = character.InitLocalPosition;
         UnitBody.Prepare(realCharacter);
+        character.enabled = false;
         SceneObject.Destroy(realCharacter, CharacterManager.ClearedEnemyLifetime);
     }
 

@@ -35,11 +35,12 @@ public sealed class FXManager : Component
     // The engine's reset reaches this slot too, so each test starts without a manager from the one before.
     static FXManager() => EngineState.OnReset(ResetProcessState);
 
-    public static FXManager? Instance => instance;
+    /// <summary>The live effects manager, or none; callers do nothing without one.</summary>
+    public static FXManager? Instance => Exists(instance) ? instance : null;
 
     protected override void Awake()
     {
-        if (instance == null || !Exists(instance))
+        if (Instance == null)
             instance = this;
     }
 

@@ -7,14 +7,17 @@ namespace Skyland.Game.Audio;
 /// <summary>The scene's named sounds, each with its own audio source. The first manager created stays.</summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? soundManager;
+    private static SoundManager? _slot;
+
+    /// <summary>The live sound manager, or none; callers do nothing without one.</summary>
+    public static SoundManager? soundManager => Exists(_slot) ? _slot : null;
 
     public Sound[] sounds = [];
 
     protected override void Awake()
     {
-        if (soundManager == null || !Exists(soundManager))
-            soundManager = this;
+        if (soundManager == null)
+            _slot = this;
         else
             SceneObject.Destroy(sceneObject);
         foreach (var sound in sounds)
@@ -53,11 +56,11 @@ public sealed class SoundManager : Component
 
     protected override void OnDestroy()
     {
-        if (soundManager == this)
-            soundManager = null;
+        if (_slot == this)
+            _slot = null;
     }
 
     private Sound? Find(string soundName) => Array.Find(sounds, s => s.name == soundName);
 
-    internal static void ResetProcessState() => soundManager = null;
+    internal static void ResetProcessState() => _slot = null;
 }

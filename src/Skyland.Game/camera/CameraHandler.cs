@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Gestures;
 using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
-using Skyland.Engine.Timing;
+using Skyland.Engine.UI;
 
 namespace Skyland.Game.Camera;
 
@@ -15,8 +15,11 @@ public sealed class CameraHandler : Component
     /// <summary>Absolute field-of-view limits, degrees.</summary>
     public static readonly Vector2 ZoomBounds = new(10f, 85f);
 
-    /// <summary>Pan speed factor.</summary>
-    public float panningSpeed = 10f;
+    /// <summary>Farthest a pan looks for the ground under the pointer, world units; past it the pointer is on the sky.</summary>
+    private const float GroundReach = 150f;
+
+    /// <summary>Share of the pointer's movement over the ground that the view follows; 1 keeps the ground under the pointer.</summary>
+    public float panningSpeed = 1f;
     /// <summary>Lower (x) and upper (y) field of view, degrees; equal values hold the view still.</summary>
     public Vector2 cameraFieldOfViewLimit = new(60f, 60f);
     /// <summary>The camera's world x stays within ±this, world units.</summary>
@@ -25,6 +28,10 @@ public sealed class CameraHandler : Component
     public float limitZ_Top = 23f;
     /// <summary>Lower limit of the camera's world z, world units.</summary>
     public float limitZ_Bot = 15f;
+    /// <summary>Height of the ground a pan holds under the pointer, world units.</summary>
+    public float groundHeight;
+    /// <summary>Zoom offset of one notch of the mouse wheel, in the pinch's units (pixels of finger spread).</summary>
+    public float wheelNotch = 1f;
 
     private Skyland.Engine.Rendering.Camera? cam;
     private Vector3 lastPanPosition;
@@ -73,19 +80,48 @@ public sealed class CameraHandler : Component
             lastPanPosition = new Vector3(InputState.mousePosition, 0);
         else if (InputState.GetMouseButton(0) && !GesturePointer.captured)
             PanCamera(new Vector3(InputState.mousePosition, 0), InputState.mouseDelta);
-        ZoomCamera(InputState.mouseScroll, ZoomSpeedMouse);
+        ZoomCamera(InputState.mouseScroll * wheelNotch, ZoomSpeedMouse);
     }
 
-    /// <summary>Slides the camera opposite to the pointer's movement, turned by the camera's yaw, so the scene follows the finger.</summary>
+    /// <summary>Slides the camera so that the ground follows the pointer from where it was last frame to <paramref name="position"/>.</summary>
     public void PanCamera(Vector3 position) => PanCamera(position, InputState.mouseDelta);
 
     private void PanCamera(Vector3 position, Vector2 delta)
     {
         lastPanPosition = position;
-        // Screen y grows downwards; the pointer's upward movement is a positive axis value.
-        var move = new Vector3(-delta.X, 0, delta.Y) * panningSpeed * Time.deltaTime;
+        var to = new Vector2(position.X, position.Y);
+        transform.Translate(PanMove(to - delta, to) * panningSpeed);
+    }
+
+    /// <summary>
+    /// How far the camera slides, level, for the pointer going from <paramref name="from"/> to <paramref name="to"/>:
+    /// the ground point under the pointer before, less the one under it now. Over the sky the ground at the middle of
+    /// the view sets the scale instead.
+    /// </summary>
+    private Vector3 PanMove(Vector2 from, Vector2 to)
+    {
+        if (cam == null || from == to)
+            return Vector3.Zero;
+        var screen = UiCanvas.windowSize;
+        if (Ground(cam.ScreenPointToRay(from, screen)) is { } before && Ground(cam.ScreenPointToRay(to, screen)) is { } after)
+            return new Vector3(before.X - after.X, 0, before.Z - after.Z);
+        var middle = Ground(cam.ScreenPointToRay(screen / 2, screen));
+        var distance = middle is { } m ? Vector3.Distance(m, transform.position) : Math.Abs(transform.position.Y - groundHeight);
+        var perPixel = 2 * distance * MathF.Tan(cam.fieldOfView * MathF.PI / 360f) / Math.Max(1f, screen.Y);
+        var delta = to - from;
+        // Screen y grows downwards: a pointer going up carries the ground away from the viewer.
+        var move = new Vector3(-delta.X, 0, delta.Y) * perPixel;
         var yaw = EulerAngles.FromQuaternion(transform.rotation).Y * MathF.PI / 180f;
-        transform.Translate(Vector3.Transform(move, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw)));
+        return Vector3.Transform(move, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+    }
+
+    /// <summary>Where a ray meets the level ground, if it goes down to it within reach.</summary>
+    private Vector3? Ground(Skyland.Engine.Physics.Ray ray)
+    {
+        if (ray.direction.Y > -1e-3f)
+            return null;
+        var along = (groundHeight - ray.origin.Y) / ray.direction.Y;
+        return along is > 0 and < GroundReach ? ray.origin + ray.direction * along : null;
     }
 
     /// <summary>Narrows the field of view for a positive offset (spreading fingers, scrolling up), within the limits.</summary>

@@ -11,6 +11,8 @@ public sealed class WarCamera : Component
     public Vector3 initPosition;
     public Vector3 initScale = Vector3.One;
     public Quaternion initRotate = Quaternion.Identity;
+    /// <summary>Field of view recorded at the same time, degrees; a zoom is undone with the placement.</summary>
+    public float initFieldOfView;
     public bool inited;
 
     protected override void OnEnable()
@@ -20,6 +22,7 @@ public sealed class WarCamera : Component
             initPosition = transform.position;
             initScale = transform.localScale;
             initRotate = transform.rotation;
+            initFieldOfView = View?.fieldOfView ?? 0;
             inited = true;
         }
         else
@@ -35,11 +38,15 @@ public sealed class WarCamera : Component
 
     private CameraHandler? Handler => GetComponent<CameraHandler>();
 
+    private Skyland.Engine.Rendering.Camera? View => GetComponent<Skyland.Engine.Rendering.Camera>();
+
     public void ResetPosition()
     {
         transform.position = initPosition;
         transform.localScale = initScale;
         transform.rotation = initRotate;
+        if (inited && View is { } view)
+            view.fieldOfView = initFieldOfView;
     }
 
     /// <summary>Plays the explosion and shakes for 3 s after 0.1 s, up to 0.5 along x and 0.7 along y.</summary>

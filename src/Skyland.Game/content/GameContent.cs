@@ -22,6 +22,10 @@ public static class GameContent
         SceneManager.Register(MatchSceneIndex, "Match", MatchSceneBuilder.Build);
     }
 
+    /// <summary>The phrase table for a player of that culture: its language when the game has it, else English.</summary>
+    public static string LanguageFor(System.Globalization.CultureInfo culture) =>
+        Languages.Contains(culture.TwoLetterISOLanguageName) ? culture.TwoLetterISOLanguageName : Languages[0];
+
     /// <summary>Reads the phrase tables and marks them loaded.</summary>
     public static void LoadPhrases()
     {

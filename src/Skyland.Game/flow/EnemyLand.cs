@@ -40,22 +40,23 @@ public sealed class EnemyLand : Component
     /// <summary>Sails the land's parent towards the player's land; the lands touch on the way.</summary>
     public void MovingToPlayerLand()
     {
-        var game = GameManger.Instance!;
-        if (targetLand != null && transform.parent != null)
+        if (GameManger.Instance is { } game && targetLand != null && transform.parent != null)
             Tweens.MoveTo(transform.parent, targetLand.transform.position, game.SpeedMovingLand);
         isLeaving = false;
     }
 
     /// <summary>Sails back after the player won the round.</summary>
-    public void LosingMove() => Leave(GameManger.Instance!.SpeedLandLoseMoving);
+    public void LosingMove() => Leave(GameManger.Instance?.SpeedLandLoseMoving);
 
     /// <summary>Sails back after the player lost the round.</summary>
-    public void WinningMove() => Leave(GameManger.Instance!.SpeedLandWinningMoving);
+    public void WinningMove() => Leave(GameManger.Instance?.SpeedLandWinningMoving);
 
-    private void Leave(float speed)
+    private void Leave(float? speed)
     {
+        if (speed is not { } unitsPerSecond)
+            return;
         if (transform.parent != null)
-            Tweens.MoveTo(transform.parent, placement.initParentPosition, speed);
+            Tweens.MoveTo(transform.parent, placement.initParentPosition, unitsPerSecond);
         isLeaving = true;
     }
 

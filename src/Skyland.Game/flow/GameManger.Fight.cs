@@ -66,7 +66,9 @@ public sealed partial class GameManger
         // Both sides wiped out on the same frame is a lost round.
         _isWinTurn = alliesExist;
         SetupStatus(Status.ENDROUND);
-        var save = SaveManager.Instance!;
+        // Without the save model the round can be neither booked nor followed.
+        if (SaveManager.Instance is not { } save)
+            yield break;
         save.EnemyRecord(ListEnemy);
         save.HeroRecord(ListAllies);
         save.EndRound();
@@ -108,7 +110,7 @@ public sealed partial class GameManger
             save.IncreaseFloor();
             uiManager?.OpenOkPopup(Phrases.Get(PhraseKey.CONGRATULATION),
                 string.Format("{0}<color={1}>{2}</color>", Phrases.Get(PhraseKey.UNLOCK_NEW_FLOOR),
-                    Config.getFloorColorString(CurrentFloor), Config.getFloorName(CurrentFloor)),
+                    Config.getFloorColorString(CurrentFloor), Config.getFloorLabel(CurrentFloor)),
                 Phrases.Get(PhraseKey.OK), null);
         }
         save.EndGame();

@@ -42,7 +42,7 @@ public sealed partial class GameManger
 
     protected override void Start()
     {
-        var level = LevelManager.ExpToLevelWithNextMaxExp(Save.PlayerEXP, out var levelExp, out var maxLevelExp);
+        var level = LevelManager.ExpToLevelWithNextMaxExp(SaveManager.Instance?.PlayerEXP ?? 0, out var levelExp, out var maxLevelExp);
         startLevel = level;
         startExp = levelExp;
         uiManager?.setLevelFill(levelExp, maxLevelExp, level);
@@ -97,7 +97,7 @@ public sealed partial class GameManger
     private void InitScript()
     {
         characterManager = new CharacterManager();
-        Save.NewGame();
+        SaveManager.Instance?.NewGame();
         uiManager?.init();
         uiManager?.setup(characterManager);
         characterManager.setup(uiManager!);
@@ -144,15 +144,31 @@ public sealed partial class GameManger
         timeCountDownNextWave = Config.TIME_COUNT_DOWN_NEXT_WAVE;
         while (timeCountDownNextWave > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return CountdownSecond();
             timeCountDownNextWave -= 1;
         }
     }
 
+    /// <summary>One second of the countdown; the frames spent behind the back-home question do not count.</summary>
+    private IEnumerator CountdownSecond()
+    {
+        var due = Time.timeAsDouble + 1;
+        // The same test as a one-second wait, with the held frames added to the time it waits.
+        yield return new WaitUntil(() =>
+        {
+            if (CountdownHeld)
+                due += Time.deltaTime;
+            return Time.timeAsDouble + 1e-6 >= due;
+        });
+    }
+
+    /// <summary>While the player is asked whether to go home, the countdown waits and START does nothing.</summary>
+    private bool CountdownHeld => uiManager?.IsAskingGoHome == true;
+
     /// <summary>The round's start button: the countdown ends now, so the enemy land comes in.</summary>
     public void EndCountdown()
     {
-        if (IsStatus(Status.BUYING))
+        if (IsStatus(Status.BUYING) && !CountdownHeld)
             timeCountDownNextWave = 0;
     }
 
@@ -160,9 +176,9 @@ public sealed partial class GameManger
     public void NextTurn()
     {
         if (CurrentRound < MaxRound)
-            Save.NewRound();
+            SaveManager.Instance?.NewRound();
         else
-            Save.NewGame();
+            SaveManager.Instance?.NewGame();
         AddGold((int)(interestEndGame * Gold));
         SetupStatus(Status.BUYING);
         uiManager?.nextTurn();
@@ -172,7 +188,7 @@ public sealed partial class GameManger
 
     public void AddGold(int g)
     {
-        Save.AddGold(g);
+        SaveManager.Instance?.AddGold(g);
         uiManager?.AddGoldUI(g);
         GameEvents.GoldChange.Raise();
     }
@@ -191,7 +207,4 @@ public sealed partial class GameManger
         if (bob != null)
             bob.enabled = floating;
     }
-
-    private static SaveManager Save => SaveManager.Instance
-        ?? throw new InvalidOperationException("The save model is created at start-up, before the match scene.");
 }

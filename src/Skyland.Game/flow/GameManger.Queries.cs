@@ -10,14 +10,14 @@ namespace Skyland.Game.Flow;
 
 public sealed partial class GameManger
 {
-    public int Gold => SaveManager.Instance!.Gold;
+    public int Gold => SaveManager.Instance?.Gold ?? 0;
 
-    public int PlayerHeal => SaveManager.Instance!.PlayerHeal;
+    public int PlayerHeal => SaveManager.Instance?.PlayerHeal ?? 0;
 
-    public int CurrentRound => SaveManager.Instance!.CurrentRound;
+    public int CurrentRound => SaveManager.Instance?.CurrentRound ?? 0;
 
     /// <summary>The highest unlocked endless-war floor.</summary>
-    public long CurrentFloor => SaveManager.Instance!.EndlessWarFloor;
+    public long CurrentFloor => SaveManager.Instance?.EndlessWarFloor ?? 0;
 
     public bool alliesExist => characterManager?.AlliesExist ?? false;
 

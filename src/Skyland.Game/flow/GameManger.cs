@@ -21,15 +21,20 @@ public sealed partial class GameManger : Component
     /// <summary>Raised after every status change.</summary>
     public static Action? ChangeStatusAction;
 
+    // The tuning defaults that the save model and the price texts also use when no game manager is live.
+    public const int DefaultStartGold = 250;
+    public const int DefaultMaxHeal = 60;
+    public const float DefaultSellPriceFactor = 0.5f;
+
     // Tuning values of the scene.
     /// <summary>Gold at the start of a new game.</summary>
-    public int startGold = 250;
+    public int startGold = DefaultStartGold;
     /// <summary>Height above a cell at which a hero is placed or put back, world units.</summary>
     public int spawnHeroHeight = 5;
     /// <summary>The player's maximum and starting health.</summary>
-    public int maxHealPlayer = 60;
+    public int maxHealPlayer = DefaultMaxHeal;
     /// <summary>Share of a hero's price refunded when it is sold.</summary>
-    public float sellPriceFactor = 0.5f;
+    public float sellPriceFactor = DefaultSellPriceFactor;
     /// <summary>Share of the gold added as interest at the start of each following round.</summary>
     public float interestEndGame = 0.2f;
     /// <summary>Local scale of a unit's health bar.</summary>
@@ -72,7 +77,11 @@ public sealed partial class GameManger : Component
     public int startLevel;
     public long startExp;
 
-    public static GameManger? Instance => instance;
+    /// <summary>
+    /// The live game manager, or none: before the match scene wakes, and once its object is destroyed (a reload
+    /// leaves the old one in the slot until the new one wakes). Callers do nothing without one.
+    /// </summary>
+    public static GameManger? Instance => Exists(instance) ? instance : null;
 
     public static Status CurrentStatus => currentStatus;
 

@@ -20,7 +20,7 @@ public static class PlayFabGetData
             return;
         try
         {
-            client.GetTitleData(new GetTitleDataRequest(), OnTitleData, OnTitleDataFailed);
+            client.Send(PlayFabCalls.GetTitleData, new GetTitleDataRequest(), OnTitleData, OnTitleDataFailed);
         }
         catch (PlayFabException)
         {

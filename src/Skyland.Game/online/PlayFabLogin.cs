@@ -54,7 +54,7 @@ public static class PlayFabLogin
         var request = new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = DeviceUniqueIdentifier.Id, CreateAccount = true };
         try
         {
-            client.LoginWithAndroidDeviceID(request, OnLoginSuccess, OnLoginFailure);
+            client.Send(PlayFabCalls.LoginWithAndroidDeviceID, request, OnLoginSuccess, OnLoginFailure);
         }
         catch (PlayFabException e)
         {

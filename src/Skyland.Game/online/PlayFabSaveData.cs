@@ -33,7 +33,7 @@ public static class PlayFabSaveData
         var name = SaveManager.Instance?.PlayerName;
         if (string.IsNullOrEmpty(name))
             return;
-        Send(client => client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, OnDisplayNameUpdated, FailureCallback));
+        Send(PlayFabCalls.UpdateUserTitleDisplayName, new UpdateUserTitleDisplayNameRequest { DisplayName = name }, OnDisplayNameUpdated, FailureCallback);
     }
 
     /// <summary>Sends the level of the experience in the save model, whether or not it changed since the last time.</summary>
@@ -44,14 +44,14 @@ public static class PlayFabSaveData
     }
 
     public static void SubmitLevel(int level) =>
-        Send(client => client.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest
+        Send(PlayFabCalls.UpdatePlayerStatistics, new UpdatePlayerStatisticsRequest
         {
             Statistics = [new StatisticUpdate { StatisticName = LevelStatisticName, Value = level }],
-        }, OnXuUpdated, FailureCallback));
+        }, OnXuUpdated, FailureCallback);
 
     /// <summary>Downloads the cloud copy; when there is one, it replaces the profile in memory (no comparison: the cloud wins).</summary>
     public static void GetGameSaved() =>
-        Send(client => client.GetObjects(new GetObjectsRequest { Entity = PlayerEntity() }, OnGameSaved, FailureCallback));
+        Send(PlayFabCalls.GetObjects, new GetObjectsRequest { Entity = PlayerEntity() }, OnGameSaved, FailureCallback);
 
     /// <summary>Uploads <paramref name="saved"/> unchanged as the cloud copy; dropped while another upload is in flight.</summary>
     public static void SubmitSaveGame(string saved)
@@ -65,7 +65,7 @@ public static class PlayFabSaveData
         };
         isSaving = true;
         // A refused upload must not leave the flag set, or no upload would ever go out again.
-        if (!Send(client => client.SetObjects(request, _ => isSaving = false, OnSaveFailed)))
+        if (!Send(PlayFabCalls.SetObjects, request, _ => isSaving = false, OnSaveFailed))
             isSaving = false;
     }
 
@@ -108,13 +108,15 @@ public static class PlayFabSaveData
     private static EntityKey PlayerEntity() => new() { Id = PlayFabLogin.EntityTokenId, Type = EntityType };
 
     /// <summary>Sends through the client; false when online is off or the client refused the call (no login yet).</summary>
-    private static bool Send(Action<IPlayFabClient> call)
+    private static bool Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)
+        where TRequest : class, new()
+        where TResult : class, new()
     {
         if (PlayFabBackend.Connect() is not { } client)
             return false;
         try
         {
-            call(client);
+            client.Send(call, request, resultCallback, errorCallback);
             return true;
         }
         catch (PlayFabException)

@@ -1,4 +1,4 @@
-using Skyland.Engine.Scene;
+using Skyland.Game.Army;
 using Skyland.Game.Flow;
 
 namespace Skyland.Game.Save;
@@ -6,15 +6,12 @@ namespace Skyland.Game.Save;
 /// <summary>The game manager's values the save model reads; without a live game manager, its tuning defaults.</summary>
 internal static class MatchValues
 {
-    public static int StartGold => Live?.StartGold ?? 250;
+    public static int StartGold => GameManger.Instance?.StartGold ?? GameManger.DefaultStartGold;
 
-    public static int MaxHeal => Live?.MaxHeal ?? 60;
+    public static int MaxHeal => GameManger.Instance?.MaxHeal ?? GameManger.DefaultMaxHeal;
 
-    // The shipped rounds table has 20 rounds.
-    public static int MaxRound => Live?.MaxRound ?? 20;
+    // As many rounds as the table of enemy counts has entries.
+    public static int MaxRound => GameManger.Instance?.MaxRound ?? Config.soLuongEnemy.Count;
 
-    public static float TotalTimePlay => Live?.TotalTimePlay ?? 0f;
-
-    // A reload leaves the old manager in the slot until the new one wakes; a destroyed one is not live.
-    private static GameManger? Live => Component.Exists(GameManger.Instance) ? GameManger.Instance : null;
+    public static float TotalTimePlay => GameManger.Instance?.TotalTimePlay ?? 0f;
 }

@@ -1,16 +1,29 @@
+using Skyland.PlayFab;
+
 namespace Skyland.Game.Save;
 
 public sealed partial class SaveManager
 {
     public string PlayerName => Profile.m_info.Name;
 
-    /// <summary>Names the player and saves; an empty name is ignored.</summary>
+    /// <summary>Names the player and saves; an empty name is ignored, a long one cut to what a display name holds.</summary>
     public void SetPlayerName(string? name)
     {
         if (string.IsNullOrEmpty(name))
             return;
-        Profile.m_info.Name = name;
+        Profile.m_info.Name = DisplayNameRule.Bound(name);
         SaveGame();
+    }
+
+    /// <summary>
+    /// A stored or fetched name loses the spaces around it and is cut to a display name's length, so that no damaged
+    /// profile makes the menu draw or the backend receive an endless name, and a name of spaces counts as none.
+    /// </summary>
+    private static PlayerData WithBoundedName(PlayerData profile)
+    {
+        if (profile.m_info is { } info)
+            info.Name = DisplayNameRule.Bound((info.Name ?? "").Trim()).TrimEnd();
+        return profile;
     }
 
     // Writing these does not save.

@@ -30,7 +30,7 @@ public sealed partial class SaveManager
     }
 
     /// <summary>The stored profile; the defaults when nothing usable is stored.</summary>
-    public void LoadPlayerData() => m_player_data = LoadRecord<PlayerData>(PlayerDataKey) ?? new PlayerData();
+    public void LoadPlayerData() => m_player_data = WithBoundedName(LoadRecord<PlayerData>(PlayerDataKey) ?? new PlayerData());
 
     /// <summary>The stored switches, rebuilt into six entries; the defaults when nothing usable is stored.</summary>
     public void LoadSwitchData() =>
@@ -59,7 +59,7 @@ public sealed partial class SaveManager
             return;
         try
         {
-            m_player_data = JsonRecord.FromJson<PlayerData>(CloudSaveCodec.Decode(cloudSaved));
+            m_player_data = WithBoundedName(JsonRecord.FromJson<PlayerData>(CloudSaveCodec.Decode(cloudSaved)));
         }
         catch (FormatException e)
         {

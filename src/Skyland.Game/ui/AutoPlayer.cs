@@ -83,7 +83,8 @@ public sealed class AutoPlayer(ModePlay mode, int floor)
 
     private void AnswerPanels(GameManger game, UIManager ui)
     {
-        var save = SaveManager.Instance!;
+        if (SaveManager.Instance is not { } save)
+            return;
         if (ui.notiPopup?.isOpen == true)
         {
             ui.notiPopup.OnConfirmKey();

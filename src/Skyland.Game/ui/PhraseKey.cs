@@ -37,4 +37,17 @@ public enum PhraseKey
     CONGRATULATION = 31,
     UNLOCK_NEW_FLOOR = 32,
     OK = 33,
+    // The name entry's answers to a name the backend would refuse; {0} is the number of characters.
+    NAME_MISSING = 34,
+    NAME_TOO_SHORT = 35,
+    NAME_TOO_LONG = 36,
+    // The banners over a fight.
+    FIGHT_BANNER = 37,
+    VICTORY_BANNER = 38,
+    DEFEAT_BANNER = 39,
+    // The name entry's own captions.
+    NAME_TITLE = 40,
+    NAME_HINT = 41,
+    NAME_PLACEHOLDER = 42,
+    NAME_CONFIRM = 43,
 }

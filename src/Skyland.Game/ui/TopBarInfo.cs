@@ -12,12 +12,12 @@ public sealed class TopBarInfo : Component
 
     public Image? StatusImg;
 
-    /// <summary>The live top bar.</summary>
-    public static TopBarInfo? Insatnce => instance;
+    /// <summary>The live top bar, or none; callers do nothing without one.</summary>
+    public static TopBarInfo? Insatnce => Exists(instance) ? instance : null;
 
     protected override void Awake()
     {
-        if (instance == null || !Exists(instance))
+        if (Insatnce == null)
             instance = this;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class UIManager
     public void endTurn(bool winTurn, string parameters)
     {
         var encourage = (PhraseKey)((int)PhraseKey.ENCOURAGE_END_ROUND_1 + GameRandom.Range(0, 4));
-        endRoundPanel?.OpenPanel(Phrases.Get(PhraseKey.END_ROUND_TITLE) + SaveManager.Instance!.CurrentRound,
+        endRoundPanel?.OpenPanel(Phrases.Get(PhraseKey.END_ROUND_TITLE) + SaveManager.Instance?.CurrentRound,
             Phrases.Get(encourage).ToLowerInvariant(), parameters, Phrases.Get(PhraseKey.NEXT));
     }
 
@@ -29,14 +29,28 @@ public sealed partial class UIManager
             currentLevel, startExp, nextLevelExp, expIncrease, endGameCallBack);
     }
 
+    /// <summary>What the popup asks while it is open; it is the one popup, so each opening replaces the question.</summary>
+    private PopupQuestion _popupAsks;
+
+    /// <summary>Whether the back-home question is open now; the countdown waits behind it.</summary>
+    public bool IsAskingGoHome => Asks(PopupQuestion.GoHome);
+
     /// <summary>The popup with one button.</summary>
-    public void OpenOkPopup(string title, string value, string textBtn1, Action? act1) =>
+    public void OpenOkPopup(string title, string value, string textBtn1, Action? act1)
+    {
+        _popupAsks = PopupQuestion.None;
         notiPopup?.OpenNoti(title, value, textBtn1, act1);
+    }
 
     /// <summary>Asks before leaving the match: YES runs the call-back, NO only closes.</summary>
-    public void GoHomeSure(Action callBack) =>
+    public void GoHomeSure(Action callBack)
+    {
+        _popupAsks = PopupQuestion.GoHome;
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.GO_HOME_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), callBack, null);
+    }
+
+    private bool Asks(PopupQuestion question) => _popupAsks == question && notiPopup?.isOpen == true;
 
     /// <summary>Leaves the match: both status subscriptions are dropped before the scene starts again.</summary>
     public void BackHome() => GameManger.Instance?.CloseGame();

@@ -4,6 +4,7 @@ using Skyland.Game.Flow;
 using Skyland.Game.Platform;
 using Skyland.Game.Ui.Shop;
 using Skyland.Game.Units;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -43,8 +44,8 @@ public sealed partial class UIManager
     /// <summary>Presses an offer as the pointer would: only while the shop bar shows it.</summary>
     public void PressOffer(int index)
     {
-        if (index >= 0 && index < buyCharacterBtns.Count && buyCharacterBtns[index].buyBtn is { isActiveAndEnabled: true, interactable: true } button)
-            button.onClick.Invoke();
+        if (index >= 0 && index < buyCharacterBtns.Count)
+            Press(buyCharacterBtns[index].buyBtn);
     }
 
     public void buyCharacterHandle(CharacterControl character, Action buyCallBack, Action cancelCallBack, Messenge messegn) =>
@@ -67,12 +68,36 @@ public sealed partial class UIManager
     }
 
     /// <summary>Asks before the chosen hero is sold.</summary>
-    public void SellSure() =>
+    public void SellSure()
+    {
+        _popupAsks = PopupQuestion.Sell;
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.ALERT), Phrases.Get(PhraseKey.SELL_ALERT), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), sellCharacter, null);
+    }
 
     /// <summary>Sells the chosen hero for part of its price. The choice is dropped with it, so a second confirmation refunds nothing.</summary>
     public void sellCharacter() => characterManager?.sellCharacter();
+
+    /// <summary>
+    /// The round moved on: the sale's question does not outlive the phase it was asked in, the purchase closes when
+    /// buying ends, a hero's panel (upgrade, sale) when the fight starts, and every info panel with the round.
+    /// </summary>
+    private void CloseShopPanelsFor(Status status)
+    {
+        if (Asks(PopupQuestion.Sell))
+            notiPopup!.CloseNoti();
+        var panel = buyCharacter;
+        if (panel == null || !panel.isOpen)
+            return;
+        var closes = status switch
+        {
+            Status.ORDERING => panel.isBuyMode,
+            Status.FIGHTING => panel.isBuyMode || panel.isHeroMode,
+            _ => true,
+        };
+        if (closes)
+            panel.hideAll();
+    }
 
     private static bool HeroesCanBeHandled(GameManger game) => game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING);
 }

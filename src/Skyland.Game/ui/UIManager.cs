@@ -6,6 +6,7 @@ using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Save;
 using Skyland.Game.Units;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -32,12 +33,15 @@ public sealed partial class UIManager : Component
     public SelectLevelUI? selectLevelUI;
     public TopBarInfo? topBar;
     public KeyPanelRouter? keyPanels;
+    /// <summary>"FIGHT!", "VICTORY" or "DEFEAT" over the fight.</summary>
+    public FightBanner? fightBanner;
     public CharacterManager? characterManager;
 
     /// <summary>Experience inside the level, the size of the level and the level, for the level bar.</summary>
     public (long Exp, long MaxExp, int Level) levelFill;
 
-    public static UIManager? Instance => _instance;
+    /// <summary>The live UI manager, or none; callers do nothing without one.</summary>
+    public static UIManager? Instance => Exists(_instance) ? _instance : null;
 
     public SceneObject? AlliesParent => alliesParent;
 
@@ -52,16 +56,15 @@ public sealed partial class UIManager : Component
 
     public void init()
     {
-        SetText(goldText, Save.Gold + "$");
+        SetText(goldText, SaveManager.Instance?.Gold + "$");
         UpdateHealthBar();
-        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + Save.CurrentRound);
+        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + SaveManager.Instance?.CurrentRound);
         Show(addedGoldText, false);
         endGamePanel?.ClosePanel();
         endRoundPanel?.ClosePanel();
         loadAllCharaterForRandom();
         setupHeroMarket();
-        backHomeBtn?.onClick.RemoveAllListeners();
-        backHomeBtn?.onClick.AddListener(() => GoHomeSure(BackHome));
+        Listen(backHomeBtn, () => GoHomeSure(BackHome));
     }
 
     public void setup(CharacterManager character) => characterManager = character;
@@ -70,6 +73,7 @@ public sealed partial class UIManager : Component
     public void Refresh()
     {
         var status = GameManger.CurrentStatus;
+        CloseShopPanelsFor(status);
         if (status == Status.BUYING)
         {
             setupHeroMarket();
@@ -81,6 +85,7 @@ public sealed partial class UIManager : Component
             SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
         if (status == Status.MENU)
             RefreshMenu();
+        fightBanner?.OnStatus(status);
     }
 
     public void setupModeStart(ModePlay mode) => SetText(modeText, Config.modePlay2String[mode]);
@@ -94,21 +99,22 @@ public sealed partial class UIManager : Component
     public void AddGoldUI(int g)
     {
         SetText(addedGoldText, g > 0 ? "+" + g : g.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(goldText, Save.Gold + "$");
+        SetText(goldText, SaveManager.Instance?.Gold + "$");
         StartCoroutine(ShowGoldChange());
     }
 
     public void UpdateHealthBar()
     {
         var max = GameManger.Instance?.MaxHeal ?? 0;
+        var heal = SaveManager.Instance?.PlayerHeal ?? 0;
         if (playerHealthBar != null)
-            playerHealthBar.fillAmount = max == 0 ? 0 : (float)Save.PlayerHeal / max;
-        SetText(playerHealText, Save.PlayerHeal + "/" + max);
+            playerHealthBar.fillAmount = max == 0 ? 0 : (float)heal / max;
+        SetText(playerHealText, heal + "/" + max);
     }
 
     public void nextTurn()
     {
-        SetText(currentWaveText, "Round " + Save.CurrentRound);
+        SetText(currentWaveText, "Round " + SaveManager.Instance?.CurrentRound);
         SetUsable(startButton, true);
     }
 
@@ -123,7 +129,7 @@ public sealed partial class UIManager : Component
         UpdateCountdown(game);
         SetText(timeTotalText, game.Mode == ModePlay.CASUAL
             ? FormatPlayTime(game.TotalTimePlay)
-            : "<color=white>" + Config.getFloorName(game.GetEndlessWarLevelPlayer) + "</color>");
+            : "<color=white>" + Config.getFloorLabel(game.GetEndlessWarLevelPlayer) + "</color>");
     }
 
     /// <summary>Hours, minutes and seconds, each at least two digits: 3725.4 s reads "01 : 02 : 05".</summary>
@@ -148,8 +154,9 @@ public sealed partial class UIManager : Component
         var c = game.TimeCountDownNextWave;
         if (c <= 0)
         {
-            // The first frame at 0 brings the enemy land in; the hidden label keeps it from happening twice.
-            if (timeTurnText != null && timeTurnText.sceneObject.activeSelf)
+            // Buying ends with the countdown however it got to 0, even within the frame that opened the round (Next and
+            // START, Enter and Space together); the land coming in ends buying, so it happens once a round.
+            if (game.IsStatus(Status.BUYING))
                 game.ShowLandComeIn();
             Show(timeTurnText, false);
             return;
@@ -163,21 +170,5 @@ public sealed partial class UIManager : Component
         Show(addedGoldText, true);
         yield return new WaitForSeconds(GoldChangeSeconds);
         Show(addedGoldText, false);
-    }
-
-    private static SaveManager Save => SaveManager.Instance!;
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.text = text;
-    }
-
-    private static void Show(Label? label, bool shown) => label?.sceneObject.SetActive(shown);
-
-    private static void SetUsable(Button? button, bool usable)
-    {
-        if (button != null)
-            button.interactable = usable;
     }
 }

@@ -16,7 +16,7 @@ public partial class CharacterControl
 
     /// <summary>
     /// Animation event at the frame the blow lands: the gathered damage, scaled by the elements, hurts the target less
-    /// its armour, and the scaled amount shows above it. Life is not clamped; the target's own step kills it.
+    /// its armour, flashes, and the scaled amount shows above its head. Life is not clamped; the target's own step kills it.
     /// </summary>
     public void OnAttack()
     {
@@ -26,18 +26,23 @@ public partial class CharacterControl
         realDameStack = GameRules.calRealDame(he, target.he, dameStack);
         var g = target.giap * ArmourFactor;
         target.currentLive -= (1 - g / (g + 1)) * realDameStack;
-        var style = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
-        StartCoroutine(StartShowDamage(style, target.transform.position, CombatNumbers.Shown(realDameStack)));
+        var side = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
+        var factor = GameRules.calRealDame(he, target.he, 1);
+        StartCoroutine(StartShowDamage(side, CombatNumbers.Head(target), CombatNumbers.Shown(realDameStack), factor));
+        target.look?.Flash();
         dameStack = 0;
     }
 
     /// <summary>Animation event of melee swings.</summary>
     public void OnMeleeAttackSound() => SoundManager.soundManager?.PlayAudio(MeleeSound);
 
-    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, then waits a moment.</summary>
-    public IEnumerator StartShowDamage(int i, Vector3 position, int damage)
+    /// <summary>
+    /// A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, larger or
+    /// smaller as the elements' <paramref name="elementFactor"/> raised or lowered the blow, then waits a moment.
+    /// </summary>
+    public IEnumerator StartShowDamage(int i, Vector3 position, int damage, float elementFactor = 1f)
     {
-        CombatNumbers.Show(i, position, damage);
+        CombatNumbers.Show(i, position, damage, elementFactor);
         yield return new WaitForSeconds(CombatNumbers.ShowTime);
     }
 }

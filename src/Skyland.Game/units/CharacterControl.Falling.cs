@@ -20,7 +20,7 @@ public partial class CharacterControl
         m_rigidbody.isKinematic = true;
         // The fall's speed goes too, or the unit would come down ever faster on each return.
         m_rigidbody.velocity = Vector3.Zero;
-        var game = Game;
+        var game = GameManger.Instance;
         if (IsEnemy && game != null)
             transform.localPosition = game.RandomEnemyPosition;
         else if (IsHero)

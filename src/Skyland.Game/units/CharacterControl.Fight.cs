@@ -69,9 +69,11 @@ public partial class CharacterControl
     {
         health?.SetActive(false);
         currentLive = 0;
-        Game?.CharacterDie(this);
+        GameManger.Instance?.CharacterDie(this);
         HaltAgent();
         isDie = true;
         GotoReturnedState(dieStateReturn?.Invoke());
+        ShowBadge(false);
+        look?.Fall();
     }
 }

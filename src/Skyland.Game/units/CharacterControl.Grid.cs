@@ -7,7 +7,8 @@ namespace Skyland.Game.Units;
 // A hero's cell on the board and its tap box.
 public partial class CharacterControl
 {
-    private static float TapScale => Game?.TapColliderScaleSize ?? 1f;
+    // Without a game manager a unit is neither scaled nor lifted: 1 for scales, 0 for heights.
+    private static float TapScale => GameManger.Instance?.TapColliderScaleSize ?? 1f;
 
     /// <summary>A newly bought hero is being placed: it takes its cell and drops onto it from the spawn height.</summary>
     public void Spawn(GridElement grid)
@@ -30,7 +31,7 @@ public partial class CharacterControl
         m_grid = grid;
         isDragMoving = true;
         grid.SetCharacter(this);
-        initLocalPosition = grid.transform.localPosition + Vector3.UnitY * (Game?.SpawnHeroHeight ?? 0);
+        initLocalPosition = grid.transform.localPosition + Vector3.UnitY * (GameManger.Instance?.SpawnHeroHeight ?? 0);
     }
 
     /// <summary>Shows a hero's tap box while heroes can be handled: buying and ordering.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.UI;
+using Skyland.Game.Flow;
 
 namespace Skyland.Game.Units;
 
@@ -23,11 +24,12 @@ public partial class CharacterControl
         healSlider.value = currentLive;
         healSlider.direction = SliderDirection.RightToLeft;
         healSlider.fillColor = IsEnemy ? Color.red : Color.green;
-        if (Game != null)
-            bar.localScale = Game.HealthBarScale;
+        if (GameManger.Instance is { } game)
+            bar.localScale = game.HealthBarScale;
         var outline = healSlider.GetComponent<Outline>() ?? healSlider.AddComponent<Outline>();
         outline.effectDistance = new Vector2(3, -3);
         healSlider.backgroundColor = Color.black;
+        SetupBadge(bar.localScale);
     }
 
     /// <summary>An unhurt unit keeps its bar hidden; a hurt one shows its life.</summary>

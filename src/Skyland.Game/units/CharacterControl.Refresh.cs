@@ -16,6 +16,7 @@ public partial class CharacterControl
         switch (GameManger.CurrentStatus)
         {
             case Status.ORDERING:
+                ShowBadge(!isDie);
                 if (IsHero)
                     PlaceTapCollider(new Vector3(TapScale, 1, TapScale), new Vector3(0, 1, 0));
                 break;
@@ -38,6 +39,7 @@ public partial class CharacterControl
         currentDamge = damage;
         currentLive = startLives;
         selectedObject?.SetActive(false);
+        look?.Restore();
         SetupHealthBar();
         m_navMeshAgent?.enabled = false;
         currentCharaterTarget = null;
@@ -98,6 +100,7 @@ public partial class CharacterControl
     private void RefreshFighting()
     {
         isDie = false;
+        ShowBadge(true);
         m_navMeshAgent?.enabled = true;
         transform.localScale = initLocalScale;
         if (m_rigidbody != null)
@@ -114,6 +117,7 @@ public partial class CharacterControl
 
     private void RefreshEndOfFight()
     {
+        ShowBadge(false);
         if (currentLive > 0 && !isDie)
             gotoVictoryState();
         m_navMeshAgent?.enabled = false;

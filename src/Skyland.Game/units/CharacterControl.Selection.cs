@@ -1,3 +1,4 @@
+using Skyland.Game.Flow;
 namespace Skyland.Game.Units;
 
 // The unit the player tapped last and its marker.
@@ -27,9 +28,9 @@ public partial class CharacterControl
         _selectingCharacter = this;
         OnSelected();
         if (IsEnemy)
-            Game?.UserSelectEnemy(this);
+            GameManger.Instance?.UserSelectEnemy(this);
         else
-            Game?.UserSelectCharater(this);
+            GameManger.Instance?.UserSelectCharater(this);
     }
 
     /// <summary>A fresh process: nothing selected, no hero being placed.</summary>

@@ -15,8 +15,6 @@ public partial class CharacterControl
     /// <summary>Height of the tap box above the hero's feet, world units.</summary>
     private const float TapColliderHeight = 1.5f;
 
-    private static GameManger? Game => GameManger.Instance;
-
     protected override void SystemAwake() => currentLive = startLives;
 
     protected override void SystemStart()
@@ -75,7 +73,7 @@ public partial class CharacterControl
     /// <summary>Each floor of the endless war makes the unit tougher and worth more experience.</summary>
     private void ApplyEndlessWar()
     {
-        var game = Game;
+        var game = GameManger.Instance;
         if (game == null || game.Mode != ModePlay.ENDLESS_WAR)
             return;
         var floor = game.GetEndlessWarLevelPlayer;
@@ -93,8 +91,7 @@ public partial class CharacterControl
         tap.layer = SceneNames.TapColliderLayer;
         m_colliderTap = tap.GetComponent<BoxCollider>() ?? tap.AddComponent<BoxCollider>();
         m_colliderTap.isTrigger = true;
-        var s = Game?.TapColliderScaleSize ?? 1f;
-        PlaceTapCollider(new Vector3(s, 1, s), new Vector3(0, TapColliderHeight, 0));
+        PlaceTapCollider(new Vector3(TapScale, 1, TapScale), new Vector3(0, TapColliderHeight, 0));
         tap.transform.localRotation = Quaternion.Identity;
         tap.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyland.Game.Army;
+using Skyland.Game.Flow;
 
 namespace Skyland.Game.Units;
 
@@ -15,7 +16,7 @@ public partial class CharacterControl
     {
         if (KeepsTarget())
             return;
-        var game = Game;
+        var game = GameManger.Instance;
         currentCharaterTarget = null;
         if (game == null)
             return;

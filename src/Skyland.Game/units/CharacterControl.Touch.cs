@@ -50,9 +50,9 @@ public partial class CharacterControl
         m_rigidbody?.isKinematic = true;
         m_transformer?.enabled = true;
         m_colliderTap?.sceneObject.SetActive(false);
-        transform.localScale = initLocalScale * (Game?.SelectingScaleSize ?? 1f);
+        transform.localScale = initLocalScale * (GameManger.Instance?.SelectingScaleSize ?? 1f);
         var at = transform.localPosition;
-        transform.localPosition = new Vector3(at.X, Game?.SpawnHeroHeight ?? at.Y, at.Z);
+        transform.localPosition = new Vector3(at.X, GameManger.Instance?.SpawnHeroHeight ?? at.Y, at.Z);
         isDragMoving = true;
     }
 
@@ -91,7 +91,7 @@ public partial class CharacterControl
         }
         else if (other.CompareTag(SceneNames.LandTag) && other.layer == SceneNames.EnemyLandLayer && isAssassin)
         {
-            Game?.AssassinChangeParent(transform, true, initLocalPosition);
+            GameManger.Instance?.AssassinChangeParent(transform, true, initLocalPosition);
             isDragMoving = false;
             EnableTapCollider();
         }
@@ -102,7 +102,7 @@ public partial class CharacterControl
     /// <summary>An assassin on the enemy land comes back under the player's land, to its home over its cell.</summary>
     public void AssassinReturn()
     {
-        Game?.AssassinChangeParent(transform, false, initLocalPosition);
+        GameManger.Instance?.AssassinChangeParent(transform, false, initLocalPosition);
         AssignGridElement(m_grid);
     }
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Net.Http.Headers;
 using System.Text;
+using Skyland.PlayFab;
 
 namespace Skyland.Tests.Backend;
 
@@ -67,6 +68,17 @@ public sealed class RequestLimitsTest : IAsyncLifetime
     public async Task ARouteOutsideTheApiIsInvalidApiEndpoint(string path)
     {
         (await _server.PostRaw(path, "{}", _player.SessionTicket)).ShouldFail(404, "InvalidAPIEndpoint", 1131);
+    }
+
+    // A call described for the client but never mapped on the server would answer InvalidAPIEndpoint.
+    [Fact]
+    public async Task EveryDescribedCallHasARouteOnTheServer()
+    {
+        foreach (var call in PlayFabCalls.All)
+        {
+            var reply = await _server.PostRaw(call.Path, "{}");
+            Assert.True(reply.Error != "InvalidAPIEndpoint", $"{call.Path}: {reply.Body}");
+        }
     }
 
     private string SetObjectsOfSize(int size)

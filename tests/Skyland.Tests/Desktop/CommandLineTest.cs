@@ -39,6 +39,15 @@ public sealed class CommandLineTest
         Assert.Equal(PreviewView.Shop, options.Preview);
     }
 
+    [Fact]
+    public void AScriptedStartCanOpenALaterRoundAndWriteEarlierFramesToo()
+    {
+        var options = CommandLine.Parse(["--start", "casual", "--round", "10", "--screenshot", "/tmp/f.png", "--shots", "200,250"]);
+        Assert.Equal(10, options.Round);
+        Assert.Equal([200, 250], options.Window.ExtraShotFrames);
+        Assert.Equal(1, CommandLine.Parse([]).Round);
+    }
+
     [Theory]
     [InlineData("fight", new[] { BenchScene.Fight })]
     [InlineData("Menu,shop, fight", new[] { BenchScene.Menu, BenchScene.Shop, BenchScene.Fight })]
@@ -48,6 +57,13 @@ public sealed class CommandLineTest
         Assert.Equal(expected, options.Bench);
         Assert.Equal(100, options.Window.Frames);
     }
+
+    [Theory]
+    [InlineData("0.75", 0.75f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.25", 0.25f)]
+    public void TheSceneScaleIsAShareOfTheWindow(string text, float expected) =>
+        Assert.Equal(expected, CommandLine.Parse(["--scene-scale", text]).Window.SceneScale);
 
     [Theory]
     [InlineData("game", StartTiming.Game)]
@@ -69,7 +85,13 @@ public sealed class CommandLineTest
     [InlineData("--bench", ",")]
     [InlineData("--bench", "2")]
     [InlineData("--time-start", "later")]
+    [InlineData("--scene-scale", "0.1")]
+    [InlineData("--scene-scale", "1.5")]
+    [InlineData("--scene-scale", "half")]
     [InlineData("--fullscreen")]
+    [InlineData("--round", "3")]
+    [InlineData("--round", "0", "--start", "casual")]
+    [InlineData("--shots", "10,x")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));

@@ -16,6 +16,8 @@ public sealed class ScriptedMouseTest : GameTest
     [InlineData("x:5,5,down")]
     [InlineData("10:key:Nothing")]
     [InlineData("20:5,5,down;10:5,5,up")]
+    [InlineData("10:wheel:0")]
+    [InlineData("10:wheel:lots")]
     public void ABadScriptIsRefusedNamingTheOption(string script)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--script-mouse", script]));
@@ -46,5 +48,23 @@ public sealed class ScriptedMouseTest : GameTest
             "<30, 40> False False True False",
             "<30, 40> False False False False",
         ], seen);
+    }
+
+    [Fact]
+    public void AWheelStepTurnsTheWheelInItsFrameOnly()
+    {
+        var mouse = CommandLine.Parse(["--script-mouse", "1:10,20,down;2:wheel:-2;3:wheel:1.5"]).Mouse!;
+        var seen = new List<string>();
+
+        for (var frame = 1; frame <= 4; frame++)
+        {
+            Time.frameCount = frame;
+            InputState.SetMouse(Vector2.Zero, 0, 0);
+            mouse.BeforeFrame();
+            seen.Add($"{InputState.mousePosition} {InputState.mouseScroll} {InputState.GetMouseButton(0)}");
+            InputState.ClearFrame();
+        }
+
+        Assert.Equal(["<10, 20> 0 True", "<10, 20> -2 True", "<10, 20> 1.5 True", "<10, 20> 0 True"], seen);
     }
 }

@@ -25,7 +25,7 @@ public sealed class BackendLauncherTest
 
             using var client = new PlayFabClient(new PlayFabSettings { TitleId = "TESTTITLE" }, baseAddress: launcher.Address);
             LoginResult? login = null;
-            client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d", CreateAccount = true }, r => login = r,
+            client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d", CreateAccount = true }, r => login = r,
                 e => Assert.Fail(e.GenerateErrorReport()));
             await client.WhenRepliesQueued();
             client.DrainReplies();
@@ -48,7 +48,7 @@ public sealed class BackendLauncherTest
         using var client = new PlayFabClient(new PlayFabSettings { TitleId = "OTHERTITLE" }, baseAddress: launcher.Address);
         PlayFabError? error = null;
 
-        client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d", CreateAccount = true }, _ => Assert.Fail("accepted"), e => error = e);
+        client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d", CreateAccount = true }, _ => Assert.Fail("accepted"), e => error = e);
         await client.WhenRepliesQueued().WaitAsync(GiveUpAfter);
         client.DrainReplies();
 

@@ -28,7 +28,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
     {
         var delivered = new List<LoginResult>();
         var returned = false;
-        _client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true },
+        _client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true },
             r =>
             {
                 Assert.True(returned);
@@ -50,8 +50,8 @@ public sealed class PlayFabClientTest : IAsyncLifetime
     public async Task ACallMadeByACallbackIsAnsweredInALaterDrainAndCanUseTheLoginAtOnce()
     {
         var titleData = 0;
-        _client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true },
-            _ => _client.GetTitleData(new GetTitleDataRequest(), _ => titleData++, e => Assert.Fail(e.GenerateErrorReport())),
+        _client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true },
+            _ => _client.Send(PlayFabCalls.GetTitleData, new GetTitleDataRequest(), _ => titleData++, e => Assert.Fail(e.GenerateErrorReport())),
             e => Assert.Fail(e.GenerateErrorReport()));
         await _client.WhenRepliesQueued();
 
@@ -95,7 +95,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
         await LogIn();
         PlayFabError? error = null;
 
-        _client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "ab" }, _ => Assert.Fail("accepted"), e => error = e);
+        _client.Send(PlayFabCalls.UpdateUserTitleDisplayName, new UpdateUserTitleDisplayNameRequest { DisplayName = "ab" }, _ => Assert.Fail("accepted"), e => error = e);
         await _client.WhenRepliesQueued();
         _client.DrainReplies();
 
@@ -115,7 +115,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
         using var client = new PlayFabClient(new PlayFabSettings { TitleId = "T", BaseAddress = new Uri($"http://127.0.0.1:{port}") });
         PlayFabError? error = null;
 
-        client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d" }, _ => Assert.Fail("answered"), e => error = e);
+        client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d" }, _ => Assert.Fail("answered"), e => error = e);
         await client.WhenRepliesQueued();
         client.DrainReplies();
 
@@ -131,7 +131,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
         using var client = new PlayFabClient(new PlayFabSettings { TitleId = BackendServer.TitleId }, baseAddress: address.Task);
         LoginResult? login = null;
 
-        client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d", CreateAccount = true }, r => login = r, e => Assert.Fail(e.GenerateErrorReport()));
+        client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d", CreateAccount = true }, r => login = r, e => Assert.Fail(e.GenerateErrorReport()));
         Assert.Equal(0, client.DrainReplies());
         address.SetResult(_server.Address);
         await client.WhenRepliesQueued();
@@ -151,7 +151,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
         using var client = new PlayFabClient(new PlayFabSettings { Timeout = TimeSpan.FromMilliseconds(50) }, baseAddress: address.Task);
         PlayFabError? error = null;
 
-        client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { TitleId = "T", AndroidDeviceId = "d" }, _ => Assert.Fail("answered"), e => error = e);
+        client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { TitleId = "T", AndroidDeviceId = "d" }, _ => Assert.Fail("answered"), e => error = e);
         await client.WhenRepliesQueued();
         client.DrainReplies();
 
@@ -168,7 +168,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
     {
         using var client = new PlayFabClient(new PlayFabSettings { TitleId = "T" }, new RecordingHandler(_ => body));
         PlayFabError? error = null;
-        client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d" }, _ => Assert.Fail("accepted"), e => error = e);
+        client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d" }, _ => Assert.Fail("accepted"), e => error = e);
         await client.WhenRepliesQueued();
         client.DrainReplies();
         Assert.Equal(expected, error!.Error);
@@ -186,11 +186,11 @@ public sealed class PlayFabClientTest : IAsyncLifetime
         var handler = new RecordingHandler(r => r.RequestUri!.AbsolutePath.EndsWith("LoginWithAndroidDeviceID", StringComparison.Ordinal) ? login : null);
         using var client = new PlayFabClient(new PlayFabSettings { TitleId = "AB12C", SdkName = "Test-1.0" }, handler);
 
-        client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true }, _ => { }, _ => { });
+        client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true }, _ => { }, _ => { });
         await client.WhenRepliesQueued();
         client.DrainReplies();
-        client.GetTitleData(new GetTitleDataRequest(), _ => { }, _ => { });
-        client.GetObjects(new GetObjectsRequest { Entity = new EntityKey { Id = "E1", Type = "title_player_account" } }, _ => { }, _ => { });
+        client.Send(PlayFabCalls.GetTitleData, new GetTitleDataRequest(), _ => { }, _ => { });
+        client.Send(PlayFabCalls.GetObjects, new GetObjectsRequest { Entity = new EntityKey { Id = "E1", Type = "title_player_account" } }, _ => { }, _ => { });
         await client.WhenRepliesQueued();
 
         var seen = handler.Seen.OrderBy(s => s.Request.RequestUri!.AbsolutePath.Length).ToList();
@@ -217,14 +217,14 @@ public sealed class PlayFabClientTest : IAsyncLifetime
         using var client = new PlayFabClient(new PlayFabSettings(), new RecordingHandler());
 
         var refusal = Assert.Throws<PlayFabException>(() =>
-            client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d" }, _ => { }, _ => { }));
+            client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "d" }, _ => { }, _ => { }));
 
         Assert.Equal(PlayFabExceptionCode.TitleNotSet, refusal.Code);
     }
 
     private async Task LogIn()
     {
-        _client.LoginWithAndroidDeviceID(new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true }, _ => { }, e => Assert.Fail(e.GenerateErrorReport()));
+        _client.Send(PlayFabCalls.LoginWithAndroidDeviceID, new LoginWithAndroidDeviceIDRequest { AndroidDeviceId = "device-1", CreateAccount = true }, _ => { }, e => Assert.Fail(e.GenerateErrorReport()));
         await _client.WhenRepliesQueued();
         _client.DrainReplies();
     }

@@ -5,9 +5,9 @@ namespace Skyland.Desktop.Rendering.Portraits;
 
 /// <summary>
 /// Photographs one model into a square texture: head and shoulders from a three-quarter front view, lit from the
-/// front, over a soft round glow. Uses the 3D pass's shader and meshes. Main thread, outside BeginDrawing.
+/// front, over a soft round glow. Uses the 3D pass's shader and meshes. Main thread, before anything of the frame is drawn.
 /// </summary>
-internal sealed class PortraitStudio : IDisposable
+internal sealed class PortraitStudio(LitShader shader, PrimitiveMeshes primitives) : IDisposable
 {
     /// <summary>Texture edge, pixels.</summary>
     public const int Size = 256;
@@ -24,17 +24,12 @@ internal sealed class PortraitStudio : IDisposable
         Vector3.Normalize(new Vector3(0.35f, -0.55f, -1f)), new Vector3(1f, 0.96f, 0.9f), new Vector3(0.42f, 0.45f, 0.52f),
         new Vector3(0.6f, 0.74f, 0.95f), new Vector3(0.13f, 0.16f, 0.23f), new Vector2(1000, 2000));
 
-    private readonly LitShader _shader = new();
-    private readonly PrimitiveMeshes _primitives = new();
-    private Material _material;
+    private readonly LitShader _shader = shader;
+    private readonly PrimitiveMeshes _primitives = primitives;
+    private Material _material = LitMaterial.Load(shader);
 
-    public PortraitStudio()
-    {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.shader;
-    }
-
-    public RenderTexture2D Render(PortraitModel model)
+    /// <summary>The portrait as a texture of its own; the frame buffer it was drawn in is freed.</summary>
+    public Texture2D Render(PortraitModel model)
     {
         var target = Raylib.LoadRenderTexture(Size, Size);
         Raylib.BeginTextureMode(target);
@@ -52,17 +47,13 @@ internal sealed class PortraitStudio : IDisposable
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        target.Texture = texture;
-        return target;
+        // Frees the frame buffer and its depth buffer, not the colour texture.
+        Rlgl.UnloadFramebuffer(target.Id);
+        return texture;
     }
 
-    public unsafe void Dispose()
-    {
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        Raylib.UnloadMaterial(_material);
-        _primitives.Dispose();
-        _shader.Dispose();
-    }
+    /// <summary>Frees the studio's material; the shader and the meshes belong to the scene's renderer.</summary>
+    public void Dispose() => LitMaterial.Unload(_material);
 
     /// <summary>
     /// Head and shoulders from in front and a little to the side, around the head part where there is one (a beast's

@@ -14,13 +14,18 @@ namespace Skyland.Desktop.Rendering.Ui;
 /// images, themed buttons, scroll views clipped to their viewport, scrollbars, text inputs and the labels placed
 /// in RectTransforms. Main thread, inside a frame, after the 3D pass.
 /// </summary>
-internal sealed class UiRenderer(TextPainter painter, Font font)
+internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites) : IDisposable
 {
     private readonly UiPainter _painter = new();
     private readonly ConditionalWeakTable<object, LabelText> _texts = new();
     private readonly ConditionalWeakTable<TextInput, LabelText> _placeholders = new();
-    // Unit icons are portraits rendered when the window opens, which is when this renderer is made.
-    private readonly PortraitLibrary _sprites = PortraitLibrary.RenderAll();
+    // Unit icons are portraits, rendered when first shown.
+    private readonly PortraitLibrary _sprites = sprites;
+
+    /// <summary>Renders the portraits last frame's widgets asked for. At the start of a frame, before anything is drawn.</summary>
+    public void Prepare() => _sprites.RenderWanted();
+
+    public void Dispose() => _sprites.Dispose();
 
     public void Draw(Scene? scene, CanvasTransform canvas)
     {
@@ -29,7 +34,7 @@ internal sealed class UiRenderer(TextPainter painter, Font font)
         _painter.canvas = canvas;
         var roots = scene.rootObjects;
         for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], UiCanvas.rect);
+            Visit(roots[i], canvas.rect);
     }
 
     private void Visit(SceneObject obj, UiRect parent)
@@ -79,6 +84,9 @@ internal sealed class UiRenderer(TextPainter painter, Font font)
                     break;
                 case Image image when button == null && _sprites.TryGet(image.sprite, out var sprite):
                     _painter.Sprite(rect, image.FilledRect(rect), sprite, image.color);
+                    break;
+                // A portrait not rendered yet leaves its place empty for the one frame until it is.
+                case Image image when button == null && _sprites.IsPortrait(image.sprite):
                     break;
                 case Image image when button == null:
                     _painter.Fill(image.FilledRect(rect), image.cornerRadius, image.color);

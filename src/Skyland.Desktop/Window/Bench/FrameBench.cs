@@ -27,6 +27,9 @@ internal static class FrameBench
 
     private const float Step = 1f / 60;
 
+    /// <summary>The fight's enemies shoot, so the air is full of bullets.</summary>
+    private const string RangedEnemy = "Telekinis";
+
     /// <summary>Measures the scenes; with <paramref name="screenshot"/> each scene's last frame is also written beside it, "NAME-fight.png".</summary>
     public static int Run(IReadOnlyList<BenchScene> scenes, int frames, WindowOptions window, TextWriter output)
     {
@@ -42,7 +45,7 @@ internal static class FrameBench
             {
                 var name = scene.ToString().ToLowerInvariant();
                 var shot = window.ScreenshotPath is { } path ? Path.ChangeExtension(path, null) + "-" + name + ".png" : null;
-                var samples = MeasureScene(scene, frames, shot);
+                var samples = MeasureScene(scene, frames, shot, WindowOpener.SceneScale(window.SceneScale));
                 output.WriteLine(samples.Line(name, Environment.WorkingSet));
                 measured.Add((name, samples));
             }
@@ -59,7 +62,7 @@ internal static class FrameBench
         }
     }
 
-    private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot)
+    private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot, float sceneScale)
     {
         GameProcess.Reset();
         ApplicationHost.Current = new DesktopHost();
@@ -68,7 +71,7 @@ internal static class FrameBench
         {
             var loop = new GameLoop();
             var game = Stage(scene, loop, folder);
-            using var renderer = new SceneRenderer();
+            using var renderer = new SceneRenderer(sceneScale);
             var hooks = new FrameHooks(renderer, new DeviceInput(), () => KeepShopOpen(game), null);
             loop.beforeFrame = hooks.BeforeFrame;
             loop.draw = hooks.Draw;
@@ -97,7 +100,7 @@ internal static class FrameBench
             return null;
         var game = StagedMatch.Shop(loop, scene == BenchScene.Shop ? 3 : 64);
         if (scene == BenchScene.Fight)
-            StagedMatch.Fight(loop, game, "Imp", 18);
+            StagedMatch.Fight(loop, game, RangedEnemy, 18);
         return game;
     }
 

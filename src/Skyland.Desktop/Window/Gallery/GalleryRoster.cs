@@ -8,7 +8,7 @@ internal static class GalleryRoster
 {
     public static (IReadOnlyList<GalleryGroup> heroes, IReadOnlyList<GalleryGroup> enemies) Read()
     {
-        var infos = ContentFiles.List("units/").Select(UnitTemplateFactory.Read).ToList();
+        var infos = UnitInfoReader.ReadAll().Select(f => f.Info).ToList();
         var heroes = infos.Where(i => i.characterType == CharacterType.HERO)
             .GroupBy(KindOf)
             .OrderBy(g => g.Key, StringComparer.Ordinal)

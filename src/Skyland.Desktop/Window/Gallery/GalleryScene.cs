@@ -47,8 +47,10 @@ public static class GalleryScene
     {
         var obj = new SceneObject("GalleryCamera");
         var camera = obj.AddComponent<Camera>();
-        camera.fieldOfView = GalleryFraming.WideFieldOfView;
-        obj.AddComponent<GalleryFraming>();
+        // The whole stage stays in the picture in a narrow window.
+        const float wideFieldOfView = 25.5f;
+        camera.fieldOfView = wideFieldOfView;
+        obj.AddComponent<CameraWidthFit>().wideFieldOfView = wideFieldOfView;
         obj.transform.position = Eye;
         var d = Vector3.Normalize(Focus - Eye);
         obj.transform.rotation = EulerAngles.ToQuaternion(-MathF.Asin(d.Y) * 180f / MathF.PI, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0);

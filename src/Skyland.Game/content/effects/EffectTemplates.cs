@@ -21,6 +21,9 @@ public static class EffectTemplates
     private const float UpgradeRingRadius = 1f;
     private const int SpiralTrails = 3;
 
+    /// <summary>The dust a fallen unit's body leaves as it fades.</summary>
+    public static readonly ObjectTemplate DeathPuff = new($"{Folder}/DeathPuff", PopulatePuff);
+
     /// <summary>Fills the manager's ten template fields.</summary>
     public static void Assign(FXManager fx)
     {
@@ -53,6 +56,19 @@ public static class EffectTemplates
         flash.speed = 1.6f;
         flash.drag = 3.5f;
         flash.lifetime = 0.45f;
+    }
+
+    private static void PopulatePuff(SceneObject root)
+    {
+        var dust = Emitter(root, "Dust", new Vector3(0, 0.35f, 0), new Color(0.86f, 0.84f, 0.8f, 0.75f), seed: 401);
+        dust.count = 18;
+        dust.radius = 0.35f;
+        dust.size = 0.45f;
+        dust.endSize = 2.2f;
+        dust.speed = 0.9f;
+        dust.drag = 2.5f;
+        dust.gravity = -0.7f;
+        dust.lifetime = 0.9f;
     }
 
     private static void PopulateUpgrade(SceneObject root, Color color)

@@ -8,7 +8,7 @@ namespace Skyland.Game.Content;
 
 /// <summary>
 /// The match screen's top band (gold, health, status, countdown, start, round, mode, time, home) and its modals,
-/// then the menu, in the 1920×1080 reference canvas. The shop builds the bottom bar and the right-hand panels.
+/// then the menu. The shop builds the bottom bar and the right-hand panels.
 /// </summary>
 public static class HudBuilder
 {
@@ -18,6 +18,7 @@ public static class HudBuilder
     {
         var gamePlay = new SceneObject("CanvasGamePlay");
         BuildTopBand(ui, gamePlay);
+        FightHudBuilder.Build(ui, gamePlay);
         ShopScreenBuilder.Build(ui, gamePlay);
         ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
         ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
@@ -31,19 +32,27 @@ public static class HudBuilder
         return (gamePlay, menu);
     }
 
+    /// <summary>Height of the top band, canvas units; the shop camera keeps the land below it.</summary>
+    public const float TopBandHeight = 172;
+
+    /// <summary>The band across the top: money and health on the left, status and countdown in the middle, round and home on the right.</summary>
     private static void BuildTopBand(UIManager ui, SceneObject canvas)
     {
-        var band = UiKit.Box(canvas, "TopBand", Vector2.Zero, new Vector2(1920, 172), new Color(0.02f, 0.04f, 0.08f, 0.5f)).sceneObject;
-        band.GetComponent<Image>()!.raycastTarget = false;
+        // Dark enough that its white texts stay readable over clouds and a bright sky.
+        var band = UiKit.Box(canvas, "TopBand", Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.04f, 0.08f, 0.75f));
+        band.GetComponent<RectTransform>()!.Span(0, TopBandHeight);
+        band.raycastTarget = false;
 
-        UiKit.Box(canvas, "Coin", new Vector2(36, 28), new Vector2(52, 52), UiKit.Gold, 26);
-        ui.goldText = UiKit.Text(canvas, "GoldText", new Vector2(104, 18), new Vector2(260, 72), 58, UiKit.Gold);
-        ui.addedGoldText = UiKit.Text(canvas, "AddedGoldText", new Vector2(300, 26), new Vector2(160, 56), 42, Color.FromBytes(140, 240, 150));
-        ui.playerHealthBar = UiKit.Bar(canvas, "PlayerHealthBar", new Vector2(36, 100), new Vector2(440, 40), HealthRed);
+        var left = UiKit.Frame(canvas, "TopLeft", UiAnchor.TopLeft);
+        UiKit.Box(left, "Coin", new Vector2(36, 28), new Vector2(52, 52), UiKit.Gold, 26);
+        ui.goldText = UiKit.Text(left, "GoldText", new Vector2(104, 18), new Vector2(260, 72), 58, UiKit.Gold);
+        ui.addedGoldText = UiKit.Text(left, "AddedGoldText", new Vector2(300, 26), new Vector2(160, 56), 42, Color.FromBytes(140, 240, 150));
+        ui.playerHealthBar = UiKit.Bar(left, "PlayerHealthBar", new Vector2(36, 100), new Vector2(440, 40), HealthRed);
         ui.playerHealText = UiKit.Text(ui.playerHealthBar.sceneObject.transform.parent!.sceneObject, "PlayerHealText", Vector2.Zero,
             new Vector2(440, 40), 30, Color.white, TextAlign.Center);
 
-        var status = UiKit.Box(canvas, "StatusImg", new Vector2(740, 16), new Vector2(440, 68), new Color(0.2f, 0.3f, 0.45f, 0.9f), 34);
+        var middle = UiKit.Frame(canvas, "TopMiddle", UiAnchor.Top);
+        var status = UiKit.Box(middle, "StatusImg", new Vector2(740, 16), new Vector2(440, 68), new Color(0.2f, 0.3f, 0.45f, 0.9f), 34);
         var ring = status.sceneObject.AddComponent<Outline>();
         ring.effectColor = new Color(0, 0, 0, 0.45f);
         ring.effectDistance = new Vector2(3, 3);
@@ -51,15 +60,16 @@ public static class HudBuilder
         var topBar = canvas.AddComponent<TopBarInfo>();
         topBar.StatusImg = status;
         ui.topBar = topBar;
-        ui.timeTurnText = UiKit.Text(canvas, "TimeTurnText", new Vector2(860, 86), new Vector2(200, 84), 76, Color.white, TextAlign.Center);
-        var (start, _) = UiKit.Button(canvas, "StartButton", new Vector2(1212, 20), new Vector2(230, 64), "START", ButtonStyle.Primary, 36);
+        ui.timeTurnText = UiKit.Text(middle, "TimeTurnText", new Vector2(860, 86), new Vector2(200, 84), 76, Color.white, TextAlign.Center);
+        var (start, _) = UiKit.Button(middle, "StartButton", new Vector2(1212, 20), new Vector2(230, 64), "START", ButtonStyle.Primary, 36);
         start.onClick.AddListener(ui.StartRound);
         ui.startButton = start;
 
-        ui.currentWaveText = UiKit.Text(canvas, "CurrentWaveText", new Vector2(1400, 14), new Vector2(360, 64), 54, UiKit.Pale, TextAlign.Right);
-        ui.modeText = UiKit.Text(canvas, "ModeText", new Vector2(1400, 80), new Vector2(360, 40), 32, Color.FromBytes(170, 210, 255), TextAlign.Right);
-        ui.timeTotalText = UiKit.Text(canvas, "TimeTotalText", new Vector2(1400, 122), new Vector2(360, 40), 32, UiKit.Pale, TextAlign.Right);
-        var (home, _) = UiKit.Button(canvas, "BackHomeBtn", new Vector2(1790, 20), new Vector2(100, 64), "HOME", fontSize: 26);
+        var right = UiKit.Frame(canvas, "TopRight", UiAnchor.TopRight);
+        ui.currentWaveText = UiKit.Text(right, "CurrentWaveText", new Vector2(1400, 14), new Vector2(360, 64), 54, UiKit.Pale, TextAlign.Right);
+        ui.modeText = UiKit.Text(right, "ModeText", new Vector2(1400, 80), new Vector2(360, 40), 32, Color.FromBytes(170, 210, 255), TextAlign.Right);
+        ui.timeTotalText = UiKit.Text(right, "TimeTotalText", new Vector2(1400, 122), new Vector2(360, 40), 32, UiKit.Pale, TextAlign.Right);
+        var (home, _) = UiKit.Button(right, "BackHomeBtn", new Vector2(1790, 20), new Vector2(100, 64), "HOME", fontSize: 26);
         ui.backHomeBtn = home;
     }
 }

@@ -16,16 +16,10 @@ public static class LoadingSceneBuilder
         var camera = new SceneObject("SkyboxCamera").AddComponent<Skyland.Engine.Rendering.Camera>();
         camera.transform.position = new Vector3(0, 0, -10);
 
-        var title = new SceneObject("Title").AddComponent<Label>();
-        title.text = "Skyland Tactics";
-        title.fontSize = 96;
-        title.position = new Vector2(960, 440);
-        title.align = TextAlign.Center;
-
-        var percent = new SceneObject("PercentText").AddComponent<Label>();
-        percent.fontSize = 44;
-        percent.position = new Vector2(960, 600);
-        percent.align = TextAlign.Center;
+        // In the middle of the window at any size.
+        var middle = UiKit.Frame(new SceneObject("CanvasLoading"), "Middle", UiAnchor.Centre);
+        UiKit.Text(middle, "Title", new Vector2(360, 428), new Vector2(1200, 120), 96, Color.white, TextAlign.Center, "Skyland Tactics");
+        var percent = UiKit.Text(middle, "PercentText", new Vector2(660, 594), new Vector2(600, 56), 44, Color.white, TextAlign.Center);
 
         new SceneObject("Splash").AddComponent<Splash>().percentText = percent;
     }

@@ -26,6 +26,17 @@ public static class MatchSceneBuilder
     /// <summary>Depth of a cell's solid slab below its top, world units.</summary>
     private const float CellSlabDepth = 0.3f;
 
+    /// <summary>
+    /// Where the battle camera stands, world units: above the player land's front edge, so the two lands' facing
+    /// halves, where the armies meet at z = 0, fill the view.
+    /// </summary>
+    public static readonly Vector3 WarCameraPosition = new(0, 12.5f, 9f);
+
+    /// <summary>How steeply the battle camera looks down, degrees.</summary>
+    public const float WarCameraPitch = 46f;
+
+    public const float WarFieldOfView = 50f;
+
     public static void Build()
     {
         var environment = new SceneObject("Environment").AddComponent<SceneEnvironment>();
@@ -123,35 +134,61 @@ public static class MatchSceneBuilder
         projector.AddComponent<GridProjectorParameter>();
     }
 
-    /// <summary>The floating damage numbers: style 0 for damage taken by enemies, style 1 for damage taken by heroes.</summary>
+    /// <summary>
+    /// The floating damage numbers: style 0 for damage taken by enemies, 1 for damage taken by heroes; 2 and 3 the same
+    /// for blows the elements raised (larger, hotter, marked "!"), 4 and 5 for blows they lowered (smaller, dimmer).
+    /// </summary>
     private static void BuildCombatText()
     {
         var emitter = new SceneObject("CombatText").AddComponent<CombatTextEmitter>();
         emitter.maxTexts = 160;
-        emitter.styles.Add(new CombatTextStyle { color = new Color(1f, 0.93f, 0.45f), fontSize = 44, riseSpeed = 1.6f, lifetime = 0.9f });
-        emitter.styles.Add(new CombatTextStyle { color = new Color(1f, 0.36f, 0.3f), fontSize = 40, riseSpeed = 1.4f, lifetime = 0.9f });
+        var enemyHurt = new Color(1f, 0.93f, 0.45f);
+        var heroHurt = new Color(1f, 0.36f, 0.3f);
+        emitter.styles.Add(Number(enemyHurt, 36));
+        emitter.styles.Add(Number(heroHurt, 34));
+        emitter.styles.Add(Number(new Color(1f, 0.62f, 0.12f), 44, "!"));
+        emitter.styles.Add(Number(new Color(1f, 0.18f, 0.5f), 42, "!"));
+        emitter.styles.Add(Number(Color.Lerp(enemyHurt, new Color(0.7f, 0.7f, 0.7f), 0.5f).WithAlpha(0.7f), 26));
+        emitter.styles.Add(Number(Color.Lerp(heroHurt, new Color(0.7f, 0.7f, 0.7f), 0.5f).WithAlpha(0.7f), 26));
         emitter.Prewarm(64);
     }
+
+    // Every style rises at one speed, so numbers lifted clear of each other stay clear.
+    private static CombatTextStyle Number(Color color, float size, string suffix = "") =>
+        new() { color = color, fontSize = size, suffix = suffix, riseSpeed = 1.5f, lifetime = 0.9f };
 
     private static (SceneObject Sky, SceneObject Shop, SceneObject War) BuildCameras()
     {
         var sky = new SceneObject("SkyCamera");
         sky.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 50;
+        // The island stays whole beside the menu, which keeps its width in a narrow window too.
+        sky.AddComponent<CameraWidthFit>().wideFieldOfView = 50;
         sky.transform.position = new Vector3(9, 7, 27);
         sky.transform.rotation = LookRotation(new Vector3(5.5f, -1.5f, 8f) - sky.transform.position);
 
         var shop = new SceneObject("BuyHeroCamera");
         shop.AddComponent<Skyland.Engine.Rendering.Camera>().orthographic = true;
-        shop.AddComponent<BuyHeroCamera>();
+        var framing = shop.AddComponent<BuyHeroCamera>();
+        framing.clearTop = HudBuilder.TopBandHeight;
+        framing.clearBottom = ShopScreenBuilder.BarHeight;
         shop.transform.position = new Vector3(0, 40, 8);
         shop.transform.rotation = EulerAngles.ToQuaternion(90, 180, 0);
 
         var war = new SceneObject("WarCamera");
-        war.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = 60;
-        war.AddComponent<CameraHandler>();
+        war.AddComponent<Skyland.Engine.Rendering.Camera>().fieldOfView = WarFieldOfView;
+        var handler = war.AddComponent<CameraHandler>();
+        // The wheel and the pinch zoom between a close look at a duel and both lands whole.
+        handler.cameraFieldOfViewLimit = new Vector2(35, 70);
+        handler.wheelNotch = 8;
+        handler.panningSpeed = 1;
+        handler.groundHeight = LandTopHeight;
+        // A pan reaches the lands' far sides but never loses the fight.
+        handler.limitX = 8;
+        handler.limitZ_Bot = WarCameraPosition.Z - 10;
+        handler.limitZ_Top = WarCameraPosition.Z + 6;
         war.AddComponent<WarCamera>();
-        war.transform.position = new Vector3(0, 11, 21);
-        war.transform.rotation = EulerAngles.ToQuaternion(24, 180, 0);
+        war.transform.position = WarCameraPosition;
+        war.transform.rotation = EulerAngles.ToQuaternion(WarCameraPitch, 180, 0);
         return (sky, shop, war);
     }
 

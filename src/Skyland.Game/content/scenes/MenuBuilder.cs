@@ -17,18 +17,20 @@ public static class MenuBuilder
     public static SceneObject Build(UIManager ui)
     {
         var menu = new SceneObject("CanvasMenu");
-        UiKit.Text(menu, "Title", new Vector2(110, 90), new Vector2(1000, 130), 120, Color.white, text: "Skyland Tactics");
-        UiKit.Text(menu, "Tagline", new Vector2(116, 214), new Vector2(1000, 50), 36, UiKit.Muted, text: "Build an army. Hold the sky.");
+        // The title, the player's card and the two modes keep to the left edge, level with the window's middle.
+        var column = UiKit.Frame(menu, "MenuColumn", UiAnchor.Left);
+        UiKit.Text(column, "Title", new Vector2(110, 90), new Vector2(1000, 130), 120, Color.white, text: "Skyland Tactics");
+        UiKit.Text(column, "Tagline", new Vector2(116, 214), new Vector2(1000, 50), 36, UiKit.Muted, text: "Build an army. Hold the sky.");
 
-        var player = UiKit.CardBox(menu, "PlayerCard", new Vector2(110, 296), new Vector2(640, 174)).sceneObject;
+        var player = UiKit.CardBox(column, "PlayerCard", new Vector2(110, 296), new Vector2(640, 174)).sceneObject;
         var hud = menu.AddComponent<MenuHud>();
         hud.nameText = UiKit.Text(player, "PlayerName", new Vector2(150, 18), new Vector2(460, 56), 44, Color.white);
         ui.levelUI = LevelBar(player);
 
-        var (casual, _) = UiKit.Button(menu, "CasualButton", new Vector2(110, 500), new Vector2(640, 130), "PLAY CASUAL", ButtonStyle.Primary, 56);
+        var (casual, _) = UiKit.Button(column, "CasualButton", new Vector2(110, 500), new Vector2(640, 130), "PLAY CASUAL", ButtonStyle.Primary, 56);
         casual.onClick.AddListener(() => GameManger.Instance?.StartGame());
-        var (endless, _) = UiKit.Button(menu, "EndlessButton", new Vector2(110, 660), new Vector2(640, 110), "ENDLESS WAR", fontSize: 48);
-        UiKit.Text(menu, "KeysHint", new Vector2(116, 790), new Vector2(900, 40), 28, UiKit.Muted,
+        var (endless, _) = UiKit.Button(column, "EndlessButton", new Vector2(110, 660), new Vector2(640, 110), "ENDLESS WAR", fontSize: 48);
+        UiKit.Text(column, "KeysHint", new Vector2(116, 790), new Vector2(900, 40), 28, UiKit.Muted,
             text: "Enter  plays CASUAL     0–9  plays an unlocked floor");
 
         ui.selectLevelUI = FloorList(menu);

@@ -8,14 +8,17 @@ using Skyland.Game.Ui.Shop;
 namespace Skyland.Game.Content;
 
 /// <summary>
-/// The shop's screens in the 1920×1080 reference canvas: the bar of offer cards along the bottom, and the info panels
-/// on the right, clear of the board as the shop camera shows it.
+/// The shop's screens: the bar of offer cards along the bottom edge, and the info panels held to the right edge,
+/// clear of the board as the shop camera shows it.
 /// </summary>
 public static class ShopScreenBuilder
 {
     private static readonly Vector2 CardSize = new(352, 196);
     private const float CardGap = 20;
     private const float BarTop = 866;
+
+    /// <summary>How far the bar reaches up from the bottom edge, canvas units; the shop camera keeps the land above it.</summary>
+    public const float BarHeight = CanvasTransform.ReferenceHeight - BarTop;
     private static readonly Vector2 PanelAt = new(1270, 200);
     private static readonly Vector2 PanelSize = new(620, 640);
     /// <summary>The enemy panel is shorter: its text has three lines at most.</summary>
@@ -29,8 +32,8 @@ public static class ShopScreenBuilder
 
     public static void Build(UIManager ui, SceneObject canvas)
     {
-        ui.BuyCharacterBar = new SceneObject("BuyCharacterBar", canvas.transform);
-        var left = (1920 - UIManager.OfferCount * CardSize.X - (UIManager.OfferCount - 1) * CardGap) / 2;
+        ui.BuyCharacterBar = UiKit.Frame(canvas, "BuyCharacterBar", UiAnchor.Bottom);
+        var left = (CanvasTransform.ReferenceWidth - UIManager.OfferCount * CardSize.X - (UIManager.OfferCount - 1) * CardGap) / 2;
         for (var i = 0; i < UIManager.OfferCount; i++)
             ui.buyCharacterBtns.Add(Offer(ui.BuyCharacterBar, i, new Vector2(left + i * (CardSize.X + CardGap), BarTop)));
         ui.buyCharacter = InfoPanels(canvas);
@@ -54,7 +57,7 @@ public static class ShopScreenBuilder
 
     private static BuyCharacterInfor InfoPanels(SceneObject canvas)
     {
-        var root = new SceneObject("BuyCharacterInfor", canvas.transform);
+        var root = UiKit.Frame(canvas, "BuyCharacterInfor", UiAnchor.Right);
         var panel = root.AddComponent<BuyCharacterInfor>();
         panel.totalParent = root;
         var hero = UiKit.CardBox(root, "BuyCharacterPanel", PanelAt, PanelSize).sceneObject;

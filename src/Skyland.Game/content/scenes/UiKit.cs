@@ -5,7 +5,10 @@ using Skyland.Engine.UI;
 
 namespace Skyland.Game.Content;
 
-/// <summary>The small pieces the screens are built from, in the 1920×1080 reference canvas, in one look.</summary>
+/// <summary>
+/// The small pieces the screens are built from, in one look. Positions are those of the 1920×1080 reference canvas;
+/// a group of pieces is kept to an edge or corner of a window of other proportions by building it in a <see cref="Frame"/>.
+/// </summary>
 public static class UiKit
 {
     public static readonly Color Gold = Color.FromBytes(255, 210, 80);
@@ -22,6 +25,17 @@ public static class UiKit
         var rect = new SceneObject(name, parent.transform).AddComponent<RectTransform>();
         rect.Place(at, size);
         return rect;
+    }
+
+    /// <summary>
+    /// An invisible rectangle of the reference canvas's size held to the canvas's point <paramref name="anchor"/>
+    /// (<see cref="UiAnchor"/>): what is placed in it at reference positions keeps to that edge or corner at any window size.
+    /// </summary>
+    public static SceneObject Frame(SceneObject parent, string name, Vector2 anchor)
+    {
+        var rect = new SceneObject(name, parent.transform).AddComponent<RectTransform>();
+        rect.Pin(anchor, CanvasTransform.ReferenceSize);
+        return rect.sceneObject;
     }
 
     /// <summary>A rectangle that fills its parent.</summary>
@@ -95,12 +109,13 @@ public static class UiKit
         return fill;
     }
 
-    /// <summary>A full-screen modal: a dim backdrop and a card centred on the canvas, of the given size.</summary>
+    /// <summary>A full-screen modal: a dim backdrop over the whole window and a card of the given size in its middle.</summary>
     public static (SceneObject Root, SceneObject Card) Modal(SceneObject canvas, string name, Vector2 size)
     {
         var root = Fill(canvas, name).sceneObject;
         Backdrop(root);
-        var card = CardBox(root, "Card", new Vector2((1920 - size.X) / 2, (1080 - size.Y) / 2), size).sceneObject;
-        return (root, card);
+        var card = CardBox(root, "Card", Vector2.Zero, size);
+        card.GetComponent<RectTransform>()!.Pin(UiAnchor.Centre, size);
+        return (root, card.sceneObject);
     }
 }

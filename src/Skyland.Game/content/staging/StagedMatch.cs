@@ -62,7 +62,8 @@ public static class StagedMatch
     /// </summary>
     public static void Fight(GameLoop loop, GameManger game, string enemy, int enemies)
     {
-        FullLineUp(game, Resources.Load($"Characters/Enemies/{enemy}")!, enemies);
+        var template = Resources.Load($"Characters/Enemies/{enemy}") ?? throw new ArgumentException($"No enemy template '{enemy}'.", nameof(enemy));
+        FullLineUp(game, template, enemies);
         Run(loop, 2);
         game.EndCountdown();
         Run(loop, 0.1f);

@@ -23,6 +23,12 @@ public static partial class UnitTemplateFactory
 
     private static readonly Color MarkerColor = new(1f, 0.85f, 0.3f, 0.7f);
 
+    private static readonly Color HeroDiscColor = new(0.16f, 0.45f, 1f);
+    private static readonly Color EnemyDiscColor = new(0.92f, 0.16f, 0.14f);
+
+    /// <summary>Side of the element badge, canvas units: a little taller than the bar.</summary>
+    private const float BadgeSide = 22f;
+
     private static void AddParts(SceneObject root, KindControl unit, UnitInfo info)
     {
         var body = root.AddComponent<CapsuleCollider>();
@@ -46,7 +52,11 @@ public static partial class UnitTemplateFactory
         pivot.transform.localPosition = new Vector3(0, 0.55f * H, 0);
         unit.pivotAttack = pivot.transform;
         (unit.health, unit.healSlider) = HealthBar(root);
+        unit.elementBadge = ElementBadge(root);
         unit.selectedObject = SelectionMarker(root);
+        SideDisc(root, info.characterType);
+        unit.look = root.AddComponent<UnitLook>();
+        unit.look.puff = EffectTemplates.DeathPuff;
         if (info.characterType == CharacterType.HERO)
             TapCollider(root);
     }
@@ -72,6 +82,30 @@ public static partial class UnitTemplateFactory
         slider.size = HealthBarSize;
         health.SetActive(false);
         return (health, slider);
+    }
+
+    /// <summary>The element's square beside the bar; the unit colours and shows it.</summary>
+    private static Slider ElementBadge(SceneObject root)
+    {
+        var badge = new SceneObject("ElementBadge", root.transform).AddComponent<Slider>();
+        badge.worldSpace = true;
+        badge.size = new Vector2(BadgeSide, BadgeSide);
+        var outline = badge.AddComponent<Outline>();
+        outline.effectDistance = new Vector2(3, -3);
+        badge.sceneObject.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>A flat disc at the unit's feet in its side's colour, blue for heroes and red for enemies, under the selection marker.</summary>
+    private static void SideDisc(SceneObject root, CharacterType side)
+    {
+        var marker = new SceneObject("SideDisc", root.transform);
+        marker.transform.localPosition = new Vector3(0, 0.012f, 0);
+        var disc = marker.AddComponent<ShapeRenderer>();
+        disc.shape = Primitive.Cylinder;
+        disc.size = new Vector3(0.8f * H, 0.012f, 0);
+        disc.color = side == CharacterType.HERO ? HeroDiscColor : EnemyDiscColor;
+        disc.unlit = true;
     }
 
     /// <summary>A flat glowing disc at the unit's feet, shown while it is the selected one.</summary>

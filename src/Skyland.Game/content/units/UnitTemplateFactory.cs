@@ -41,9 +41,6 @@ public static partial class UnitTemplateFactory
             throw new InvalidDataException($"{file}: arrow '{info.arrow}' names no projectile template.");
     }
 
-    /// <summary>One unit file, resolved against the templates it inherits from.</summary>
-    public static UnitInfo Read(string file) => UnitInfoReader.Read(file);
-
     public static ObjectTemplate Create(UnitInfo info) => new(info.path, root => Populate(root, info));
 
     private static void Populate(SceneObject root, UnitInfo info)

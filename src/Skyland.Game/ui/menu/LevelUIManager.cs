@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -27,10 +28,8 @@ public sealed class LevelUIManager : Component
             processLine.color = ColorFor(percent);
             processLine.fillAmount = maxExCurrent == 0 ? 0 : (float)exCurrent / maxExCurrent;
         }
-        if (level != null)
-            level.text = currentlevel.ToString(CultureInfo.InvariantCulture);
-        if (countText != null)
-            countText.text = exCurrent.ToString("N0", CultureInfo.InvariantCulture) + " / " + maxExCurrent.ToString("N0", CultureInfo.InvariantCulture) + " EXP";
+        SetText(level, currentlevel.ToString(CultureInfo.InvariantCulture));
+        SetText(countText, exCurrent.ToString("N0", CultureInfo.InvariantCulture) + " / " + maxExCurrent.ToString("N0", CultureInfo.InvariantCulture) + " EXP");
     }
 
     public static Color ColorFor(long percent) => percent switch

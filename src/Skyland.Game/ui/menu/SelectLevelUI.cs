@@ -1,5 +1,6 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using Skyland.Game.Army;
 using Skyland.Game.Flow;
 
 namespace Skyland.Game.Ui;
@@ -30,7 +31,7 @@ public sealed class SelectLevelUI : Component, IKeyPanel
     public const int MaxCopies = 50;
 
     /// <summary>Letters "o" a copy's label carries at most.</summary>
-    public const int MaxLabelLetters = 12;
+    public const int MaxLabelLetters = Config.ShownFloorLetters;
 
     /// <summary>The floor of each entry, when copies were left out; empty while entry i is floor i.</summary>
     private readonly List<long> _floors = [];
@@ -99,7 +100,7 @@ public sealed class SelectLevelUI : Component, IKeyPanel
 
     /// <summary>The model's label with one "o" per floor above it; a long run is cut short, the entry's number telling the floors apart.</summary>
     private string CopyLabel(long letters) =>
-        _copyBase + (letters <= MaxLabelLetters ? new string('o', (int)letters) : new string('o', MaxLabelLetters) + "…");
+        _copyBase + Config.ShownLetters('o', letters);
 
     public void LockAll()
     {

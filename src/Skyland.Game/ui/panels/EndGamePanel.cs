@@ -2,6 +2,7 @@ using System.Collections;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -28,11 +29,11 @@ public sealed class EndGamePanel : Component, IKeyPanel
     public void OpenPanel(string title, string subtitle, string parameter, string button, float numberStar, int level, long currentExp,
         long nextLevelExp, long expIncrease, Action? endGameCallBack)
     {
-        PanelText.Set(textTitle, title);
-        PanelText.Set(textSubTitle, subtitle.ToLowerInvariant());
-        PanelText.Set(textLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        PanelText.Set(textParameter, parameter);
-        PanelText.Set(textButton, button);
+        SetText(textTitle, title);
+        SetText(textSubTitle, subtitle.ToLowerInvariant());
+        SetText(textLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(textParameter, parameter);
+        SetText(textButton, button);
         if (endGameCallBack != null)
             endGameBtn?.onClick.AddListener(endGameCallBack);
         var fills = StarFills(numberStar, imagesStar.Length);
@@ -65,7 +66,7 @@ public sealed class EndGamePanel : Component, IKeyPanel
         {
             yield return new WaitForEndOfFrame();
             if (run.Step())
-                PanelText.Set(textLevel, run.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SetText(textLevel, run.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             ShowCount(run);
         }
     }
@@ -79,6 +80,6 @@ public sealed class EndGamePanel : Component, IKeyPanel
     {
         if (imageExp != null)
             imageExp.fillAmount = run.fill;
-        PanelText.Set(textExpCount, run.countText);
+        SetText(textExpCount, run.countText);
     }
 }

@@ -1,5 +1,6 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -19,10 +20,10 @@ public sealed class EndRoundPanel : Component, IKeyPanel
 
     public void OpenPanel(string title, string subTitle, string parameter, string button)
     {
-        PanelText.Set(textTitle, title);
-        PanelText.Set(textSubTitle, subTitle.ToLowerInvariant());
-        PanelText.Set(textParameter, parameter);
-        PanelText.Set(textButton, button);
+        SetText(textTitle, title);
+        SetText(textSubTitle, subTitle.ToLowerInvariant());
+        SetText(textParameter, parameter);
+        SetText(textButton, button);
         sceneObject.SetActive(true);
     }
 

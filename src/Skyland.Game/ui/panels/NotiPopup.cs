@@ -1,5 +1,6 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui;
 
@@ -47,7 +48,7 @@ public sealed class NotiPopup : Component, IKeyPanel
         Wire(button2, act2, shown: textBtn2 != null);
         if (textBtn2 != null)
             SetText(textButton2, textBtn2.ToUpperInvariant());
-        button3?.sceneObject.SetActive(false);
+        Show(button3, false);
         if (button1?.GetComponent<RectTransform>() is { } place)
             place.anchoredPosition = textBtn2 == null ? button1Alone : button1Paired;
         sceneObject.SetActive(true);
@@ -65,11 +66,5 @@ public sealed class NotiPopup : Component, IKeyPanel
             act?.Invoke();
             CloseNoti();
         });
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.text = text;
     }
 }

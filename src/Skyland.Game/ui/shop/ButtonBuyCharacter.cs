@@ -2,6 +2,7 @@ using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
 
@@ -23,19 +24,14 @@ public sealed class ButtonBuyCharacter : Component
 
     public void setup(string heroName, string? sprite, int p, NGUHANH he, Action action)
     {
-        if (name != null)
-            name.text = heroName;
+        SetText(name, heroName);
         if (heColor != null)
             heColor.color = Config.He_Color[he];
         price = p;
         refresh();
         if (sprite != null && characterImage != null)
             characterImage.sprite = sprite;
-        if (buyBtn != null)
-        {
-            buyBtn.onClick.RemoveAllListeners();
-            buyBtn.onClick.AddListener(action);
-        }
+        Listen(buyBtn, action);
         // The notification outlives the scene: subscribe once, and leave it in OnDestroy.
         GameEvents.GoldChange -= refresh;
         GameEvents.GoldChange += refresh;

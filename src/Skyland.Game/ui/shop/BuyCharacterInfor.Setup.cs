@@ -3,6 +3,7 @@ using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Units;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
 
@@ -30,8 +31,7 @@ public sealed partial class BuyCharacterInfor
         SetText(characterInforUpgrade, Config.characterInforUpgrade(character));
         ShowIcon(iconCharacterBuy, character);
         hideAll();
-        if (buyBtn != null)
-            buyBtn.interactable = Gold >= character.AddGold;
+        SetUsable(buyBtn, Gold >= character.AddGold);
         Show(buyBtn, true);
         Show(cancelBtn, true);
         Show(upgradeBtn, false);
@@ -63,8 +63,7 @@ public sealed partial class BuyCharacterInfor
         Show(removeBtn, game != null && (game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)));
         Show(characterInforBuy, false);
         Show(characterInforUpgrade, true);
-        if (upgradeBtn != null)
-            upgradeBtn.interactable = character.UpgradeCharacterTarget is { } upgraded && Gold >= upgraded.AddGold;
+        SetUsable(upgradeBtn, character.UpgradeCharacterTarget is { } upgraded && Gold >= upgraded.AddGold);
     }
 
     /// <summary>The read-only enemy panel.</summary>
@@ -83,14 +82,6 @@ public sealed partial class BuyCharacterInfor
 
     private static int Gold => GameManger.Instance?.Gold ?? 0;
 
-    private static void Listen(Button? button, Action action)
-    {
-        if (button == null)
-            return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(action);
-    }
-
     /// <summary>The unit's picture, framed by its parent image in the element colour.</summary>
     private static void ShowIcon(Image? icon, CharacterControl c)
     {
@@ -100,12 +91,4 @@ public sealed partial class BuyCharacterInfor
         if (icon.transform.parent?.sceneObject.GetComponent<Image>() is { } frame)
             frame.color = Config.He_Color[c.He];
     }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-            label.text = text;
-    }
-
-    private static void Show(Component? widget, bool shown) => widget?.sceneObject.SetActive(shown);
 }

@@ -1,5 +1,6 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
 
@@ -22,6 +23,12 @@ public sealed partial class BuyCharacterInfor : Component, IKeyPanel
     public Image? iconCharacterClicked;
 
     public bool isOpen => totalParent?.activeInHierarchy == true;
+
+    /// <summary>Open on a shop offer, with its Buy and Cancel buttons.</summary>
+    public bool isBuyMode => isOpen && buyCharacterPanel?.activeSelf == true && buyBtn?.sceneObject.activeSelf == true;
+
+    /// <summary>Open on an owned hero, with its upgrade and sale.</summary>
+    public bool isHeroMode => isOpen && buyCharacterPanel?.activeSelf == true && buyBtn?.sceneObject.activeSelf != true;
 
     public int keyOrder => KeyOrder;
 
@@ -66,14 +73,5 @@ public sealed partial class BuyCharacterInfor : Component, IKeyPanel
             Press(okBtnClicked);
         else if (!Press(cancelBtn))
             hideAll();
-    }
-
-    /// <summary>Presses a button the way the pointer does: only while it is shown and usable.</summary>
-    private static bool Press(Button? button)
-    {
-        if (button is not { isActiveAndEnabled: true, interactable: true })
-            return false;
-        button.onClick.Invoke();
-        return true;
     }
 }

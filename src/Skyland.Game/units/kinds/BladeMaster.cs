@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The BladeMaster hero kind.</summary>
-public sealed class BladeMasterControl() : KindControl<BladeMasterControl, BladeMasterDataBinding, BladeMasterIdleState, BladeMasterRunState,
-    BladeMasterAttackState, BladeMasterDieState, BladeMasterVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class BladeMasterControl : KindControl<BladeMasterControl, BladeMasterDataBinding, BladeMasterIdleState, BladeMasterRunState,
+    BladeMasterAttackState, BladeMasterDieState, BladeMasterVictoryState>
 {
     public BladeMasterDataBinding? dataBinding;
 

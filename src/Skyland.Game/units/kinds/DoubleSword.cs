@@ -1,12 +1,15 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The DoubleSword hero kind; it keeps the attack tag it was made with.</summary>
-public sealed class DoubleSwordControl() : KindControl<DoubleSwordControl, DoubleSwordDataBing, DoubleSwordIdleState, DoubleSwordRunState,
-    DoubleSwordAttackState, DoubleSwordDieState, DoubleSwordVictoryState>(null)
+[UnitKind(CharacterType.HERO)]
+public sealed class DoubleSwordControl : KindControl<DoubleSwordControl, DoubleSwordDataBing, DoubleSwordIdleState, DoubleSwordRunState,
+    DoubleSwordAttackState, DoubleSwordDieState, DoubleSwordVictoryState>
 {
     public DoubleSwordDataBing? dataBing;
 
     public override DoubleSwordDataBing? Binding { get => dataBing; set => dataBing = value; }
+
+    protected override bool KeepsAttackTag => true;
 }
 
 public sealed class DoubleSwordDataBing : UnitDataBinding;

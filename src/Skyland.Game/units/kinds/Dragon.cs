@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Dragon enemy kind.</summary>
-public sealed class DragonControl() : KindControl<DragonControl, DragonDataBinding, DragonIdleState, DragonRunState,
-    DragonAttackState, DragonDieState, DragonVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class DragonControl : KindControl<DragonControl, DragonDataBinding, DragonIdleState, DragonRunState,
+    DragonAttackState, DragonDieState, DragonVictoryState>
 {
     public DragonDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Garoo enemy kind.</summary>
-public sealed class GarooControl() : KindControl<GarooControl, GarooDataBinding, GarooIdleState, GarooRunState,
-    GarooAttackState, GarooDieState, GarooVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class GarooControl : KindControl<GarooControl, GarooDataBinding, GarooIdleState, GarooRunState,
+    GarooAttackState, GarooDieState, GarooVictoryState>
 {
     public GarooDataBinding? dataBinding;
 

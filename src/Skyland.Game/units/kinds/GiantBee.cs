@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The GiantBee enemy kind.</summary>
-public sealed class GiantBeeControl() : KindControl<GiantBeeControl, GiantBeeDataBinding, GiantBeeIdleState, GiantBeeRunState,
-    GiantBeeAttackState, GiantBeeDieState, GiantBeeVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class GiantBeeControl : KindControl<GiantBeeControl, GiantBeeDataBinding, GiantBeeIdleState, GiantBeeRunState,
+    GiantBeeAttackState, GiantBeeDieState, GiantBeeVictoryState>
 {
     public GiantBeeDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Golem enemy kind.</summary>
-public sealed class GolemControl() : KindControl<GolemControl, GolemDataBinding, GolemIdleState, GolemRunState,
-    GolemAttackState, GolemDieState, GolemVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class GolemControl : KindControl<GolemControl, GolemDataBinding, GolemIdleState, GolemRunState,
+    GolemAttackState, GolemDieState, GolemVictoryState>
 {
     public GolemDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The HammerMan hero kind.</summary>
-public sealed class HammerManControl() : KindControl<HammerManControl, HammerManDataBing, HammerManIdleState, HammerManRunState,
-    HammerManAttackState, HammerManDieState, HammerManVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class HammerManControl : KindControl<HammerManControl, HammerManDataBing, HammerManIdleState, HammerManRunState,
+    HammerManAttackState, HammerManDieState, HammerManVictoryState>
 {
     public HammerManDataBing? dataBing;
 

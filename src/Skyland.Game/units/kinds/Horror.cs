@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Horror enemy kind.</summary>
-public sealed class HorrorControl() : KindControl<HorrorControl, HorrorDataBinding, HorrorIdleState, HorrorRunState,
-    HorrorAttackState, HorrorDieState, HorrorVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class HorrorControl : KindControl<HorrorControl, HorrorDataBinding, HorrorIdleState, HorrorRunState,
+    HorrorAttackState, HorrorDieState, HorrorVictoryState>
 {
     public HorrorDataBinding? dataBinding;
 

@@ -3,13 +3,13 @@ using Skyland.Game.Army;
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>What the states and the template factory see of any kind: its animation binding and the side it fights for.</summary>
-public abstract class KindControl(string? side) : CharacterControl
+public abstract class KindControl : CharacterControl
 {
-    /// <summary>Hero kinds attack the enemies.</summary>
-    protected static string HeroSide => Config.Tag(TagGroup.ENEMY);
+    /// <summary>The side the kind fights on; the registry sets it as it puts the kind on a unit.</summary>
+    public CharacterType KindSide { get; internal set; }
 
-    /// <summary>Enemy kinds attack the heroes.</summary>
-    protected static string EnemySide => Config.Tag(TagGroup.ALLIES);
+    /// <summary>A kind that keeps the attack tag it was made with instead of taking its side's.</summary>
+    protected virtual bool KeepsAttackTag => false;
 
     /// <summary>The kind's animation binding, whatever its field is called.</summary>
     public abstract UnitDataBinding? AnimationBinding { get; }
@@ -17,10 +17,10 @@ public abstract class KindControl(string? side) : CharacterControl
     /// <summary>Adds the kind's own binding to the unit's object; the template calls it once the animator is there.</summary>
     public abstract void AddBinding();
 
-    /// <summary>Every kind ends set-up on its side; a kind without a side keeps the tag it was given.</summary>
+    /// <summary>Every kind ends set-up on its side: hero kinds attack the enemies, enemy kinds the heroes.</summary>
     protected void TakeSide()
     {
-        if (side != null)
-            attackTag = side;
+        if (!KeepsAttackTag)
+            attackTag = Config.Tag(KindSide == CharacterType.HERO ? TagGroup.ENEMY : TagGroup.ALLIES);
     }
 }

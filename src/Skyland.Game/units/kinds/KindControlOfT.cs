@@ -2,9 +2,9 @@ namespace Skyland.Game.Units.Kinds;
 
 /// <summary>
 /// A kind's controller: it owns its five states, binds them to the machine and the state-return slots at set-up, and
-/// enters them from the goto operations. A kind only names its classes, its binding field and its side.
+/// enters them from the goto operations. A kind only names its classes and its binding field; its side is the registry's.
 /// </summary>
-public abstract class KindControl<TControl, TBinding, TIdle, TRun, TAttack, TDie, TVictory>(string? side) : KindControl(side)
+public abstract class KindControl<TControl, TBinding, TIdle, TRun, TAttack, TDie, TVictory> : KindControl
     where TControl : KindControl
     where TBinding : UnitDataBinding, new()
     where TIdle : UnitIdleState<TControl>, new()

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The KingCobra enemy kind.</summary>
-public sealed class KingCobraControl() : KindControl<KingCobraControl, KingCobraDataBinding, KingCobraIdleState, KingCobraRunState,
-    KingCobraAttackState, KingCobraDieState, KingCobraVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class KingCobraControl : KindControl<KingCobraControl, KingCobraDataBinding, KingCobraIdleState, KingCobraRunState,
+    KingCobraAttackState, KingCobraDieState, KingCobraVictoryState>
 {
     public KingCobraDataBinding? dataBinding;
 

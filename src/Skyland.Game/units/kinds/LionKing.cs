@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The LionKing hero kind.</summary>
-public sealed class LionKingControl() : KindControl<LionKingControl, LionKingDataBinding, LionKingIdleState, LionKingRunState,
-    LionKingAttackState, LionKingDieState, LionKingVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class LionKingControl : KindControl<LionKingControl, LionKingDataBinding, LionKingIdleState, LionKingRunState,
+    LionKingAttackState, LionKingDieState, LionKingVictoryState>
 {
     public LionKingDataBinding? dataBinding;
 

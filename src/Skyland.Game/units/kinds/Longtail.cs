@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Longtail enemy kind.</summary>
-public sealed class LongtailControl() : KindControl<LongtailControl, LongtailDataBinding, LongtailIdleState, LongtailRunState,
-    LongtailAttackState, LongtailDieState, LongtailVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class LongtailControl : KindControl<LongtailControl, LongtailDataBinding, LongtailIdleState, LongtailRunState,
+    LongtailAttackState, LongtailDieState, LongtailVictoryState>
 {
     public LongtailDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Madman hero kind.</summary>
-public sealed class MadmanControl() : KindControl<MadmanControl, MadmanDataBinding, MadmanIdleState, MadmanRunState,
-    MadmanAttackState, MadmanDieState, MadmanVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class MadmanControl : KindControl<MadmanControl, MadmanDataBinding, MadmanIdleState, MadmanRunState,
+    MadmanAttackState, MadmanDieState, MadmanVictoryState>
 {
     public MadmanDataBinding? dataBinding;
 

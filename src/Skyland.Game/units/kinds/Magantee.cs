@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magantee enemy kind.</summary>
-public sealed class MaganteeControl() : KindControl<MaganteeControl, MaganteeDataBinding, MaganteeIdleState, MaganteeRunState,
-    MaganteeAttackState, MaganteeDieState, MaganteeVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class MaganteeControl : KindControl<MaganteeControl, MaganteeDataBinding, MaganteeIdleState, MaganteeRunState,
+    MaganteeAttackState, MaganteeDieState, MaganteeVictoryState>
 {
     public MaganteeDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magantis enemy kind.</summary>
-public sealed class MagantisControl() : KindControl<MagantisControl, MagantisDataBinding, MagantisIdleState, MagantisRunState,
-    MagantisAttackState, MagantisDieState, MagantisVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class MagantisControl : KindControl<MagantisControl, MagantisDataBinding, MagantisIdleState, MagantisRunState,
+    MagantisAttackState, MagantisDieState, MagantisVictoryState>
 {
     public MagantisDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Magma enemy kind.</summary>
-public sealed class MagmaControl() : KindControl<MagmaControl, MagmaDataBinding, MagmaIdleState, MagmaRunState,
-    MagmaAttackState, MagmaDieState, MagmaVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class MagmaControl : KindControl<MagmaControl, MagmaDataBinding, MagmaIdleState, MagmaRunState,
+    MagmaAttackState, MagmaDieState, MagmaVictoryState>
 {
     public MagmaDataBinding? dataBinding;
 

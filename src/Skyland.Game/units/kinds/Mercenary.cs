@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Mercenary hero kind.</summary>
-public sealed class MercenaryControl() : KindControl<MercenaryControl, MercenaryDataBinding, MercenaryIdleState, MercenaryRunState,
-    MercenaryAttackState, MercenaryDieState, MercenaryVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class MercenaryControl : KindControl<MercenaryControl, MercenaryDataBinding, MercenaryIdleState, MercenaryRunState,
+    MercenaryAttackState, MercenaryDieState, MercenaryVictoryState>
 {
     public MercenaryDataBinding? dataBinding;
 

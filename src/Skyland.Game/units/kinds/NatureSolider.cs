@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The NatureSolider hero kind.</summary>
-public sealed class NatureSoliderControl() : KindControl<NatureSoliderControl, NatureSoliderDataBinding, NatureSoliderIdleState, NatureSoliderRunState,
-    NatureSoliderAttackState, NatureSoliderDieState, NatureSoliderVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class NatureSoliderControl : KindControl<NatureSoliderControl, NatureSoliderDataBinding, NatureSoliderIdleState, NatureSoliderRunState,
+    NatureSoliderAttackState, NatureSoliderDieState, NatureSoliderVictoryState>
 {
     public NatureSoliderDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The OneEyedBat enemy kind.</summary>
-public sealed class OneEyedBatControl() : KindControl<OneEyedBatControl, OneEyedBatDataBinding, OneEyedBatIdleState, OneEyedBatRunState,
-    OneEyedBatAttackState, OneEyedBatDieState, OneEyedBatVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class OneEyedBatControl : KindControl<OneEyedBatControl, OneEyedBatDataBinding, OneEyedBatIdleState, OneEyedBatRunState,
+    OneEyedBatAttackState, OneEyedBatDieState, OneEyedBatVictoryState>
 {
     public OneEyedBatDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Ranger hero kind.</summary>
-public sealed class RangerControl() : KindControl<RangerControl, RangerDataBinding, RangerIdleState, RangerRunState,
-    RangerAttackState, RangerDieState, RangerVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class RangerControl : KindControl<RangerControl, RangerDataBinding, RangerIdleState, RangerRunState,
+    RangerAttackState, RangerDieState, RangerVictoryState>
 {
     public RangerDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Serpent enemy kind.</summary>
-public sealed class SerpentControl() : KindControl<SerpentControl, SerpentDataBinding, SerpentIdleState, SerpentRunState,
-    SerpentAttackState, SerpentDieState, SerpentVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class SerpentControl : KindControl<SerpentControl, SerpentDataBinding, SerpentIdleState, SerpentRunState,
+    SerpentAttackState, SerpentDieState, SerpentVictoryState>
 {
     public SerpentDataBinding? dataBinding;
 

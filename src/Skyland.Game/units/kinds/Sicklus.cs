@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Sicklus enemy kind.</summary>
-public sealed class SicklusControl() : KindControl<SicklusControl, SicklusDataBinding, SicklusIdleState, SicklusRunState,
-    SicklusAttackState, SicklusDieState, SicklusVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class SicklusControl : KindControl<SicklusControl, SicklusDataBinding, SicklusIdleState, SicklusRunState,
+    SicklusAttackState, SicklusDieState, SicklusVictoryState>
 {
     public SicklusDataBinding? dataBinding;
 

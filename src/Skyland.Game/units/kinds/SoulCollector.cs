@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SoulCollector hero kind.</summary>
-public sealed class SoulCollectorControl() : KindControl<SoulCollectorControl, SoulCollectorDataBinding, SoulCollectorIdleState, SoulCollectorRunState,
-    SoulCollectorAttackState, SoulCollectorDieState, SoulCollectorVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class SoulCollectorControl : KindControl<SoulCollectorControl, SoulCollectorDataBinding, SoulCollectorIdleState, SoulCollectorRunState,
+    SoulCollectorAttackState, SoulCollectorDieState, SoulCollectorVictoryState>
 {
     public SoulCollectorDataBinding? dataBinding;
 

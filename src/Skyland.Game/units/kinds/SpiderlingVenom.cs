@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SpiderlingVenom enemy kind.</summary>
-public sealed class SpiderlingVenomControl() : KindControl<SpiderlingVenomControl, SpiderlingVenomDataBinding, SpiderlingVenomIdleState, SpiderlingVenomRunState,
-    SpiderlingVenomAttackState, SpiderlingVenomDieState, SpiderlingVenomVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class SpiderlingVenomControl : KindControl<SpiderlingVenomControl, SpiderlingVenomDataBinding, SpiderlingVenomIdleState, SpiderlingVenomRunState,
+    SpiderlingVenomAttackState, SpiderlingVenomDieState, SpiderlingVenomVictoryState>
 {
     public SpiderlingVenomDataBinding? dataBinding;
 

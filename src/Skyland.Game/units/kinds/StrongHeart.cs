@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The StrongHeart hero kind.</summary>
-public sealed class StrongHeartControl() : KindControl<StrongHeartControl, StrongHeartDataBinding, StrongHeartIdleState, StrongHeartRunState,
-    StrongHeartAttackState, StrongHeartDieState, StrongHeartVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class StrongHeartControl : KindControl<StrongHeartControl, StrongHeartDataBinding, StrongHeartIdleState, StrongHeartRunState,
+    StrongHeartAttackState, StrongHeartDieState, StrongHeartVictoryState>
 {
     public StrongHeartDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SweetWizard hero kind.</summary>
-public sealed class SweetWizardControl() : KindControl<SweetWizardControl, SweetWizardDataBinding, SweetWizardIdleState, SweetWizardRunState,
-    SweetWizardAttackState, SweetWizardDieState, SweetWizardVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class SweetWizardControl : KindControl<SweetWizardControl, SweetWizardDataBinding, SweetWizardIdleState, SweetWizardRunState,
+    SweetWizardAttackState, SweetWizardDieState, SweetWizardVictoryState>
 {
     public SweetWizardDataBinding? dataBinding;
 

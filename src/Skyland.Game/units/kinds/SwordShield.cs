@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The SwordShield hero kind.</summary>
-public sealed class SwordShieldControl() : KindControl<SwordShieldControl, SwordShieldDataBinding, SwordShieldIdleState, SwordShieldRunState,
-    SwordShieldAttackState, SwordShieldDieState, SwordShieldVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class SwordShieldControl : KindControl<SwordShieldControl, SwordShieldDataBinding, SwordShieldIdleState, SwordShieldRunState,
+    SwordShieldAttackState, SwordShieldDieState, SwordShieldVictoryState>
 {
     public SwordShieldDataBinding? dataBinding;
 

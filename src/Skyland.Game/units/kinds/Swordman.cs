@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Swordman hero kind.</summary>
-public sealed class SwordmanControl() : KindControl<SwordmanControl, SwordmanDataBinding, SwordmanIdleState, SwordmanRunState,
-    SwordmanAttackState, SwordmanDieState, SwordmanVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class SwordmanControl : KindControl<SwordmanControl, SwordmanDataBinding, SwordmanIdleState, SwordmanRunState,
+    SwordmanAttackState, SwordmanDieState, SwordmanVictoryState>
 {
     public SwordmanDataBinding? dataBinding;
 

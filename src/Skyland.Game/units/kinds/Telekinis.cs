@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Telekinis enemy kind.</summary>
-public sealed class TelekinisControl() : KindControl<TelekinisControl, TelekinisDataBinding, TelekinisIdleState, TelekinisRunState,
-    TelekinisAttackState, TelekinisDieState, TelekinisVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class TelekinisControl : KindControl<TelekinisControl, TelekinisDataBinding, TelekinisIdleState, TelekinisRunState,
+    TelekinisAttackState, TelekinisDieState, TelekinisVictoryState>
 {
     public TelekinisDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The TheFlashyOwl hero kind.</summary>
-public sealed class TheFlashyOwlControl() : KindControl<TheFlashyOwlControl, TheFlashyOwlDataBinding, TheFlashyOwlIdleState, TheFlashyOwlRunState,
-    TheFlashyOwlAttackState, TheFlashyOwlDieState, TheFlashyOwlVictoryState>(HeroSide)
+[UnitKind(CharacterType.HERO)]
+public sealed class TheFlashyOwlControl : KindControl<TheFlashyOwlControl, TheFlashyOwlDataBinding, TheFlashyOwlIdleState, TheFlashyOwlRunState,
+    TheFlashyOwlAttackState, TheFlashyOwlDieState, TheFlashyOwlVictoryState>
 {
     public TheFlashyOwlDataBinding? dataBinding;
 

@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Treant enemy kind.</summary>
-public sealed class TreantControl() : KindControl<TreantControl, TreantDataBinding, TreantIdleState, TreantRunState,
-    TreantAttackState, TreantDieState, TreantVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class TreantControl : KindControl<TreantControl, TreantDataBinding, TreantIdleState, TreantRunState,
+    TreantAttackState, TreantDieState, TreantVictoryState>
 {
     public TreantDataBinding? dataBinding;
 

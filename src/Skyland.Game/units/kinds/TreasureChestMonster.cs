@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The TreasureChestMonster enemy kind.</summary>
-public sealed class TreasureChestMonsterControl() : KindControl<TreasureChestMonsterControl, TreasureChestMonsterDataBinding, TreasureChestMonsterIdleState, TreasureChestMonsterRunState,
-    TreasureChestMonsterAttackState, TreasureChestMonsterDieState, TreasureChestMonsterVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class TreasureChestMonsterControl : KindControl<TreasureChestMonsterControl, TreasureChestMonsterDataBinding, TreasureChestMonsterIdleState, TreasureChestMonsterRunState,
+    TreasureChestMonsterAttackState, TreasureChestMonsterDieState, TreasureChestMonsterVictoryState>
 {
     public TreasureChestMonsterDataBinding? dataBinding;
 

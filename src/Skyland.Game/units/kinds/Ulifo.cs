@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Ulifo enemy kind.</summary>
-public sealed class UlifoControl() : KindControl<UlifoControl, UlifoDataBinding, UlifoIdleState, UlifoRunState,
-    UlifoAttackState, UlifoDieState, UlifoVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class UlifoControl : KindControl<UlifoControl, UlifoDataBinding, UlifoIdleState, UlifoRunState,
+    UlifoAttackState, UlifoDieState, UlifoVictoryState>
 {
     public UlifoDataBinding? dataBinding;
 

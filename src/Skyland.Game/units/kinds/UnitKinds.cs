@@ -1,24 +1,21 @@
+using System.Reflection;
 using Skyland.Engine.Scene;
 
 namespace Skyland.Game.Units.Kinds;
 
-/// <summary>The 33 kinds by name: how to put a kind's controller on a unit's object.</summary>
+/// <summary>
+/// The kinds by name and side: how to put a kind's controller on a unit's object. Every sealed controller marked
+/// <see cref="UnitKindAttribute"/> is a kind, so a new kind is its own file and nothing more here.
+/// </summary>
 public static class UnitKinds
 {
     private const string ControlSuffix = "Control";
 
-    private static readonly Dictionary<string, (CharacterType Side, Func<SceneObject, KindControl> Add)> Registry = new[]
-    {
-        Hero<BladeMasterControl>(), Hero<DoubleSwordControl>(), Hero<HammerManControl>(), Hero<LionKingControl>(),
-        Hero<MadmanControl>(), Hero<MercenaryControl>(), Hero<NatureSoliderControl>(), Hero<RangerControl>(),
-        Hero<SoulCollectorControl>(), Hero<StrongHeartControl>(), Hero<SweetWizardControl>(),
-        Hero<SwordShieldControl>(), Hero<SwordmanControl>(), Hero<TheFlashyOwlControl>(),
-        Enemy<DragonControl>(), Enemy<GarooControl>(), Enemy<GiantBeeControl>(), Enemy<GolemControl>(),
-        Enemy<HorrorControl>(), Enemy<KingCobraControl>(), Enemy<LongtailControl>(), Enemy<MaganteeControl>(),
-        Enemy<MagantisControl>(), Enemy<MagmaControl>(), Enemy<OneEyedBatControl>(), Enemy<SerpentControl>(),
-        Enemy<SicklusControl>(), Enemy<SpiderlingVenomControl>(), Enemy<TelekinisControl>(), Enemy<TreantControl>(),
-        Enemy<TreasureChestMonsterControl>(), Enemy<UlifoControl>(), Enemy<WolfControl>(),
-    }.ToDictionary(k => k.Name, k => (k.Side, k.Add));
+    private static readonly Dictionary<string, (CharacterType Side, Func<SceneObject, KindControl> Add)> Registry =
+        typeof(KindControl).Assembly.GetTypes()
+            .Where(t => t.IsSealed && t.IsSubclassOf(typeof(KindControl)))
+            .Select(Kind)
+            .ToDictionary(k => k.Name, k => (k.Side, k.Add));
 
     /// <summary>Every kind's name, as templates give it.</summary>
     public static IReadOnlyCollection<string> Names => Registry.Keys;
@@ -42,16 +39,20 @@ public static class UnitKinds
     public static KindControl Add(SceneObject root, string name, string source)
     {
         Check(name, source);
-        return Registry[name].Add(root);
+        var (side, add) = Registry[name];
+        var unit = add(root);
+        unit.KindSide = side;
+        return unit;
     }
 
     // A kind is known by its controller's name without "Control".
-    private static (string Name, CharacterType Side, Func<SceneObject, KindControl> Add) Hero<T>() where T : KindControl, new() =>
-        Kind<T>(CharacterType.HERO);
+    private static (string Name, CharacterType Side, Func<SceneObject, KindControl> Add) Kind(Type control)
+    {
+        var kind = control.GetCustomAttributes(typeof(UnitKindAttribute), inherit: false).OfType<UnitKindAttribute>().SingleOrDefault()
+                   ?? throw new InvalidOperationException($"{control.Name} is a kind's controller without [UnitKind]: its side is not known.");
+        var add = typeof(UnitKinds).GetMethod(nameof(Adder), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(control);
+        return (control.Name[..^ControlSuffix.Length], kind.Side, (Func<SceneObject, KindControl>)add.Invoke(null, null)!);
+    }
 
-    private static (string Name, CharacterType Side, Func<SceneObject, KindControl> Add) Enemy<T>() where T : KindControl, new() =>
-        Kind<T>(CharacterType.ENEMY);
-
-    private static (string Name, CharacterType Side, Func<SceneObject, KindControl> Add) Kind<T>(CharacterType side) where T : KindControl, new() =>
-        (typeof(T).Name[..^ControlSuffix.Length], side, root => root.AddComponent<T>());
+    private static Func<SceneObject, KindControl> Adder<T>() where T : KindControl, new() => root => root.AddComponent<T>();
 }

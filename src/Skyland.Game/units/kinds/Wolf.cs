@@ -1,8 +1,9 @@
 namespace Skyland.Game.Units.Kinds;
 
 /// <summary>The Wolf enemy kind.</summary>
-public sealed class WolfControl() : KindControl<WolfControl, WolfDataBinding, WolfIdleState, WolfRunState,
-    WolfAttackState, WolfDieState, WolfVictoryState>(EnemySide)
+[UnitKind(CharacterType.ENEMY)]
+public sealed class WolfControl : KindControl<WolfControl, WolfDataBinding, WolfIdleState, WolfRunState,
+    WolfAttackState, WolfDieState, WolfVictoryState>
 {
     public WolfDataBinding? dataBinding;
 

@@ -11,7 +11,7 @@ namespace Skyland.Game.Units.Projectiles;
 /// <summary>
 /// An energy bullet. It flies under physics and sweeps a sphere along its path each physics step; a unit of the side
 /// its shooter attacks takes the shooter's gathered damage, scaled by the elements and never reduced by armour. The
-/// ground ("Land") swallows it; anything else only sets it back from the surface.
+/// ground (the lands' tag) swallows it; anything else only sets it back from the surface.
 /// </summary>
 public sealed class EnegyBulletControl : Component
 {
@@ -58,8 +58,16 @@ public sealed class EnegyBulletControl : Component
             projectileParticleObject = projectileParticle.Instantiate(transform.position, transform.rotation);
             projectileParticleObject.transform.SetParent(transform, keepWorld: true);
         }
+        // The bullet, its trail and its flash glow in the shooter's element.
+        if (character != null)
+            ElementGlow.Tint(sceneObject, character.he);
         if (muzzleParticle != null)
-            SceneObject.Destroy(muzzleParticle.Instantiate(transform.position, transform.rotation), EffectLifetime);
+        {
+            var muzzle = muzzleParticle.Instantiate(transform.position, transform.rotation);
+            if (character != null)
+                ElementGlow.Tint(muzzle, character.he);
+            SceneObject.Destroy(muzzle, EffectLifetime);
+        }
         SceneObject.Destroy(sceneObject, Lifetime);
     }
 
@@ -70,6 +78,8 @@ public sealed class EnegyBulletControl : Component
             return;
         var dt = Time.fixedDeltaTime;
         var radius = _sphere?.radius ?? colliderRadius;
+        if (StrikeWhatItIsIn(radius))
+            return;
         var velocity = _body.velocity;
         var direction = velocity + (_body.useGravity ? Physics.gravity * dt : Vector3.Zero);
         if (!Physics.SphereCast(transform.position, radius, direction, out var hit, velocity.Length() * dt))
@@ -83,11 +93,30 @@ public sealed class EnegyBulletControl : Component
         ShedTrails();
     }
 
-    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, then waits a moment.</summary>
-    public IEnumerator StartShowDamage(int i, Vector3 position, int damage)
+    /// <summary>A routine: shows <paramref name="damage"/> at <paramref name="position"/> in style <paramref name="i"/>, drawn as the elements' factor made it, then waits a moment.</summary>
+    public IEnumerator StartShowDamage(int i, Vector3 position, int damage, float elementFactor = 1f)
     {
-        CombatNumbers.Show(i, position, damage);
+        CombatNumbers.Show(i, position, damage, elementFactor);
         yield return new WaitForSeconds(CombatNumbers.ShowTime);
+    }
+
+    /// <summary>
+    /// A sweep never meets what it starts in, so a bullet that begins its step inside a unit of the attacked side
+    /// strikes it here: its first move comes before any sweep, and a target standing closer than the launcher's reach
+    /// would otherwise let every shot through.
+    /// </summary>
+    private bool StrikeWhatItIsIn(float radius)
+    {
+        var here = transform.position;
+        foreach (var collider in Physics.OverlapSphere(here, radius, Physics.DefaultRaycastLayers))
+        {
+            var struck = new RaycastHit(here, Vector3.UnitY, 0, collider);
+            if (!struck.transform.sceneObject.CompareTag(character!.attackTag))
+                continue;
+            Strike(struck.transform.sceneObject, struck);
+            return true;
+        }
+        return false;
     }
 
     private void Strike(SceneObject struck, in RaycastHit hit)
@@ -101,9 +130,12 @@ public sealed class EnegyBulletControl : Component
             unit.currentLive -= real;
         _body!.velocity = Vector3.Zero;
         _body.angularVelocity = Vector3.Zero;
-        var style = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
-        StartCoroutine(StartShowDamage(style, hit.point, CombatNumbers.Shown(real)));
+        var side = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;
+        var factor = unit == null ? 1f : GameRules.calRealDame(shooter.he, unit.he, 1);
+        StartCoroutine(StartShowDamage(side, unit == null ? hit.point : CombatNumbers.Head(unit), CombatNumbers.Shown(real), factor));
+        unit?.look?.Flash();
         var impact = impactParticle?.Instantiate(transform.position, Facing.FromToRotation(Vector3.UnitY, hit.normal));
+        ElementGlow.Tint(impact, shooter.he);
         var flight = projectileParticleObject;
         if (flight != null)
         {

@@ -27,12 +27,13 @@ public sealed class GalleryTest : GameTest
     [Fact]
     public void EveryTemplateStandsOnTheStageOnceWithItsNameUnderIt()
     {
-        var paths = ContentFiles.List("units/").Select(f => UnitTemplateFactory.Read(f).path).Order().ToList();
+        var units = UnitInfoReader.ReadAll().Select(f => f.Info).ToList();
+        var paths = units.Select(u => u.path).Order().ToList();
         Assert.Equal(paths, Figures().Select(f => f.name).Order());
         var names = SceneManager.activeScene!.rootObjects.Select(o => o.GetComponentInChildren<Label>()?.text.Replace("\n", " "))
             .Where(t => t != null).ToHashSet();
-        foreach (var file in ContentFiles.List("units/"))
-            Assert.Contains(UnitTemplateFactory.Read(file).tenNhanVat, names);
+        foreach (var unit in units)
+            Assert.Contains(unit.tenNhanVat, names);
     }
 
     [Fact]

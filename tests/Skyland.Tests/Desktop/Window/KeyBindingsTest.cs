@@ -29,4 +29,11 @@ public sealed class KeyBindingsTest
     {
         Assert.Equal([main, keypad], KeyBindings.All.Single(b => b.key == key).physical);
     }
+
+    [Theory]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
+    [InlineData(KeyboardKey.Backspace, Key.Backspace)]
+    [InlineData(KeyboardKey.Kp7, Key.Alpha7)]
+    [InlineData(KeyboardKey.A, null)]
+    public void AQueuedPhysicalKeyIsReadAsTheGamesKey(KeyboardKey physical, Key? key) => Assert.Equal(key, KeyBindings.For(physical));
 }

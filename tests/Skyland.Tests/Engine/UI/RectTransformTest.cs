@@ -92,14 +92,15 @@ public sealed class RectTransformTest : EngineTest
     [Theory]
     [InlineData(1920f, 1080f, 960f, 540f, 960f, 540f)]
     [InlineData(1280f, 720f, 640f, 360f, 960f, 540f)]
-    [InlineData(1280f, 1024f, 0f, 152f, 0f, 0f)]
-    [InlineData(2560f, 1080f, 320f, 0f, 0f, 0f)]
-    public void WindowPixelsMapOntoTheCanvasWithBars(float width, float height, float windowX, float windowY, float canvasX, float canvasY)
+    [InlineData(1280f, 1024f, 0f, 152f, 0f, 228f)]
+    [InlineData(2560f, 1080f, 320f, 0f, 320f, 0f)]
+    public void WindowPixelsMapOntoTheCanvasFromTheSameTopLeftCorner(float width, float height, float windowX, float windowY, float canvasX, float canvasY)
     {
         UiCanvas.SetWindowSize(width, height);
         var canvas = UiCanvas.WindowToCanvas(new Vector2(windowX, windowY));
         Assert.Equal(canvasX, canvas.X, 3);
         Assert.Equal(canvasY, canvas.Y, 3);
-        Assert.Equal(new Vector2(windowX, windowY), UiCanvas.CanvasToWindow(canvas));
+        Assert.Equal(windowX, UiCanvas.CanvasToWindow(canvas).X, 3);
+        Assert.Equal(windowY, UiCanvas.CanvasToWindow(canvas).Y, 3);
     }
 }

@@ -52,6 +52,53 @@ public sealed class TextInputTest : EngineTest
         Assert.Equal(expected, _input.text);
     }
 
+    [Fact]
+    public void EveryBackspaceOfAFrameCountsAndAHeldOneRepeats()
+    {
+        _input.text = "Nguyễn";
+
+        _scene.Strike("", [Key.Backspace, Key.Backspace]);
+        Assert.Equal("Nguy", _input.text);
+
+        // Held down: the system repeats it while no new press comes.
+        _scene.Strike("", [], [Key.Backspace]);
+        _scene.Strike("", [], [Key.Backspace]);
+        Assert.Equal("Ng", _input.text);
+    }
+
+    [Theory]
+    // An input method turns "a" then "s" into "á": it sends Backspace and the new letter together.
+    [InlineData("a", "á", "á")]
+    [InlineData("Vie", "ê", "Viê")]
+    public void AnInputMethodsBackspaceGoesBeforeTheLetterItSendsWithIt(string before, string sent, string after)
+    {
+        _scene.Type(before);
+
+        _scene.Strike(sent, [Key.Backspace]);
+
+        Assert.Equal(after, _input.text);
+    }
+
+    [Theory]
+    // Letters and Backspaces of one frame in the order the host saw them.
+    [InlineData("Lixxh\b\b\bnh", "Linh")]
+    [InlineData("a\bá", "á")]
+    [InlineData("\b\bHoa", "Hoa")]
+    public void BackspacesTheHostPlacedAmongTheLettersTakeEffectInTheirPlace(string typed, string expected)
+    {
+        _scene.Strike(System.Text.RegularExpressions.Regex.Unescape(typed), [Key.Backspace]);
+
+        Assert.Equal(expected, _input.text);
+    }
+
+    [Fact]
+    public void FastTypingOfSeveralLettersAndCaretKeysInOneFrameAllArrive()
+    {
+        _scene.Strike("Linh", [Key.Left, Key.Left]);
+
+        Assert.Equal(("Linh", 2), (_input.text, _input.caretPosition));
+    }
+
     [Theory]
     [InlineData(5, new[] { "Hoàng", "Anh" }, "Hoàng")]
     [InlineData(6, new[] { "Hoàng Anh" }, "Hoàng ")]

@@ -41,6 +41,16 @@ internal sealed class UiTestScene
         Frame(release ?? press);
     }
 
+    /// <summary>One frame of the device's queued key events (presses in order, auto-repeats) with the text typed, then a quiet frame.</summary>
+    public void Strike(string typed, Key[] pressed, Key[]? repeated = null)
+    {
+        InputState.SetMouse(InputState.mousePosition, 0, 0);
+        InputState.SetKeys([], pressed, repeated ?? []);
+        InputState.SetTypedText(typed);
+        _loop.Step(0.02f);
+        Frame(InputState.mousePosition);
+    }
+
     public void Type(string typed, params Key[] keys)
     {
         var at = InputState.mousePosition;

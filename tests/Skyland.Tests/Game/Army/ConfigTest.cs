@@ -29,6 +29,16 @@ public sealed class ConfigTest : GameTest
     public void AHugeFloorStillGetsAName() => Assert.StartsWith("NOOO", Config.getFloorName(long.MaxValue));
 
     [Theory]
+    [InlineData(2, "Hard")]
+    [InlineData(9, "NOOO")]
+    [InlineData(18, "NOOOOOOOOOOOO")]
+    [InlineData(19, "NOOOOOOOOOOOO…")]
+    [InlineData(100_000, "NOOOOOOOOOOOO…")]
+    [InlineData(long.MaxValue, "NOOOOOOOOOOOO…")]
+    [InlineData(-4, "N")]
+    public void AFloorsLabelIsItsNameCutShortFarUp(long floor, string label) => Assert.Equal(label, Config.getFloorLabel(floor));
+
+    [Theory]
     [InlineData(0, 0f, 1f)]
     [InlineData(3, 15f, 2.5f)]
     [InlineData(10, 50f, 6f)]

@@ -18,9 +18,12 @@ public sealed class CameraPanTest : GameTest
         var scene = new GestureScene();
         scene.LookingDown(new Vector3(0, 20, 0), orthographic: true);
         GestureScene.Box("Hero", Vector3.Zero).AddComponent<TransformGesture>();
-        var handler = new SceneObject("War").AddComponent<CameraHandler>();
+        var war = new SceneObject("War");
+        war.AddComponent<Skyland.Engine.Rendering.Camera>();
+        var handler = war.AddComponent<CameraHandler>();
         var start = new Vector3(0, 11, 20);
         handler.transform.position = start;
+        handler.transform.rotation = EulerAngles.ToQuaternion(40, 180, 0);
         var from = onTheHero ? GestureScene.Centre : GestureScene.Centre + new Vector2(600, 300);
 
         scene.Stroke(from, from + new Vector2(40, 0), from + new Vector2(120, 0));

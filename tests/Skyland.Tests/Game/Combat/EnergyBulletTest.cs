@@ -47,7 +47,7 @@ public sealed class EnergyBulletTest
         var shown = Assert.Single(Texts);
         Assert.Equal("30", shown.text);
         Assert.Equal(0, shown.styleIndex);
-        Assert.InRange(shown.origin.X - Duel.Sky.X, 3.4f, 4f);
+        Assert.InRange(shown.origin.X - Duel.Sky.X, 3.4f, 4.6f); // over the blocker's head, not the target's
     }
 
     [Fact]
@@ -149,6 +149,30 @@ public sealed class EnergyBulletTest
 
         Assert.Equal(hero.StartLives - 12, hero.CurrentLive, 3);
         Assert.Equal(1, Assert.Single(Texts).styleIndex);
+    }
+
+    /// <summary>
+    /// A target closer than the launcher's reach: the bullet's first move, before any sweep, already ends inside it,
+    /// and a sweep never meets what it starts in.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(0.7f)]
+    public void ABulletHurtsATargetStandingRightAgainstTheShooter(float distance)
+    {
+        using var match = MatchHarness.Start();
+        var duel = new Duel(match);
+        var hero = duel.Hero(new Vector3(0, 0, distance));
+        var enemy = duel.Enemy(Vector3.Zero, Duel.EnemyInfo(ranged: true, range: 6));
+        duel.Ready();
+        enemy.CurrentTarget = hero;
+        enemy.DameStack = 12;
+
+        enemy.GetComponent<ArcherControl>()!.OnShoot();
+        match.RunUntil(() => !Bullets().Any(), 3);
+
+        Assert.Equal(hero.StartLives - 12, hero.CurrentLive, 3);
+        Assert.Equal(0, enemy.DameStack);
     }
 
     [Fact]

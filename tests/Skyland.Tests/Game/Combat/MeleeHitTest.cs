@@ -34,7 +34,11 @@ public sealed class MeleeHitTest
         Assert.Equal(0, hero.DameStack);
         Assert.Equal("30", LastText.text);
         Assert.Equal(0, LastText.styleIndex);
-        Assert.Equal(enemy.transform.position, LastText.origin);
+        // The elements raised the blow: drawn in the raised look of the enemies' style, marked, above the head.
+        Assert.Same(CombatTextEmitter.instance!.styles[CombatNumbers.EnemyHurt + CombatNumbers.Raised], LastText.style);
+        Assert.Equal("30!", LastText.drawnText);
+        Assert.True(LastText.origin.Y > enemy.transform.position.Y);
+        Assert.InRange(Vector2.Distance(new(LastText.origin.X, LastText.origin.Z), new(enemy.transform.position.X, enemy.transform.position.Z)), 0, 0.6f);
     }
 
     [Theory]

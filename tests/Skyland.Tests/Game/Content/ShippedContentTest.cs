@@ -35,7 +35,7 @@ public sealed class ShippedContentTest : GameTest
         GameContent.Register();
         var sent = RoundTable.Load().Select(t => t.path).ToHashSet();
 
-        var enemies = ContentFiles.List("units/").Select(UnitTemplateFactory.Read).Where(u => u.characterType == CharacterType.ENEMY);
+        var enemies = UnitInfoReader.ReadAll().Select(f => f.Info).Where(u => u.characterType == CharacterType.ENEMY);
 
         Assert.All(enemies, enemy => Assert.Contains(enemy.path, sent));
         Assert.DoesNotContain(ModelLibrary.Names(), name => name.EndsWith("/Goblin", StringComparison.Ordinal) || name.EndsWith("/Imp", StringComparison.Ordinal));
@@ -52,6 +52,15 @@ public sealed class ShippedContentTest : GameTest
         GameContent.Register();
         Assert.True(LandTemplates.LineUpTemplate(size).prototype.transform.childCount >= size);
     }
+
+    [Theory]
+    [InlineData("vi-VN", "vi")]
+    [InlineData("vi", "vi")]
+    [InlineData("en-GB", "en")]
+    [InlineData("fr-FR", "en")]
+    [InlineData("", "en")]
+    public void ThePlayersLanguageIsUsedWhereTheGameHasIt(string culture, string language) =>
+        Assert.Equal(language, GameContent.LanguageFor(new System.Globalization.CultureInfo(culture)));
 
     [Fact]
     public void BothLanguagesHaveAPhraseForEveryKey()

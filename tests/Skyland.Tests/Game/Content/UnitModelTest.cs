@@ -2,6 +2,7 @@ using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Content;
+using Skyland.Game.Units.Kinds;
 using Skyland.Tests.Engine;
 
 namespace Skyland.Tests.Game.Content;
@@ -33,7 +34,7 @@ public sealed class UnitModelTest : GameTest
     [MemberData(nameof(UnitFiles))]
     public void EveryTemplateBuildsTheModelItsPlanPosesAndPlaysItsPlansSharedController(string file)
     {
-        var info = UnitTemplateFactory.Read(file);
+        var info = UnitInfoReader.Read(file);
         var prototype = Resources.Load(info.path)!.prototype;
         var plan = ModelBuilder.PlanOf(info);
 
@@ -47,9 +48,9 @@ public sealed class UnitModelTest : GameTest
     [Fact]
     public void EachKindLooksItsOwn()
     {
-        var looks = ContentFiles.List("units/").Select(UnitTemplateFactory.Read).Where(i => i.level == 1)
+        var looks = UnitInfoReader.ReadAll().Select(f => f.Info).Where(i => i.level == 1)
             .Select(i => i.model).ToList();
-        Assert.Equal(33, looks.Count);
+        Assert.Equal(UnitKinds.Names.Count, looks.Count);
         Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 
@@ -58,7 +59,7 @@ public sealed class UnitModelTest : GameTest
     {
         foreach (var file in ContentFiles.List("units/"))
         {
-            var info = UnitTemplateFactory.Read(file);
+            var info = UnitInfoReader.Read(file);
             var controller = Resources.Load(info.path)!.prototype.GetComponent<Animator>()!.runtimeAnimatorController!;
             var events = controller.FindState("Attack")!.clip!.events.Select(e => (e.time, e.functionName));
             (float, string)[] expected = info.ranged

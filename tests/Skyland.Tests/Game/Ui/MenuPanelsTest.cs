@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyland.Engine.Input;
+using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Content;
@@ -115,6 +116,73 @@ public class MenuPanelsTest
         Assert.Equal(stillAsking, panel.isOpen);
         Assert.Equal(stillAsking, SaveManager.GetSwitch(SwitchType.FirstRun));
         Assert.Equal(stillAsking ? before : typed, match.Save.PlayerName);
+    }
+
+    [Theory]
+    [InlineData("en", "   ", "Type a name first")]
+    [InlineData("en", "Al", "A name needs at least 3 characters")]
+    [InlineData("en", "  Li  ", "A name needs at least 3 characters")]
+    // Letters with marks that do not compose: 13 letters, 26 characters.
+    [InlineData("en", "q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301q\u0301", "A name can have at most 25 characters")]
+    [InlineData("vi", "", "Hãy nhập tên trước")]
+    [InlineData("vi", "Al", "Tên cần ít nhất 3 ký tự")]
+    public void ANameTheBackendWouldRefuseIsKeptBackAndThePanelSaysWhy(string language, string typed, string error)
+    {
+        using var match = MatchHarness.Start();
+        Localization.SetLanguage(language);
+        var panel = UIManager.Instance!.namePanel!;
+        var before = match.Save.PlayerName;
+        panel.Show();
+        panel.NameField!.text = System.Text.RegularExpressions.Regex.Unescape(typed);
+
+        panel.SaveName();
+
+        Assert.True(panel.isOpen);
+        Assert.Equal(before, match.Save.PlayerName);
+        Assert.Equal(error, panel.errorText!.text);
+        panel.NameField.Type("x");
+        Assert.Equal("", panel.errorText.text);
+    }
+
+    [Theory]
+    [InlineData("en", "WELCOME, COMMANDER", "CONFIRM")]
+    [InlineData("vi", "CHÀO MỪNG, CHỈ HUY", "XÁC NHẬN")]
+    public void TheNameEntrySpeaksThePlayersLanguage(string language, string title, string confirm)
+    {
+        using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage(language));
+
+        var texts = UIManager.Instance!.namePanel!.sceneObject.GetComponentsInChildren<Label>(true).Select(l => l.text).ToList();
+
+        Assert.Contains(title, texts);
+        Assert.Contains(confirm, texts);
+    }
+
+    [Fact]
+    public void TheSpacesAroundANameAreNotKept()
+    {
+        using var match = MatchHarness.Start();
+        var panel = UIManager.Instance!.namePanel!;
+        panel.Show();
+        panel.NameField!.text = "  Linh ";
+
+        panel.SaveName();
+
+        Assert.Equal(("Linh", false), (match.Save.PlayerName, panel.isOpen));
+    }
+
+    [Theory]
+    [InlineData("Linh", 44f)]
+    [InlineData("Nguyễn Thị Ánh Dương Hồng", 25.6f)]
+    public void TheMenuDrawsALongNameSmallerSoThatItStaysOnItsCard(string name, float size)
+    {
+        using var match = MatchHarness.Start();
+        match.Save.SetPlayerName(name);
+
+        match.Step();
+
+        var label = SceneObject.FindObjectOfType<MenuHud>()!.nameText!;
+        Assert.Equal(name, label.text);
+        Assert.Equal(size, label.fontSize, 1);
     }
 
     [Theory]

@@ -89,6 +89,18 @@ public class UIManagerTest
     }
 
     [Fact]
+    public void AnEndlessMatchFarUpShowsItsFloorsNameCutShort()
+    {
+        using var match = MatchHarness.Start();
+        SaveManager.m_player_data!.m_Floor = 100_000;
+        match.Game.StartEndlessGame(100_000);
+
+        match.Step();
+
+        Assert.Equal("<color=white>NOOOOOOOOOOOO…</color>", UIManager.Instance!.timeTotalText!.text);
+    }
+
+    [Fact]
     public void BackHomeAsksFirstAndNoKeepsTheMatch()
     {
         using var match = MatchHarness.Start();

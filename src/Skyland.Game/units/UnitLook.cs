@@ -1,0 +1,132 @@
+using System.Numerics;
+using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
+using Skyland.Engine.Timing;
+
+namespace Skyland.Game.Units;
+
+/// <summary>
+/// How a unit shows what happens to it, by the colours of its parts alone: a short white flash when it is struck, and
+/// after its fall a fade and a puff of dust, its parts then hidden until it is restored. Nothing here touches the
+/// game's rules: the unit is dead the moment its life runs out, whatever is still being shown.
+/// </summary>
+public sealed class UnitLook : Component
+{
+    /// <summary>How long a flash lasts, seconds.</summary>
+    public const float FlashTime = 0.14f;
+
+    /// <summary>How white a flash starts, 0 to 1.</summary>
+    public const float FlashStrength = 0.75f;
+
+    /// <summary>From the fall until the fade begins, seconds: the die clip and a moment lying still.</summary>
+    public const float LieTime = 1.2f;
+
+    /// <summary>How long the fade lasts, seconds.</summary>
+    public const float FadeTime = 0.6f;
+
+    /// <summary>A body moved farther than this while fading (put back home at the end of a round) vanishes in its puff at once, world units.</summary>
+    private const float MovedAway = 0.5f;
+
+    /// <summary>How long a puff object stays, seconds.</summary>
+    private const float PuffLifetime = 1.5f;
+
+    private readonly List<(ShapeRenderer Part, Color Color, bool Shown)> _parts = [];
+    private float _flashLeft;
+    private float _deathAge = -1;
+    private Vector3 _fellAt;
+
+    /// <summary>The dust left where a body fades; none shows none.</summary>
+    public ObjectTemplate? puff;
+
+    public bool isFlashing => _flashLeft > 0;
+
+    /// <summary>Fallen and not yet gone.</summary>
+    public bool isFading => _deathAge >= 0;
+
+    /// <summary>The body has faded; its parts stay hidden until <see cref="Restore"/>.</summary>
+    public bool isGone { get; private set; }
+
+    /// <summary>Starts a flash (again, when one is on).</summary>
+    public void Flash()
+    {
+        if (isGone)
+            return;
+        Capture();
+        _flashLeft = FlashTime;
+    }
+
+    /// <summary>The unit has fallen: it lies for <see cref="LieTime"/>, then fades and puffs.</summary>
+    public void Fall()
+    {
+        if (isFading || isGone)
+            return;
+        Capture();
+        _deathAge = 0;
+        _fellAt = transform.position;
+    }
+
+    /// <summary>Back as it was built: parts shown in their own colours (a unit returning for a new round).</summary>
+    public void Restore()
+    {
+        foreach (var (part, color, shown) in _parts)
+            if (Exists(part))
+            {
+                part.color = color;
+                part.enabled = shown;
+            }
+        _parts.Clear();
+        _flashLeft = 0;
+        _deathAge = -1;
+        isGone = false;
+    }
+
+    protected override void LateUpdate() => Advance(Time.deltaTime);
+
+    internal void Advance(float deltaTime)
+    {
+        if (_parts.Count == 0 || isGone)
+            return;
+        _flashLeft = Math.Max(0, _flashLeft - deltaTime);
+        var alpha = 1f;
+        if (isFading)
+        {
+            _deathAge += deltaTime;
+            if (_deathAge >= LieTime + FadeTime || Vector3.Distance(transform.position, _fellAt) > MovedAway)
+            {
+                Vanish();
+                return;
+            }
+            alpha = 1 - Math.Clamp((_deathAge - LieTime) / FadeTime, 0, 1);
+        }
+        var white = _flashLeft / FlashTime * FlashStrength;
+        foreach (var (part, color, _) in _parts)
+            if (Exists(part))
+                part.color = Color.Lerp(color, Color.white, white).WithAlpha(color.a * alpha);
+        if (!isFading && !isFlashing)
+            Restore();
+    }
+
+    /// <summary>Remembers the parts' own colours, once per flash or fall.</summary>
+    private void Capture()
+    {
+        if (_parts.Count > 0)
+            return;
+        foreach (var part in sceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true))
+            _parts.Add((part, part.color, part.enabled));
+    }
+
+    private void Vanish()
+    {
+        if (puff != null)
+            SceneObject.Destroy(puff.Instantiate(_fellAt, Quaternion.Identity), PuffLifetime);
+        foreach (var (part, color, _) in _parts)
+            if (Exists(part))
+            {
+                part.color = color;
+                part.enabled = false;
+            }
+        isGone = true;
+        _flashLeft = 0;
+        _deathAge = -1;
+    }
+}
