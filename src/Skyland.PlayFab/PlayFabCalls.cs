@@ -1,3 +1,4 @@
+using System.Reflection;
 using Skyland.PlayFab.Models;
 
 namespace Skyland.PlayFab;
@@ -14,6 +15,7 @@ public static class PlayFabCalls
     public static readonly PlayFabCall<GetObjectsRequest, GetObjectsResponse> GetObjects = new("/Object/GetObjects", PlayFabAuth.EntityToken);
     public static readonly PlayFabCall<SetObjectsRequest, SetObjectsResponse> SetObjects = new("/Object/SetObjects", PlayFabAuth.EntityToken);
 
-    public static IReadOnlyList<PlayFabCall> All { get; } =
-        [LoginWithAndroidDeviceID, GetTitleData, UpdateUserTitleDisplayName, UpdatePlayerStatistics, GetLeaderboard, GetLeaderboardAroundPlayer, GetObjects, SetObjects];
+    /// <summary>Every call above; declared after them, so they are all set when it is.</summary>
+    public static IReadOnlyList<PlayFabCall> All { get; } = typeof(PlayFabCalls).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => field.GetValue(null)).OfType<PlayFabCall>().ToList();
 }
