@@ -23,21 +23,18 @@ public static class HeadlessRunner
         var games = play.GameStep > 0 ? play.Games : 1;
         for (var i = 0; i < games; i++)
         {
-            var started = Time.timeAsDouble;
-            int exitCode;
+            var number = play.FirstGame + i * play.GameStep;
             if (play.GameStep > 0)
             {
                 // Each game alone, as in a fresh process: the same number and seed play the same game in any worker.
-                var number = play.FirstGame + i * play.GameStep;
                 GameProcess.Reset();
                 GameProcess.Boot(Path.Combine(dataFolder, $"game-{number}"), seed + number - 1);
-                exitCode = Play(play, 1, number, output, played);
             }
             else
-            {
                 GameProcess.Boot(dataFolder, seed);
-                exitCode = Play(play, play.Games, play.FirstGame, output, played);
-            }
+            // After the boot: a reset turns the game clock back to zero.
+            var started = Time.timeAsDouble;
+            var exitCode = Play(play, play.GameStep > 0 ? 1 : play.Games, number, output, played);
             gameSeconds += Time.timeAsDouble - started;
             if (exitCode != 0)
                 return exitCode;

@@ -79,6 +79,10 @@ public static partial class ParallelRunner
             "--data-dir", dataFolder,
         };
         var info = new ProcessStartInfo(start.FileName, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
+        // A worker only plays: hot code is compiled fully at once rather than after a quiet spell, and the collector
+        // needs no thread of its own beside the others' games.
+        info.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
+        info.Environment["DOTNET_gcConcurrent"] = "0";
         using var worker = Process.Start(info) ?? throw new InvalidOperationException("The worker process did not start.");
         while (worker.StandardOutput.ReadLine() is { } line)
             onLine(line);

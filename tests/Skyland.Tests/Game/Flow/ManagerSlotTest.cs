@@ -32,4 +32,15 @@ public sealed class ManagerSlotTest
         Assert.False(armies.sellCharacter());
         Assert.Empty(armies.AllAllies);
     }
+
+    [Theory]
+    [InlineData("src/Skyland.Game")]
+    [InlineData("src/Skyland.Desktop")]
+    public void NoCallerAssumesAManagerIsThere(string folder)
+    {
+        string[] assumed = ["Instance!", "instance!", "soundManager!", "Insatnce!"];
+        var offenders = RepositoryFiles.Sources(folder)
+            .SelectMany(file => assumed.Where(a => file.Text.Contains(a, StringComparison.Ordinal)).Select(a => $"{file.Path}: {a}"));
+        Assert.Empty(offenders);
+    }
 }
