@@ -30,8 +30,8 @@ public class FightStepBenchmark
     private string _folder = "";
 
     /// <summary>The round's enemy kind: a melee one, or a ranged one that fills the air with bullets.</summary>
-    [Params("Goblin", "Imp")]
-    public string Enemy = "Goblin";
+    [Params("Wolf", "Telekinis")]
+    public string Enemy = "Wolf";
 
     [GlobalSetup]
     public void Setup()

@@ -20,7 +20,7 @@ public sealed class MenuHud : Component
     {
         if (nameText == null || SaveManager.Instance is not { } save)
             return;
-        nameText.text = save.PlayerName.Length == 0 ? "New pilot" : save.PlayerName;
+        nameText.text = save.PlayerName.Length == 0 ? Phrases.Get(PhraseKey.NEW_PILOT) : save.PlayerName;
         nameText.fontSize = FontSizeFor(nameText.text);
     }
 

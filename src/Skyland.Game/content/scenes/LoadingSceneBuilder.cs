@@ -3,6 +3,7 @@ using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Flow;
+using Skyland.Game.Ui;
 
 namespace Skyland.Game.Content;
 
@@ -18,7 +19,7 @@ public static class LoadingSceneBuilder
 
         // In the middle of the window at any size.
         var middle = UiKit.Frame(new SceneObject("CanvasLoading"), "Middle", UiAnchor.Centre);
-        UiKit.Text(middle, "Title", new Vector2(360, 428), new Vector2(1200, 120), 96, Color.white, TextAlign.Center, "Skyland Tactics");
+        UiKit.Text(middle, "Title", new Vector2(360, 428), new Vector2(1200, 120), 96, Color.white, TextAlign.Center, Phrases.Get(PhraseKey.GAME_TITLE));
         var percent = UiKit.Text(middle, "PercentText", new Vector2(660, 594), new Vector2(600, 56), 44, Color.white, TextAlign.Center);
 
         new SceneObject("Splash").AddComponent<Splash>().percentText = percent;

@@ -68,17 +68,17 @@ public static class ShopScreenBuilder
         var row = PanelSize.Y - Margin - ButtonSize.Y;
         var first = new Vector2(Margin, row);
         var second = new Vector2(PanelSize.X - Margin - ButtonSize.X, row);
-        panel.buyBtn = Action(hero, "BuyBtn", first, "Buy", "Enter", ButtonStyle.Primary);
-        panel.upgradeBtn = Action(hero, "UpgradeBtn", first, "Upgrade", "Enter", ButtonStyle.Primary);
-        panel.cancelBtn = Action(hero, "CancelBtn", second, "Cancel", "Esc", ButtonStyle.Secondary);
-        panel.removeBtn = Action(hero, "RemoveBtn", second, "Remove", null, ButtonStyle.Secondary);
+        panel.buyBtn = Action(hero, "BuyBtn", first, Phrases.Get(PhraseKey.BUY), "Enter", ButtonStyle.Primary);
+        panel.upgradeBtn = Action(hero, "UpgradeBtn", first, Phrases.Get(PhraseKey.UPGRADE), "Enter", ButtonStyle.Primary);
+        panel.cancelBtn = Action(hero, "CancelBtn", second, Phrases.Get(PhraseKey.CANCEL), "Esc", ButtonStyle.Secondary);
+        panel.removeBtn = Action(hero, "RemoveBtn", second, Phrases.Get(PhraseKey.REMOVE), null, ButtonStyle.Secondary);
 
         var enemy = UiKit.CardBox(root, "EnemyClickedPanel", PanelAt, EnemyPanelSize).sceneObject;
         panel.enemyClickedPanel = enemy;
         (panel.iconCharacterClicked, panel.nameOfCharacterClicked, panel.motaCharacterClicked) = Header(enemy);
         panel.characterInforClicked = Statistics(enemy, "CharacterInforClicked", lines: 3);
         var close = new Vector2((EnemyPanelSize.X - ButtonSize.X) / 2, EnemyPanelSize.Y - Margin - ButtonSize.Y);
-        panel.okBtnClicked = Action(enemy, "OkBtnClicked", close, "Close", "Esc", ButtonStyle.Secondary);
+        panel.okBtnClicked = Action(enemy, "OkBtnClicked", close, Phrases.Get(PhraseKey.CLOSE), "Esc", ButtonStyle.Secondary);
         panel.okBtnClicked.onClick.AddListener(panel.hideAll);
         panel.hideAll();
         return panel;

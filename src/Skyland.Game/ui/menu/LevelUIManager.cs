@@ -29,7 +29,7 @@ public sealed class LevelUIManager : Component
             processLine.fillAmount = maxExCurrent == 0 ? 0 : (float)exCurrent / maxExCurrent;
         }
         SetText(level, currentlevel.ToString(CultureInfo.InvariantCulture));
-        SetText(countText, exCurrent.ToString("N0", CultureInfo.InvariantCulture) + " / " + maxExCurrent.ToString("N0", CultureInfo.InvariantCulture) + " EXP");
+        SetText(countText, exCurrent.ToString("N0", CultureInfo.InvariantCulture) + " / " + maxExCurrent.ToString("N0", CultureInfo.InvariantCulture) + " " + Phrases.Get(PhraseKey.EXP));
     }
 
     public static Color ColorFor(long percent) => percent switch
