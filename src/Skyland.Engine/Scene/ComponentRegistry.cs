@@ -16,6 +16,12 @@ internal sealed class ComponentRegistry
     private readonly List<Component> _all = [];
     private long _nextOrder;
 
+    /// <summary>
+    /// Counts the changes that may let a waiting component start: one added, woken, enabled, or its object activated.
+    /// While it stands still the waiting list holds only components that cannot start, and the loop need not walk it.
+    /// </summary>
+    internal static int readinessChanges;
+
     [Flags]
     private enum Callbacks
     {
@@ -43,6 +49,7 @@ internal sealed class ComponentRegistry
         component.registrationOrder = _nextOrder++;
         _all.Add(component);
         awaitingStart.Add(component);
+        readinessChanges++;
         var callbacks = CallbacksByType.GetOrAdd(component.GetType(), Declared);
         if (callbacks.HasFlag(Callbacks.Update))
             updating.Add(component);

@@ -192,6 +192,7 @@ public sealed class SceneObject
         if (active == _activeInHierarchy)
             return;
         _activeInHierarchy = active;
+        ComponentRegistry.readinessChanges++;
         foreach (var child in transform.children)
             child.sceneObject.RefreshActivity();
     }

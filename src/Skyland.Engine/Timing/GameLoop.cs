@@ -19,6 +19,8 @@ public sealed class GameLoop
     private static readonly List<Action>[] FrameSystems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
 
     private readonly List<Component> _buffer = [];
+    private object? _startedRegistry;
+    private int _startedAtChanges;
     private double _accumulator;
 
     /// <summary>Runs after every fixed step's FixedUpdate calls (physics and its contact callbacks).</summary>
@@ -88,7 +90,13 @@ public sealed class GameLoop
         var scene = SceneManager.activeScene;
         if (scene == null)
             return;
-        var waiting = scene.registeredComponents.awaitingStart;
+        var registry = scene.registeredComponents;
+        if (ReferenceEquals(registry, _startedRegistry) && ComponentRegistry.readinessChanges == _startedAtChanges)
+            return;
+        // Taken before the Start calls: whatever they wake or enable is looked at on the next pass.
+        _startedRegistry = registry;
+        _startedAtChanges = ComponentRegistry.readinessChanges;
+        var waiting = registry.awaitingStart;
         Snapshot(waiting);
         foreach (var component in _buffer)
         {
@@ -154,6 +162,7 @@ public sealed class GameLoop
     {
         pendingDestroys.Clear();
         pendingComponentDestroys.Clear();
+        ComponentRegistry.readinessChanges = 0;
         FixedSystems.Clear();
         foreach (var phase in FrameSystems)
             phase.Clear();
