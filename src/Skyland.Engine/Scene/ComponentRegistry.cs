@@ -61,12 +61,20 @@ internal sealed class ComponentRegistry
 
     public void Remove(Component component)
     {
-        _all.Remove(component);
-        awaitingStart.Remove(component);
-        updating.Remove(component);
-        fixedUpdating.Remove(component);
-        lateUpdating.Remove(component);
-        runningRoutines.Remove(component);
+        RemoveInOrder(_all, component);
+        RemoveInOrder(awaitingStart, component);
+        RemoveInOrder(updating, component);
+        RemoveInOrder(fixedUpdating, component);
+        RemoveInOrder(lateUpdating, component);
+        RemoveInOrder(runningRoutines, component);
+    }
+
+    // Every list is sorted by order of addition, so a destroy finds its place without a walk over a thousand entries.
+    private static void RemoveInOrder(List<Component> components, Component component)
+    {
+        var index = components.BinarySearch(component, OrderOfAddition.Instance);
+        if (index >= 0 && ReferenceEquals(components[index], component))
+            components.RemoveAt(index);
     }
 
     /// <summary>Notes a component that started its first routine, in its place by order of addition.</summary>
