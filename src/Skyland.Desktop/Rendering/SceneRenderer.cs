@@ -59,25 +59,33 @@ internal sealed partial class SceneRenderer : IDisposable
         _collector.Collect(SceneManager.activeScene, view.position);
         var environment = _collector.environment;
 
+        FrameSections.Start();
         var (passWidth, passHeight) = _pass.Begin(width, height);
         SkyBackdrop.Draw(view, environment, passWidth, passHeight);
+        FrameSections.End(FrameSection.Sky);
         if (camera != null)
             Draw3D(view, passHeight);
+        FrameSections.End(FrameSection.Scene3D);
         _pass.End(width, height);
+        FrameSections.End(FrameSection.Blit);
         if (camera != null)
         {
             SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
+            FrameSections.End(FrameSection.WorldBars);
             _combatTexts.Draw(view, width, height);
+            FrameSections.End(FrameSection.CombatText);
         }
         var canvas = CanvasTransform.ForWindow(width, height);
         SliderRenderer.DrawScreen(_collector.screenSliders, canvas);
         _ui.Draw(SceneManager.activeScene, canvas);
+        FrameSections.End(FrameSection.Ui);
         // Labels in RectTransforms were drawn with their widgets; the rest keep their canvas positions, on top.
         _plainLabels.Clear();
         foreach (var label in _collector.labels)
             if (label.GetComponent<RectTransform>() is not { enabled: true })
                 _plainLabels.Add(label);
         _labels.Draw(_plainLabels, canvas);
+        FrameSections.End(FrameSection.Labels);
     }
 
     public unsafe void Dispose()
