@@ -8,6 +8,13 @@ namespace Skyland.Desktop.Rendering;
 internal enum FrameSection
 {
     Sky,
+    Islands,
+    Opaque,
+    Water,
+    Shadows,
+    Clouds,
+    Translucent,
+    Particles,
     Scene3D,
     Blit,
     WorldBars,
@@ -25,7 +32,9 @@ internal enum FrameSection
 internal static partial class FrameSections
 {
     private static readonly long[] Ticks = new long[Enum.GetValues<FrameSection>().Length];
+    private static readonly long[] Bytes = new long[Ticks.Length];
     private static long _last;
+    private static long _lastBytes;
     private static bool _canFinish = true;
 
     public static bool enabled { get; set; }
@@ -33,8 +42,10 @@ internal static partial class FrameSections
     /// <summary>Starts timing the next section from now.</summary>
     public static void Start()
     {
-        if (enabled)
-            _last = Stopwatch.GetTimestamp();
+        if (!enabled)
+            return;
+        _last = Stopwatch.GetTimestamp();
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Counts the time since the last mark or start towards <paramref name="section"/>.</summary>
@@ -47,13 +58,24 @@ internal static partial class FrameSections
         var now = Stopwatch.GetTimestamp();
         Ticks[(int)section] += now - _last;
         _last = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Bytes[(int)section] += bytes - _lastBytes;
+        _lastBytes = bytes;
     }
 
     /// <summary>Milliseconds spent in each section since the last reset, divided by <paramref name="frames"/>.</summary>
     public static IEnumerable<(FrameSection section, double ms)> PerFrame(int frames) =>
         Enum.GetValues<FrameSection>().Select(s => (s, Ticks[(int)s] * 1000.0 / Stopwatch.Frequency / Math.Max(1, frames)));
 
-    public static void Reset() => Array.Clear(Ticks);
+    /// <summary>Bytes allocated in each section since the last reset, divided by <paramref name="frames"/>.</summary>
+    public static IEnumerable<(FrameSection section, long bytes)> AllocatedPerFrame(int frames) =>
+        Enum.GetValues<FrameSection>().Select(s => (s, Bytes[(int)s] / Math.Max(1, frames)));
+
+    public static void Reset()
+    {
+        Array.Clear(Ticks);
+        Array.Clear(Bytes);
+    }
 
     private static void Finish()
     {

@@ -121,17 +121,24 @@ internal sealed partial class SceneRenderer : IDisposable
         MirroredPass.Begin(view);
 
         DrawIslands();
+        FrameSections.End(FrameSection.Islands);
         DrawOpaqueShapes(_collector.opaque);
+        FrameSections.End(FrameSection.Opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
+        FrameSections.End(FrameSection.Water);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.
         Rlgl.DisableDepthMask();
         if (environment is { hasWater: true })
             DrawShadows(lighting.sunDirection, environment.waterLevel);
+        FrameSections.End(FrameSection.Shadows);
         if (environment != null)
             DrawClouds(environment.waterLevel);
+        FrameSections.End(FrameSection.Clouds);
         DrawShapes(_collector.translucent);
+        FrameSections.End(FrameSection.Translucent);
         _particles.Draw(view);
+        FrameSections.End(FrameSection.Particles);
         Rlgl.EnableDepthMask();
         MirroredPass.End();
     }

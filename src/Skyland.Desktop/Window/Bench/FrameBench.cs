@@ -87,7 +87,7 @@ internal static class FrameBench
     /// <summary>"fight split: sky 1.0 3d 9.0 … swap 2.0 ms (frame p50 25.0 ms), gc0 3".</summary>
     private static string SplitLine(string name,
         (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples, int collections) measured) =>
-        FormattableString.Invariant($"{name} split: {string.Join(" ", measured.split.Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.ms:0.0}")))} ms (frame p50 {measured.samples.Percentile(0.5):0.0} ms), gc0 {measured.collections}");
+        FormattableString.Invariant($"{name} split: {string.Join(" ", measured.split.Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.ms:0.0}")))} ms (frame p50 {measured.samples.Percentile(0.5):0.0} ms), gc0 {measured.collections}, allocated per frame: {string.Join(" ", FrameSections.AllocatedPerFrame(1).Where(p => p.bytes > 0).Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.bytes / (double)(WarmUpFrames + measured.samples.count):0} B")))}");
 
     private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot, float sceneScale)
     {
