@@ -6,11 +6,18 @@ using Skyland.Game.Ui;
 
 namespace Skyland.Game.Content;
 
-/// <summary>What the match screen shows over a fight: the boss's bar under the top band and the banner in the upper middle, both centred at any window size.</summary>
+/// <summary>What the match screen shows over a fight: the boss's bar in the top band and the banner in the upper middle, both centred at any window size.</summary>
 public static class FightHudBuilder
 {
     private static readonly Vector2 BannerSize = new(900, 180);
-    private static readonly Vector2 BossBarSize = new(900, 34);
+    /// <summary>The boss bar's height; its width is the band's less <see cref="BossBarInset"/> on each side.</summary>
+    private static readonly Vector2 BossBarSize = new(0, 32);
+
+    /// <summary>Room kept free on either side of the boss bar for the band's own texts, canvas units.</summary>
+    private const float BossBarInset = 540;
+
+    /// <summary>The boss bar's top, canvas units from the top of the window.</summary>
+    private const float BossBarTop = 128;
 
     public static void Build(UIManager ui, SceneObject canvas)
     {
@@ -40,16 +47,30 @@ public static class FightHudBuilder
     {
         var holder = UiKit.Fill(canvas, "BossHealth").sceneObject;
         var component = holder.AddComponent<BossHealthBar>();
-        // Just under the top band, the boss's name written on its own bar.
-        var bar = Centred(holder, "BossBar", new Vector2(0.5f, 0f), new Vector2(0, 182), BossBarSize);
-        var track = UiKit.Box(bar.sceneObject, "Track", Vector2.Zero, BossBarSize, UiKit.Track, BossBarSize.Y / 2);
+        // In the top band's lower half, between the health on the left and the round's texts on the right (the
+        // countdown that stands there is gone once the land comes in), so it covers nothing of the fight. It widens
+        // with the window.
+        var rect = new SceneObject("BossBar", holder.transform).AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = new Vector2(1, 0);
+        rect.pivot = new Vector2(0.5f, 0);
+        rect.anchoredPosition = new Vector2(0, BossBarTop);
+        rect.sizeDelta = new Vector2(-2 * BossBarInset, BossBarSize.Y);
+        var bar = rect;
+        var track = UiKit.Fill(bar.sceneObject, "Track").sceneObject.AddComponent<Image>();
+        track.color = UiKit.Track;
+        track.cornerRadius = BossBarSize.Y / 2;
         track.raycastTarget = false;
         var edge = track.sceneObject.AddComponent<Outline>();
         edge.effectColor = new Color(0, 0, 0, 0.6f);
         edge.effectDistance = new Vector2(3, 3);
-        var fill = UiKit.Box(track.sceneObject, "Fill", Vector2.Zero, BossBarSize, Color.FromBytes(226, 52, 60), BossBarSize.Y / 2);
+        var fill = UiKit.Fill(track.sceneObject, "Fill").sceneObject.AddComponent<Image>();
+        fill.color = Color.FromBytes(226, 52, 60);
+        fill.cornerRadius = BossBarSize.Y / 2;
         fill.raycastTarget = false;
-        var name = UiKit.Text(bar.sceneObject, "BossName", Vector2.Zero, BossBarSize, 28, Color.white, TextAlign.Center);
+        var name = UiKit.Fill(bar.sceneObject, "BossName").sceneObject.AddComponent<Label>();
+        name.fontSize = 28;
+        name.align = TextAlign.Center;
         component.bar = bar.sceneObject;
         component.fill = fill;
         component.nameText = name;
