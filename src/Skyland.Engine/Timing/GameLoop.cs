@@ -152,10 +152,21 @@ public sealed class GameLoop
         if (pendingDestroys.Count == 0)
             return;
         var now = Time.timeAsDouble + 1e-6;
+        // Most frames some effect waits out its time and none is due: nothing to build then.
+        if (!AnyDueOrGone(now))
+            return;
         var due = pendingDestroys.Where(o => o.destroyAt <= now).ToArray();
         pendingDestroys.RemoveAll(o => o.destroyAt <= now || o.isDestroyed);
         foreach (var obj in due)
             SceneObject.DestroyImmediate(obj);
+    }
+
+    private static bool AnyDueOrGone(double now)
+    {
+        foreach (var obj in pendingDestroys)
+            if (obj.destroyAt <= now || obj.isDestroyed)
+                return true;
+        return false;
     }
 
     internal static void Reset()
