@@ -43,12 +43,13 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
             if (!emitter.isActiveAndEnabled)
                 continue;
             var texts = emitter.activeTexts;
+            var clearTop = emitter.clearTop * canvasScale;
             for (var i = 0; i < texts.Count; i++)
-                DrawOne(texts[i], view, width, height, canvasScale);
+                DrawOne(texts[i], view, width, height, canvasScale, clearTop);
         }
     }
 
-    private void DrawOne(FloatingText shown, in CameraView view, float width, float height, float canvasScale)
+    private void DrawOne(FloatingText shown, in CameraView view, float width, float height, float canvasScale, float clearTop)
     {
         var alpha = shown.alpha;
         if (alpha <= 0.01f || shown.drawnText.Length == 0)
@@ -62,6 +63,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
         // Far off screen: nothing of it could show.
         if (screen.X < -pixelSize * 8 || screen.X > width + pixelSize * 8 || screen.Y < -pixelSize || screen.Y > height + pixelSize)
             return;
+        screen.Y = BelowTop(screen.Y, pixelSize, clearTop);
         var glyphs = _glyphs.GetValue(shown, static _ => new CombatTextGlyphs());
         glyphs.Update(shown.drawnText, font, spacingPerPixel);
         var textWidth = glyphs.width * pixelSize / font.BaseSize;
@@ -117,6 +119,10 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
             Raylib.DrawTextCodepoints(font, codepoints, glyphs.count, topLeft + bold, pixelSize, spacing, letters);
         }
     }
+
+    /// <summary>The height a text is centred at so that all of it stays below the top <paramref name="clearTop"/> pixels.</summary>
+    internal static float BelowTop(float y, float pixelSize, float clearTop) =>
+        clearTop <= 0 ? y : MathF.Max(y, clearTop + pixelSize * 0.6f);
 
     /// <summary>Near texts grow and far ones shrink, by the square root of the distance ratio and within bounds.</summary>
     private static float DistanceScale(in CameraView view, Vector3 world)
