@@ -15,4 +15,12 @@ public sealed class CombatTextPlacementTest
     [InlineData(-50f, 30f, 0f, -50f)]
     public void ANumberIsCentredLowEnoughToClearTheTopBand(float y, float pixelSize, float clearTop, float expected) =>
         Assert.Equal(expected, CombatTextRenderer.BelowTop(y, pixelSize, clearTop), 3);
+
+    [Theory]
+    [InlineData(0f, 30f, 1f)]
+    [InlineData(18f, 30f, 0.5f)]
+    [InlineData(36f, 30f, 0f)]
+    [InlineData(300f, 30f, 0f)]
+    public void ANumberHeldBelowTheBandFadesOutOverALineAndAFifthOfPushing(float pushed, float pixelSize, float expected) =>
+        Assert.Equal(expected, CombatTextRenderer.FadeAtTop(pushed, pixelSize), 3);
 }
