@@ -59,25 +59,33 @@ internal sealed partial class SceneRenderer : IDisposable
         _collector.Collect(SceneManager.activeScene, view.position);
         var environment = _collector.environment;
 
+        FrameSections.Start();
         var (passWidth, passHeight) = _pass.Begin(width, height);
         SkyBackdrop.Draw(view, environment, passWidth, passHeight);
+        FrameSections.End(FrameSection.Sky);
         if (camera != null)
             Draw3D(view, passHeight);
+        FrameSections.End(FrameSection.Scene3D);
         _pass.End(width, height);
+        FrameSections.End(FrameSection.Blit);
         if (camera != null)
         {
             SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
+            FrameSections.End(FrameSection.WorldBars);
             _combatTexts.Draw(view, width, height);
+            FrameSections.End(FrameSection.CombatText);
         }
         var canvas = CanvasTransform.ForWindow(width, height);
         SliderRenderer.DrawScreen(_collector.screenSliders, canvas);
         _ui.Draw(SceneManager.activeScene, canvas);
+        FrameSections.End(FrameSection.Ui);
         // Labels in RectTransforms were drawn with their widgets; the rest keep their canvas positions, on top.
         _plainLabels.Clear();
         foreach (var label in _collector.labels)
             if (label.GetComponent<RectTransform>() is not { enabled: true })
                 _plainLabels.Add(label);
         _labels.Draw(_plainLabels, canvas);
+        FrameSections.End(FrameSection.Labels);
     }
 
     public unsafe void Dispose()
@@ -113,17 +121,24 @@ internal sealed partial class SceneRenderer : IDisposable
         MirroredPass.Begin(view);
 
         DrawIslands();
+        FrameSections.End(FrameSection.Islands);
         DrawOpaqueShapes(_collector.opaque);
+        FrameSections.End(FrameSection.Opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
+        FrameSections.End(FrameSection.Water);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.
         Rlgl.DisableDepthMask();
         if (environment is { hasWater: true })
             DrawShadows(lighting.sunDirection, environment.waterLevel);
+        FrameSections.End(FrameSection.Shadows);
         if (environment != null)
             DrawClouds(environment.waterLevel);
+        FrameSections.End(FrameSection.Clouds);
         DrawShapes(_collector.translucent);
+        FrameSections.End(FrameSection.Translucent);
         _particles.Draw(view);
+        FrameSections.End(FrameSection.Particles);
         Rlgl.EnableDepthMask();
         MirroredPass.End();
     }

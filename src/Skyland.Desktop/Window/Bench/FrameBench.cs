@@ -48,6 +48,7 @@ internal static class FrameBench
                 var samples = MeasureScene(scene, frames, shot, WindowOpener.SceneScale(window.SceneScale));
                 output.WriteLine(samples.Line(name, Environment.WorkingSet));
                 measured.Add((name, samples));
+                output.WriteLine(SplitLine(name, MeasureSplit(scene, frames, WindowOpener.SceneScale(window.SceneScale))));
             }
             var empty = MeasureEmptyWindow(frames);
             output.WriteLine(empty.Line("empty window", Environment.WorkingSet));
@@ -61,6 +62,32 @@ internal static class FrameBench
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// The scene again with each part of its drawing waited for (see <see cref="FrameSections"/>); slower than the
+    /// measured run, so only its shares are reported. Also counts the garbage collections over it.
+    /// </summary>
+    private static (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples, int collections) MeasureSplit(
+        BenchScene scene, int frames, float sceneScale)
+    {
+        FrameSections.Reset();
+        FrameSections.enabled = true;
+        try
+        {
+            var collections = GC.CollectionCount(0);
+            var samples = MeasureScene(scene, frames, null, sceneScale);
+            return (FrameSections.PerFrame(WarmUpFrames + frames).ToList(), samples, GC.CollectionCount(0) - collections);
+        }
+        finally
+        {
+            FrameSections.enabled = false;
+        }
+    }
+
+    /// <summary>"fight split: sky 1.0 3d 9.0 … swap 2.0 ms (frame p50 25.0 ms), gc0 3".</summary>
+    private static string SplitLine(string name,
+        (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples, int collections) measured) =>
+        FormattableString.Invariant($"{name} split: {string.Join(" ", measured.split.Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.ms:0.0}")))} ms (frame p50 {measured.samples.Percentile(0.5):0.0} ms), gc0 {measured.collections}, allocated per frame: {string.Join(" ", FrameSections.AllocatedPerFrame(1).Where(p => p.bytes > 0).Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.bytes / (double)(WarmUpFrames + measured.samples.count):0} B")))}");
 
     private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot, float sceneScale)
     {
@@ -126,7 +153,9 @@ internal static class FrameBench
             hooks?.Begin();
             step();
             var stepped = Stopwatch.GetTimestamp();
+            FrameSections.Start();
             Raylib.EndDrawing();
+            FrameSections.End(FrameSection.Swap);
             var end = Stopwatch.GetTimestamp();
             if (i < WarmUpFrames)
                 continue;

@@ -11,6 +11,8 @@ internal sealed class FrameSamples
     private long _calls;
     private long _vertices;
 
+    public int count => _frames.Count;
+
     public void Add(double frameMs, double simMs, double drawMs, int calls, long vertices)
     {
         _frames.Add(frameMs);
