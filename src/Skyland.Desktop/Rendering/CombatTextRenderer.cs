@@ -25,6 +25,9 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
 
     private const float PopSeconds = 0.15f;
 
+    /// <summary>Lines of its own height a text held below the top band fades over.</summary>
+    private const float FadeLines = 1.2f;
+
     private readonly ConditionalWeakTable<FloatingText, CombatTextGlyphs> _glyphs = new();
     private readonly CombatTextAtlas _atlas = new(font, builtIn ? 0.1f : 0f);
 
@@ -43,12 +46,13 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
             if (!emitter.isActiveAndEnabled)
                 continue;
             var texts = emitter.activeTexts;
+            var clearTop = emitter.clearTop * canvasScale;
             for (var i = 0; i < texts.Count; i++)
-                DrawOne(texts[i], view, width, height, canvasScale);
+                DrawOne(texts[i], view, width, height, canvasScale, clearTop);
         }
     }
 
-    private void DrawOne(FloatingText shown, in CameraView view, float width, float height, float canvasScale)
+    private void DrawOne(FloatingText shown, in CameraView view, float width, float height, float canvasScale, float clearTop)
     {
         var alpha = shown.alpha;
         if (alpha <= 0.01f || shown.drawnText.Length == 0)
@@ -62,12 +66,20 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
         // Far off screen: nothing of it could show.
         if (screen.X < -pixelSize * 8 || screen.X > width + pixelSize * 8 || screen.Y < -pixelSize || screen.Y > height + pixelSize)
             return;
+        // Held at the band's edge, a number fades out there instead of piling onto the ones held before it.
+        var held = BelowTop(screen.Y, pixelSize, clearTop);
+        var fade = FadeAtTop(held - screen.Y, pixelSize);
+        if (fade <= 0.01f)
+            return;
+        screen.Y = held;
+        alpha *= fade;
+        var color = shown.color.WithAlpha(shown.color.a * fade);
         var glyphs = _glyphs.GetValue(shown, static _ => new CombatTextGlyphs());
         glyphs.Update(shown.drawnText, font, spacingPerPixel);
         var textWidth = glyphs.width * pixelSize / font.BaseSize;
         var topLeft = new Vector2(screen.X - textWidth * 0.5f, screen.Y - pixelSize * 0.5f);
-        if (!DrawFromAtlas(glyphs, topLeft, pixelSize, shown.color, shown.style.outlineColor, alpha))
-            DrawLetters(glyphs, topLeft, pixelSize, shown.color, shown.style.outlineColor, alpha);
+        if (!DrawFromAtlas(glyphs, topLeft, pixelSize, color, shown.style.outlineColor, alpha))
+            DrawLetters(glyphs, topLeft, pixelSize, color, shown.style.outlineColor, alpha);
     }
 
     public void Dispose() => _atlas.Dispose();
@@ -117,6 +129,14 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
             Raylib.DrawTextCodepoints(font, codepoints, glyphs.count, topLeft + bold, pixelSize, spacing, letters);
         }
     }
+
+    /// <summary>The height a text is centred at so that all of it stays below the top <paramref name="clearTop"/> pixels.</summary>
+    internal static float BelowTop(float y, float pixelSize, float clearTop) =>
+        clearTop <= 0 ? y : MathF.Max(y, clearTop + pixelSize * 0.6f);
+
+    /// <summary>How much of a text still shows once held <paramref name="pushed"/> pixels below where it would be: gone after <see cref="FadeLines"/> of its lines.</summary>
+    internal static float FadeAtTop(float pushed, float pixelSize) =>
+        pushed <= 0 ? 1f : Math.Clamp(1f - pushed / (pixelSize * FadeLines), 0f, 1f);
 
     /// <summary>Near texts grow and far ones shrink, by the square root of the distance ratio and within bounds.</summary>
     private static float DistanceScale(in CameraView view, Vector3 world)

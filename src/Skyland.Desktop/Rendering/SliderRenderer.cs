@@ -47,6 +47,11 @@ internal static class SliderRenderer
     {
         if (pixels.X < 1 || pixels.Y < 1)
             return;
+        if (slider.round)
+        {
+            RoundSliderDraw.Draw(slider, outline, centre, pixels);
+            return;
+        }
         var min = Snap(centre - pixels * 0.5f);
         var max = Snap(centre + pixels * 0.5f);
         if (outline != null && slider.size.X > 0 && slider.size.Y > 0)

@@ -27,6 +27,9 @@ public sealed class CombatTextEmitter : Component
     /// <summary>The looks to choose from by index in <see cref="Show"/>.</summary>
     public List<CombatTextStyle> styles { get; } = [];
 
+    /// <summary>Canvas units at the top of the screen that texts stay below (a band drawn over the scene there would hide them).</summary>
+    public float clearTop { get; set; }
+
     /// <summary>Most texts shown at once; the pool never holds more.</summary>
     public int maxTexts { get; set; } = 64;
 

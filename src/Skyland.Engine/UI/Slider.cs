@@ -59,6 +59,9 @@ public sealed class Slider : Component
     /// <summary>A world-space bar is drawn this far from its object's point on the screen, in the same units as <see cref="size"/> (a badge beside a bar).</summary>
     public Vector2 screenOffset { get; set; }
 
+    /// <summary>Drawn as a disc as wide as <see cref="size"/> is tall, filled while the value is above the minimum: an emblem rather than a bar.</summary>
+    public bool round { get; set; }
+
     /// <summary>Drawn at the object's world position, facing the camera, instead of at <see cref="position"/>.</summary>
     public bool worldSpace { get; set; }
 

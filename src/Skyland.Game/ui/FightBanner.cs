@@ -23,15 +23,19 @@ public sealed class FightBanner : Component
 
     private const float PopTime = 0.2f;
 
-    public static readonly Color FightColor = Color.FromBytes(255, 214, 90);
-    public static readonly Color VictoryColor = Color.FromBytes(120, 235, 130);
-    public static readonly Color DefeatColor = Color.FromBytes(255, 96, 86);
+    public static readonly Color FightColor = Color.FromBytes(255, 246, 222);
+    public static readonly Color VictoryColor = Color.FromBytes(255, 204, 48);
+    public static readonly Color DefeatColor = Color.FromBytes(255, 72, 60);
 
     /// <summary>The banner's own object, shown while a banner is up.</summary>
     public SceneObject? banner;
     public Label? text;
     /// <summary>The dark plate behind the word.</summary>
     public Image? plate;
+    /// <summary>The plate's rim, in the word's colour.</summary>
+    public Outline? rim;
+    /// <summary>Dark copies of the word a little off on every side and below, behind it: its outline and shadow.</summary>
+    public List<Label> edges = [];
     /// <summary>Letter height once settled, canvas units.</summary>
     public float fontSize = 130;
 
@@ -102,7 +106,14 @@ public sealed class FightBanner : Component
         var pop = _age >= PopTime ? 1f : 1f + (PopScale - 1f) * MathF.Pow(1f - _age / PopTime, 2);
         text!.color = _color.WithAlpha(alpha);
         text.fontSize = fontSize * pop;
+        foreach (var edge in edges)
+        {
+            edge.text = text.text;
+            edge.fontSize = text.fontSize;
+            edge.color = edge.color.WithAlpha(alpha);
+        }
         if (plate != null)
             plate.color = plate.color.WithAlpha(_plateAlpha * alpha);
+        rim?.effectColor = _color.WithAlpha(0.9f * alpha);
     }
 }

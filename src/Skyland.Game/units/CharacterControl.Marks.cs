@@ -15,7 +15,7 @@ public partial class CharacterControl
     /// <summary>Flashes when struck, fades when fallen.</summary>
     public UnitLook? look;
 
-    /// <summary>A square in the element's colour beside the health bar, shown from the lands' meeting to the end of the fight.</summary>
+    /// <summary>A disc in the element's colour beside the health bar, shown from the lands' meeting to the end of the fight.</summary>
     public Slider? elementBadge;
 
     /// <summary>Hides the badge, in the element's colour, at the bar's left end, as big on screen as the bar is tall.</summary>

@@ -8,7 +8,8 @@ namespace Skyland.Game.Units;
 /// <summary>
 /// How a unit shows what happens to it, by the colours of its parts alone: a short white flash when it is struck, and
 /// after its fall a fade and a puff of dust, its parts then hidden until it is restored. Nothing here touches the
-/// game's rules: the unit is dead the moment its life runs out, whatever is still being shown.
+/// game's rules: the unit is dead the moment its life runs out, whatever is still being shown, and a unit put back home
+/// while its body still lies (the round ended on its death) leaves the body to finish dying where it fell.
 /// </summary>
 public sealed class UnitLook : Component
 {
@@ -24,7 +25,7 @@ public sealed class UnitLook : Component
     /// <summary>How long the fade lasts, seconds.</summary>
     public const float FadeTime = 0.6f;
 
-    /// <summary>A body moved farther than this while fading (put back home at the end of a round) vanishes in its puff at once, world units.</summary>
+    /// <summary>A unit moved farther than this in a frame while fading has been put back home, world units.</summary>
     private const float MovedAway = 0.5f;
 
     /// <summary>How long a puff object stays, seconds.</summary>
@@ -33,7 +34,10 @@ public sealed class UnitLook : Component
     private readonly List<(ShapeRenderer Part, Color Color, bool Shown)> _parts = [];
     private float _flashLeft;
     private float _deathAge = -1;
-    private Vector3 _fellAt;
+    private Vector3 _lastPosition;
+    private Quaternion _lastRotation;
+    private FallenBody? _body;
+    private bool _restoreWhenGone;
 
     /// <summary>The dust left where a body fades; none shows none.</summary>
     public ObjectTemplate? puff;
@@ -58,15 +62,31 @@ public sealed class UnitLook : Component
     /// <summary>The unit has fallen: it lies for <see cref="LieTime"/>, then fades and puffs.</summary>
     public void Fall()
     {
+        if (_body != null)
+            FinishBody();
         if (isFading || isGone)
             return;
         Capture();
         _deathAge = 0;
-        _fellAt = transform.position;
+        KeepPose();
     }
 
-    /// <summary>Back as it was built: parts shown in their own colours (a unit returning for a new round).</summary>
+    /// <summary>
+    /// Back as it was built: parts shown in their own colours (a unit returning for a new round). A body still lying
+    /// first plays out its fade and puff where it fell, then comes back.
+    /// </summary>
     public void Restore()
+    {
+        if (isFading)
+        {
+            LendBody();
+            _restoreWhenGone = true;
+            return;
+        }
+        RestoreNow();
+    }
+
+    private void RestoreNow()
     {
         foreach (var (part, color, shown) in _parts)
             if (Exists(part))
@@ -77,6 +97,7 @@ public sealed class UnitLook : Component
         _parts.Clear();
         _flashLeft = 0;
         _deathAge = -1;
+        _restoreWhenGone = false;
         isGone = false;
     }
 
@@ -91,11 +112,14 @@ public sealed class UnitLook : Component
         if (isFading)
         {
             _deathAge += deltaTime;
-            if (_deathAge >= LieTime + FadeTime || Vector3.Distance(transform.position, _fellAt) > MovedAway)
+            if (_deathAge >= LieTime + FadeTime)
             {
-                Vanish();
+                FinishBody();
                 return;
             }
+            if (_body == null && Vector3.Distance(transform.position, _lastPosition) > MovedAway)
+                LendBody();
+            KeepPose();
             alpha = 1 - Math.Clamp((_deathAge - LieTime) / FadeTime, 0, 1);
         }
         var white = _flashLeft / FlashTime * FlashStrength;
@@ -103,7 +127,35 @@ public sealed class UnitLook : Component
             if (Exists(part))
                 part.color = Color.Lerp(color, Color.white, white).WithAlpha(color.a * alpha);
         if (!isFading && !isFlashing)
-            Restore();
+            RestoreNow();
+    }
+
+    private void KeepPose()
+    {
+        if (_body != null)
+            return;
+        _lastPosition = transform.position;
+        _lastRotation = transform.rotation;
+    }
+
+    /// <summary>The body stays where the unit last lay while the unit goes home.</summary>
+    private void LendBody()
+    {
+        if (_body != null)
+            return;
+        var left = LieTime + FadeTime - _deathAge;
+        _body = FallenBody.Lend(transform, _parts.Select(p => p.Part).Where(Exists), _lastPosition, _lastRotation, left + PuffLifetime);
+    }
+
+    /// <summary>The puff where the body lies, the lent parts back home hidden, and shown again if the unit was restored meanwhile.</summary>
+    private void FinishBody()
+    {
+        var restore = _restoreWhenGone;
+        Vanish(_body?.position ?? transform.position);
+        _body?.Return(transform);
+        _body = null;
+        if (restore)
+            RestoreNow();
     }
 
     /// <summary>Remembers the parts' own colours, once per flash or fall.</summary>
@@ -115,10 +167,10 @@ public sealed class UnitLook : Component
             _parts.Add((part, part.color, part.enabled));
     }
 
-    private void Vanish()
+    private void Vanish(Vector3 at)
     {
         if (puff != null)
-            SceneObject.Destroy(puff.Instantiate(_fellAt, Quaternion.Identity), PuffLifetime);
+            SceneObject.Destroy(puff.Instantiate(at, Quaternion.Identity), PuffLifetime);
         foreach (var (part, color, _) in _parts)
             if (Exists(part))
             {
@@ -128,5 +180,6 @@ public sealed class UnitLook : Component
         isGone = true;
         _flashLeft = 0;
         _deathAge = -1;
+        _restoreWhenGone = false;
     }
 }

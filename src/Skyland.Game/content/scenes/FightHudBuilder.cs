@@ -19,6 +19,12 @@ public static class FightHudBuilder
     /// <summary>The boss bar's top, canvas units from the top of the window.</summary>
     private const float BossBarTop = 128;
 
+    /// <summary>Where the banner word's dark copies lie: a ring for its outline and a deeper one below for its shadow, canvas units.</summary>
+    private static readonly Vector2[] EdgeOffsets =
+        [new(0, 9), new(-5, 0), new(5, 0), new(0, -5), new(0, 5), new(-4, -4), new(4, -4), new(-4, 4), new(4, 4)];
+
+    private static readonly Color EdgeColor = new(0.03f, 0.02f, 0.01f, 1f);
+
     public static void Build(UIManager ui, SceneObject canvas)
     {
         ui.fightBanner = Banner(canvas);
@@ -31,9 +37,20 @@ public static class FightHudBuilder
         var component = holder.AddComponent<FightBanner>();
         var banner = Centred(holder, "Banner", new Vector2(0.5f, 0.27f), Vector2.Zero, BannerSize);
         var plate = banner.sceneObject.AddComponent<Image>();
-        plate.color = new Color(0.02f, 0.03f, 0.07f, 0.55f);
+        plate.color = new Color(0.02f, 0.03f, 0.06f, 0.82f);
         plate.cornerRadius = 40;
         plate.raycastTarget = false;
+        component.rim = banner.sceneObject.AddComponent<Outline>();
+        component.rim.effectDistance = new Vector2(4, -4);
+        foreach (var offset in EdgeOffsets)
+        {
+            var edge = UiKit.Fill(banner.sceneObject, "Edge");
+            edge.anchoredPosition = offset;
+            var label = edge.sceneObject.AddComponent<Label>();
+            label.align = TextAlign.Center;
+            label.color = EdgeColor;
+            component.edges.Add(label);
+        }
         var text = UiKit.Fill(banner.sceneObject, "Text").sceneObject.AddComponent<Label>();
         text.align = TextAlign.Center;
         component.banner = banner.sceneObject;

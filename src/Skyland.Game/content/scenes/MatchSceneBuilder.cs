@@ -142,6 +142,8 @@ public static class MatchSceneBuilder
     {
         var emitter = new SceneObject("CombatText").AddComponent<CombatTextEmitter>();
         emitter.maxTexts = 160;
+        // A tall boss's numbers would rise into the top band.
+        emitter.clearTop = HudBuilder.TopBandHeight;
         var enemyHurt = new Color(1f, 0.93f, 0.45f);
         var heroHurt = new Color(1f, 0.36f, 0.3f);
         emitter.styles.Add(Number(enemyHurt, 36));

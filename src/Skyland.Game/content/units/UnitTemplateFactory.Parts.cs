@@ -26,8 +26,8 @@ public static partial class UnitTemplateFactory
     private static readonly Color HeroDiscColor = new(0.16f, 0.45f, 1f);
     private static readonly Color EnemyDiscColor = new(0.92f, 0.16f, 0.14f);
 
-    /// <summary>Side of the element badge, canvas units: a little taller than the bar.</summary>
-    private const float BadgeSide = 22f;
+    /// <summary>Width of the element badge, canvas units: a disc a little taller than the bar.</summary>
+    private const float BadgeSide = 24f;
 
     private static void AddParts(SceneObject root, KindControl unit, UnitInfo info)
     {
@@ -84,12 +84,13 @@ public static partial class UnitTemplateFactory
         return (health, slider);
     }
 
-    /// <summary>The element's square beside the bar; the unit colours and shows it.</summary>
+    /// <summary>The element's disc beside the bar; the unit colours and shows it.</summary>
     private static Slider ElementBadge(SceneObject root)
     {
         var badge = new SceneObject("ElementBadge", root.transform).AddComponent<Slider>();
         badge.worldSpace = true;
         badge.size = new Vector2(BadgeSide, BadgeSide);
+        badge.round = true;
         var outline = badge.AddComponent<Outline>();
         outline.effectDistance = new Vector2(3, -3);
         badge.sceneObject.SetActive(false);

@@ -2,6 +2,7 @@ using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Game.Flow;
 using Skyland.Game.Units;
+using System.Numerics;
 
 namespace Skyland.Tests.Game.Units;
 
@@ -53,21 +54,68 @@ public sealed class UnitLookTest
         Assert.False(enemy.look.isGone);
     }
 
+    private static float Across(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    /// <summary>Every part nearer to <paramref name="spot"/> than to <paramref name="other"/>, across the ground.</summary>
+    private static bool Near(ShapeRenderer[] parts, Vector3 spot, Vector3 other) =>
+        parts.All(p => Across(p.transform.position, spot) < Across(p.transform.position, other));
+
+    private static Vector3 Puff() =>
+        SceneManager.activeScene!.AllObjects().Single(o => o.name.StartsWith("DeathPuff", StringComparison.Ordinal)).transform.position;
+
     [Fact]
-    public void ABodyPutBackHomeWhileFadingGoesAtOnceInItsPuff()
+    public void ABodyPutBackHomeWhileFadingFinishesDyingWhereItFellThenTheUnitIsWholeAgain()
     {
         using var match = MatchHarness.Start();
         var enemy = TestUnits.Enemy(match);
         match.Step();
         enemy.m_rigidbody!.isKinematic = true;
+        var parts = Parts(enemy);
         enemy.look!.Fall();
         match.Step();
-        Assert.False(enemy.look.isGone);
+        var fell = enemy.transform.position;
 
-        enemy.transform.position += new System.Numerics.Vector3(3, 0, 0);
+        enemy.transform.position += new Vector3(3, 0, 0);
         match.Step();
 
+        Assert.True(enemy.look.isFading);
+        Assert.True(Near(parts, fell, enemy.transform.position));
+        Assert.All(parts, p => Assert.True(p.enabled));
+        match.Run(UnitLook.LieTime + UnitLook.FadeTime);
         Assert.True(enemy.look.isGone);
+        Assert.True(Across(Puff(), fell) < 0.01f);
+        Assert.All(parts, p => Assert.True(p.transform.IsChildOf(enemy.transform) && !p.enabled));
+        Assert.True(Near(parts, enemy.transform.position, fell));
+    }
+
+    [Fact]
+    public void AHeroResetOnItsDeathIsHomeAtOnceWhileItsBodyFinishesWhereItFell()
+    {
+        using var match = MatchHarness.Start();
+        var hero = TestUnits.Hero(match);
+        match.Step();
+        hero.m_rigidbody!.isKinematic = true;
+        hero.transform.position += new Vector3(4, 0, 0);
+        var parts = Parts(hero);
+        match.Game.SetupStatus(Status.FIGHTING);
+        hero.currentLive = 0;
+        match.Step();
+        var fell = hero.transform.position;
+        Assert.True(hero.IsDie);
+
+        hero.resetCharacter();
+
+        Assert.Equal(hero.startLives, hero.currentLive);
+        Assert.Equal(hero.InitLocalPosition, hero.transform.localPosition);
+        match.Run(UnitLook.LieTime);
+        Assert.True(hero.look!.isFading);
+        Assert.True(Near(parts, fell, hero.transform.position));
+        match.Run(UnitLook.FadeTime);
+        Assert.True(Across(Puff(), fell) < 0.01f);
+        Assert.False(hero.look.isGone);
+        Assert.All(parts, p => Assert.True(p.transform.IsChildOf(hero.transform)));
+        Assert.True(Near(parts, hero.transform.position, fell));
+        Assert.Contains(parts, p => p.enabled && p.color.a > 0.99f);
     }
 
     [Fact]
