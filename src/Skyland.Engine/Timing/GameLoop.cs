@@ -174,6 +174,7 @@ public sealed class GameLoop
         pendingDestroys.Clear();
         pendingComponentDestroys.Clear();
         ComponentRegistry.readinessChanges = 0;
+        SceneObject.layoutChanges = 0;
         FixedSystems.Clear();
         foreach (var phase in FrameSystems)
             phase.Clear();
