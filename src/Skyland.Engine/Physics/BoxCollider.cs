@@ -7,10 +7,10 @@ namespace Skyland.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Centre in the object's local frame, world units before scale.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center { get; set { field = value; ForgetShape(); } }
 
     /// <summary>Edge lengths before the object's scale, world units.</summary>
-    public Vector3 size { get; set; } = Vector3.One;
+    public Vector3 size { get; set { field = value; ForgetShape(); } } = Vector3.One;
 
     private protected override ConvexShape BuildShape(in Matrix4x4 world) => Box(world, center, size);
 

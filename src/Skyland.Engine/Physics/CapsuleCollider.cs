@@ -7,16 +7,16 @@ namespace Skyland.Engine.Physics;
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>Centre in the object's local frame, world units before scale.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center { get; set { field = value; ForgetShape(); } }
 
     /// <summary>Radius before the object's scale, world units.</summary>
-    public float radius { get; set; } = 0.5f;
+    public float radius { get; set { field = value; ForgetShape(); } } = 0.5f;
 
     /// <summary>Length from end to end, hemispheres included, world units before scale.</summary>
-    public float height { get; set; } = 2f;
+    public float height { get; set { field = value; ForgetShape(); } } = 2f;
 
     /// <summary>The local axis the capsule lies along: 0 = x, 1 = y, 2 = z.</summary>
-    public int direction { get; set; } = 1;
+    public int direction { get; set { field = value; ForgetShape(); } } = 1;
 
     private protected override ConvexShape BuildShape(in Matrix4x4 world)
     {

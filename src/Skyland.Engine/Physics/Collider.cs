@@ -61,7 +61,28 @@ public abstract class Collider : Component
     /// <summary>Unique among the colliders of the process; orders contact pairs.</summary>
     internal int id { get; }
 
-    internal ConvexShape WorldShape() => BuildShape(transform.localToWorldMatrix);
+    // Contacts and every cast of a step ask for the same shapes; one is rebuilt only after its placement or size changed.
+    internal ConvexShape WorldShape()
+    {
+        var world = transform.localToWorldMatrix;
+        if (!keepsShape)
+            return BuildShape(world);
+        var version = transform.worldVersion;
+        if (version != _shapeBuiltAt)
+        {
+            _shape = BuildShape(world);
+            _shapeBuiltAt = version;
+        }
+        return _shape;
+    }
+
+    private ConvexShape _shape;
+    private int _shapeBuiltAt;
+
+    /// <summary>False where the shape also follows other components, which give no word when they change.</summary>
+    private protected virtual bool keepsShape => true;
+
+    private protected void ForgetShape() => _shapeBuiltAt = 0;
 
     private protected abstract ConvexShape BuildShape(in Matrix4x4 world);
 

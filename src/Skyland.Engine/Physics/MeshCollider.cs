@@ -13,6 +13,8 @@ public sealed class MeshCollider : Collider
     /// <summary>Kept as state only: the island shape is convex either way.</summary>
     public bool convex { get; set; }
 
+    private protected override bool keepsShape => false;
+
     private protected override ConvexShape BuildShape(in Matrix4x4 world)
     {
         var island = sceneObject.GetComponent<IslandShape>();

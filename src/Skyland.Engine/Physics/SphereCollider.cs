@@ -7,10 +7,10 @@ namespace Skyland.Engine.Physics;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Centre in the object's local frame, world units before scale.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center { get; set { field = value; ForgetShape(); } }
 
     /// <summary>Radius before the object's scale, world units.</summary>
-    public float radius { get; set; } = 0.5f;
+    public float radius { get; set { field = value; ForgetShape(); } } = 0.5f;
 
     private protected override ConvexShape BuildShape(in Matrix4x4 world)
     {

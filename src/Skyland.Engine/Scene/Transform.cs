@@ -14,6 +14,7 @@ public sealed class Transform
     private Matrix4x4 _localToWorld;
     // Set when this placement or a parent's changed since the matrix was worked out; a dirty transform's descendants are all dirty.
     private bool _worldDirty = true;
+    internal static int worldMatricesBuilt;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -57,6 +58,9 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Changes whenever the world matrix is worked out anew, so what was derived from it can be kept until then.</summary>
+    internal int worldVersion { get; private set; }
+
     public Transform root => parent?.root ?? this;
 
     /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's); kept until a placement changes.</summary>
@@ -70,6 +74,7 @@ public sealed class Transform
                         * Matrix4x4.CreateTranslation(_localPosition);
             _localToWorld = parent == null ? local : local * parent.localToWorldMatrix;
             _worldDirty = false;
+            worldVersion = ++worldMatricesBuilt;
             return _localToWorld;
         }
     }

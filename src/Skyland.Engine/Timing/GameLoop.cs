@@ -175,6 +175,7 @@ public sealed class GameLoop
         pendingComponentDestroys.Clear();
         ComponentRegistry.readinessChanges = 0;
         SceneObject.layoutChanges = 0;
+        Transform.worldMatricesBuilt = 0;
         FixedSystems.Clear();
         foreach (var phase in FrameSystems)
             phase.Clear();
