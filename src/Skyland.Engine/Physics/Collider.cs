@@ -24,14 +24,28 @@ public abstract class Collider : Component
     {
         get
         {
-            for (var t = sceneObject.transform; t != null; t = t.parent)
+            // Asked of every collider every step; the walk up is redone only after components or parents changed.
+            if (_bodyFoundAt != SceneObject.layoutChanges)
             {
-                var body = t.sceneObject.GetComponent<Rigidbody>();
-                if (body != null)
-                    return body;
+                _body = FindRigidbody();
+                _bodyFoundAt = SceneObject.layoutChanges;
             }
-            return null;
+            return _body;
         }
+    }
+
+    private Rigidbody? _body;
+    private int _bodyFoundAt = -1;
+
+    private Rigidbody? FindRigidbody()
+    {
+        for (var t = sceneObject.transform; t != null; t = t.parent)
+        {
+            var body = t.sceneObject.GetComponent<Rigidbody>();
+            if (body != null)
+                return body;
+        }
+        return null;
     }
 
     /// <summary>The world axis-aligned box around the collider where its object stands now.</summary>

@@ -83,6 +83,8 @@ internal static partial class PhysicsWorld
         var trigger = a.trigger || b.trigger;
         a.RefreshIfMoved();
         b.RefreshIfMoved();
+        if (!trigger && !a.dynamic && !b.dynamic && KeptKinematicContact(a, b))
+            return;
         if (!ShapeQuery.Contact(a.shape, b.shape, trigger ? 0 : Physics.defaultContactOffset, out var contact))
             return;
         if (trigger && contact.distance > 0)
@@ -99,6 +101,21 @@ internal static partial class PhysicsWorld
                 ContactSolver.Resolve(ref a, ref b, contact);
         }
         Touch(a.collider, b.collider, trigger, contact, velocityA, velocityB);
+    }
+
+    // Two solid kinematic colliders that touched last step: nothing is pushed and no event is due, so only whether
+    // they still touch matters (the islands of a match overlap all fight long). True when that settled the pair.
+    private static bool KeptKinematicContact(in ColliderEntry a, in ColliderEntry b)
+    {
+        var key = ((long)a.collider.id << 32) | (uint)b.collider.id;
+        if (!PairsByKey.TryGetValue(key, out var pair) || pair.isTrigger)
+            return false;
+        if (!ShapeQuery.Touching(a.shape, b.shape, Physics.defaultContactOffset))
+            return true;
+        a.body!.supported = true;
+        b.body!.supported = true;
+        pair.lastStep = stepCount;
+        return true;
     }
 
     // Static pairs never meet; kinematic bodies meet static colliders only as triggers, and each other only when one asks.

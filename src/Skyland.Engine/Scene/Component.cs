@@ -32,6 +32,7 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            ComponentRegistry.readinessChanges++;
             if (!awoken || !sceneObject.activeInHierarchy || isDestroyed)
                 return;
             if (value)
@@ -46,7 +47,17 @@ public abstract class Component
     /// <summary>True once the component or its object was destroyed; a destroyed component is never called again.</summary>
     public bool isDestroyed { get; internal set; }
 
-    internal bool awoken { get; set; }
+    internal bool awoken
+    {
+        get => _awoken;
+        set
+        {
+            _awoken = value;
+            ComponentRegistry.readinessChanges++;
+        }
+    }
+
+    private bool _awoken;
 
     internal bool started { get; set; }
 

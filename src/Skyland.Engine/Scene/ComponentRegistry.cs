@@ -16,6 +16,12 @@ internal sealed class ComponentRegistry
     private readonly List<Component> _all = [];
     private long _nextOrder;
 
+    /// <summary>
+    /// Counts the changes that may let a waiting component start: one added, woken, enabled, or its object activated.
+    /// While it stands still the waiting list holds only components that cannot start, and the loop need not walk it.
+    /// </summary>
+    internal static int readinessChanges;
+
     [Flags]
     private enum Callbacks
     {
@@ -43,6 +49,7 @@ internal sealed class ComponentRegistry
         component.registrationOrder = _nextOrder++;
         _all.Add(component);
         awaitingStart.Add(component);
+        readinessChanges++;
         var callbacks = CallbacksByType.GetOrAdd(component.GetType(), Declared);
         if (callbacks.HasFlag(Callbacks.Update))
             updating.Add(component);
@@ -54,12 +61,20 @@ internal sealed class ComponentRegistry
 
     public void Remove(Component component)
     {
-        _all.Remove(component);
-        awaitingStart.Remove(component);
-        updating.Remove(component);
-        fixedUpdating.Remove(component);
-        lateUpdating.Remove(component);
-        runningRoutines.Remove(component);
+        RemoveInOrder(_all, component);
+        RemoveInOrder(awaitingStart, component);
+        RemoveInOrder(updating, component);
+        RemoveInOrder(fixedUpdating, component);
+        RemoveInOrder(lateUpdating, component);
+        RemoveInOrder(runningRoutines, component);
+    }
+
+    // Every list is sorted by order of addition, so a destroy finds its place without a walk over a thousand entries.
+    private static void RemoveInOrder(List<Component> components, Component component)
+    {
+        var index = components.BinarySearch(component, OrderOfAddition.Instance);
+        if (index >= 0 && ReferenceEquals(components[index], component))
+            components.RemoveAt(index);
     }
 
     /// <summary>Notes a component that started its first routine, in its place by order of addition.</summary>

@@ -65,10 +65,17 @@ public sealed class SceneObject
         OnHierarchyChanged(was);
     }
 
+    /// <summary>
+    /// Counts components added and destroyed and objects given a new parent: a lookup of components up or down the
+    /// hierarchy that was cached at another count may have changed.
+    /// </summary>
+    internal static int layoutChanges;
+
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T { sceneObject = this };
         _components.Add(component);
+        layoutChanges++;
         scene?.Register(component);
         if (_constructionDepth > 0)
             AwaitingAwake.Add(component);
@@ -178,6 +185,7 @@ public sealed class SceneObject
         if (component.awoken)
             component.CallOnDestroy();
         component.isDestroyed = true;
+        layoutChanges++;
         component.sceneObject._components.Remove(component);
         component.sceneObject.scene?.Unregister(component);
     }
@@ -192,6 +200,7 @@ public sealed class SceneObject
         if (active == _activeInHierarchy)
             return;
         _activeInHierarchy = active;
+        ComponentRegistry.readinessChanges++;
         foreach (var child in transform.children)
             child.sceneObject.RefreshActivity();
     }

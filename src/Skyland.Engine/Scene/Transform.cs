@@ -148,6 +148,7 @@ public sealed class Transform
         var worldScale = lossyScale;
         parent?._children.Remove(this);
         parent = newParent;
+        SceneObject.layoutChanges++;
         newParent?._children.Add(this);
         ForceWorldDirty();
         sceneObject.RefreshActivity();
@@ -165,6 +166,7 @@ public sealed class Transform
     {
         parent?._children.Remove(this);
         parent = null;
+        SceneObject.layoutChanges++;
         ForceWorldDirty();
     }
 

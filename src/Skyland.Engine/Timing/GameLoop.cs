@@ -19,6 +19,8 @@ public sealed class GameLoop
     private static readonly List<Action>[] FrameSystems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
 
     private readonly List<Component> _buffer = [];
+    private object? _startedRegistry;
+    private int _startedAtChanges;
     private double _accumulator;
 
     /// <summary>Runs after every fixed step's FixedUpdate calls (physics and its contact callbacks).</summary>
@@ -88,7 +90,13 @@ public sealed class GameLoop
         var scene = SceneManager.activeScene;
         if (scene == null)
             return;
-        var waiting = scene.registeredComponents.awaitingStart;
+        var registry = scene.registeredComponents;
+        if (ReferenceEquals(registry, _startedRegistry) && ComponentRegistry.readinessChanges == _startedAtChanges)
+            return;
+        // Taken before the Start calls: whatever they wake or enable is looked at on the next pass.
+        _startedRegistry = registry;
+        _startedAtChanges = ComponentRegistry.readinessChanges;
+        var waiting = registry.awaitingStart;
         Snapshot(waiting);
         foreach (var component in _buffer)
         {
@@ -144,16 +152,29 @@ public sealed class GameLoop
         if (pendingDestroys.Count == 0)
             return;
         var now = Time.timeAsDouble + 1e-6;
+        // Most frames some effect waits out its time and none is due: nothing to build then.
+        if (!AnyDueOrGone(now))
+            return;
         var due = pendingDestroys.Where(o => o.destroyAt <= now).ToArray();
         pendingDestroys.RemoveAll(o => o.destroyAt <= now || o.isDestroyed);
         foreach (var obj in due)
             SceneObject.DestroyImmediate(obj);
     }
 
+    private static bool AnyDueOrGone(double now)
+    {
+        foreach (var obj in pendingDestroys)
+            if (obj.destroyAt <= now || obj.isDestroyed)
+                return true;
+        return false;
+    }
+
     internal static void Reset()
     {
         pendingDestroys.Clear();
         pendingComponentDestroys.Clear();
+        ComponentRegistry.readinessChanges = 0;
+        SceneObject.layoutChanges = 0;
         FixedSystems.Clear();
         foreach (var phase in FrameSystems)
             phase.Clear();

@@ -84,8 +84,37 @@ internal struct ConvexShape
     /// <summary>World axis-aligned box around the shape, margin included.</summary>
     public readonly void GetBounds(out Vector3 min, out Vector3 max)
     {
-        min = new Vector3(Support(-Vector3.UnitX).X, Support(-Vector3.UnitY).Y, Support(-Vector3.UnitZ).Z) - new Vector3(margin);
-        max = new Vector3(Support(Vector3.UnitX).X, Support(Vector3.UnitY).Y, Support(Vector3.UnitZ).Z) + new Vector3(margin);
+        // Every step asks this of every collider: boxes, segments and points read their reach off the axes (the same
+        // sums the support points make, in the same order); only the island needs its supports.
+        Vector3 low, high;
+        switch (kind)
+        {
+            case ShapeKind.Point:
+                low = high = origin;
+                break;
+            case ShapeKind.Segment:
+                var end = origin + axisX;
+                low = new Vector3(axisX.X < 0 ? end.X : origin.X, axisX.Y < 0 ? end.Y : origin.Y, axisX.Z < 0 ? end.Z : origin.Z);
+                high = new Vector3(axisX.X > 0 ? end.X : origin.X, axisX.Y > 0 ? end.Y : origin.Y, axisX.Z > 0 ? end.Z : origin.Z);
+                break;
+            case ShapeKind.Box:
+                var reach = Vector3.Abs(axisX);
+                high = origin + reach;
+                low = origin - reach;
+                reach = Vector3.Abs(axisY);
+                high += reach;
+                low -= reach;
+                reach = Vector3.Abs(axisZ);
+                high += reach;
+                low -= reach;
+                break;
+            default:
+                low = new Vector3(Support(-Vector3.UnitX).X, Support(-Vector3.UnitY).Y, Support(-Vector3.UnitZ).Z);
+                high = new Vector3(Support(Vector3.UnitX).X, Support(Vector3.UnitY).Y, Support(Vector3.UnitZ).Z);
+                break;
+        }
+        min = low - new Vector3(margin);
+        max = high + new Vector3(margin);
     }
 
     // The island is the hull of its top rim (y = 0), the rim at the soil's foot (y = -soil) and the rock's tip.

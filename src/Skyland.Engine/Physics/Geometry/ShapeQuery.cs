@@ -35,6 +35,13 @@ internal static class ShapeQuery
         return true;
     }
 
+    /// <summary>
+    /// Whether <see cref="Contact"/> would find the shapes within <paramref name="within"/>, without working out how
+    /// deep cores that cross are (the costly part) when nobody needs the depth.
+    /// </summary>
+    public static bool Touching(in ConvexShape a, in ConvexShape b, float within) =>
+        Gjk.Overlaps(a, b, out _, out var coreDistance, out _, out _, out _) || coreDistance - (a.margin + b.margin) <= within;
+
     /// <summary>True when a sphere overlaps the shape (touching counts).</summary>
     public static bool OverlapsSphere(in ConvexShape shape, Vector3 centre, float radius)
     {

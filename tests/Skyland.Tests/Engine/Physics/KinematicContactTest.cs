@@ -42,6 +42,24 @@ public sealed class KinematicContactTest : EngineTest
     }
 
     [Fact]
+    public void LandsPushedDeepIntoEachOtherKeepOneContactUntilTheyPart()
+    {
+        var player = Land("PlayerLand", new Vector3(-5.5f, 0, 0), asks: true);
+        var enemy = Land("EnemyLand", new Vector3(5.5f, 0, 0), asks: false);
+        var script = Enumerable.Repeat(0.5f, 12).Concat(Enumerable.Repeat(-1f, 12));
+
+        foreach (var stride in script)
+        {
+            player.transform.position += new Vector3(stride, 0, 0);
+            enemy.transform.position -= new Vector3(stride, 0, 0);
+            _loop.Step(Time.fixedDeltaTime);
+        }
+
+        Assert.Equal(["enter EnemyLand", "exit EnemyLand"], player.Recorder().calls);
+        Assert.Equal(["enter PlayerLand", "exit PlayerLand"], enemy.Recorder().calls);
+    }
+
+    [Fact]
     public void TheLandsContactPointLiesBetweenThem()
     {
         var player = Land("PlayerLand", new Vector3(-6.2f, 0, 0), asks: true);
