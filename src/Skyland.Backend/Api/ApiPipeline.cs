@@ -13,12 +13,12 @@ namespace Skyland.Backend.Api;
 /// </summary>
 internal sealed class ApiPipeline(BackendSettings settings, Authentication authentication, ILogger<ApiPipeline> log)
 {
-    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, TResult> run)
+    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, ValueTask<TResult>> run)
         where TRequest : class, new()
         where TResult : class, new() =>
         http => Handle(http, () => authentication.Authenticate(http, call.Auth), run);
 
-    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, TResult> run) where TRequest : class, new() =>
+    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, ValueTask<TResult>> run) where TRequest : class, new() =>
         http => Handle<TRequest, TResult>(http, () =>
         {
             authentication.AuthenticateAdmin(http);
@@ -41,13 +41,13 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         });
     }
 
-    private async Task Handle<TRequest, TResult>(HttpContext http, Func<Caller> authenticate, Func<TRequest, Caller, TResult> run) where TRequest : class, new()
+    private async Task Handle<TRequest, TResult>(HttpContext http, Func<Caller> authenticate, Func<TRequest, Caller, ValueTask<TResult>> run) where TRequest : class, new()
     {
         try
         {
             var body = await ReadBody(http);
             var caller = authenticate();
-            var result = run(Parse<TRequest>(body), caller);
+            var result = await run(Parse<TRequest>(body), caller);
             await Write(http, 200, new PlayFabJsonSuccess<TResult> { Data = result });
             log.LogInformation("{Path} OK for {Player}", http.Request.Path, caller.PlayFabId.Length > 0 ? caller.PlayFabId : "an anonymous caller");
         }

@@ -11,7 +11,7 @@ internal sealed class LeaderboardCalls(BackendStore store)
     public const int DefaultCount = 10;
     public const int MaxCount = 100;
 
-    public GetLeaderboardResult GetLeaderboard(GetLeaderboardRequest request, Caller _)
+    public async ValueTask<GetLeaderboardResult> GetLeaderboard(GetLeaderboardRequest request, Caller _)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.StatisticName), request.StatisticName);
@@ -19,11 +19,11 @@ internal sealed class LeaderboardCalls(BackendStore store)
         checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, MaxCount);
         checks.ThrowIfAny();
         CheckVersion(request.UseSpecificVersion, request.Version);
-        var rows = store.GetLeaderboard(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? DefaultCount);
+        var rows = await store.GetLeaderboard(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? DefaultCount);
         return new GetLeaderboardResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 
-    public GetLeaderboardAroundPlayerResult GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
+    public async ValueTask<GetLeaderboardAroundPlayerResult> GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.StatisticName), request.StatisticName);
@@ -33,7 +33,7 @@ internal sealed class LeaderboardCalls(BackendStore store)
         var playerKey = caller.PlayerKey;
         if (!string.IsNullOrEmpty(request.PlayFabId) && request.PlayFabId != caller.PlayFabId)
             playerKey = (store.FindPlayer(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
-        var rows = store.GetLeaderboardAround(request.StatisticName!, playerKey, request.MaxResultsCount ?? DefaultCount);
+        var rows = await store.GetLeaderboardAround(request.StatisticName!, playerKey, request.MaxResultsCount ?? DefaultCount);
         return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 

@@ -10,7 +10,7 @@ internal sealed class LoginCall(BackendStore store, BackendSettings settings)
 {
     public const string EntityType = "title_player_account";
 
-    public LoginResult Run(LoginWithAndroidDeviceIDRequest request, Caller _)
+    public async ValueTask<LoginResult> Run(LoginWithAndroidDeviceIDRequest request, Caller _)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.TitleId), request.TitleId);
@@ -22,7 +22,7 @@ internal sealed class LoginCall(BackendStore store, BackendSettings settings)
         if (settings.TitleId is { } title && !string.Equals(title, request.TitleId, StringComparison.OrdinalIgnoreCase))
             throw new ApiError(PlayFabErrorCode.InvalidTitleId, "Invalid title id");
 
-        var outcome = store.LoginWithDevice(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
+        var outcome = await store.LoginWithDevice(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
                 settings.Clock.GetUtcNow().UtcDateTime, settings.SessionLifetime)
             ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found");
         return new LoginResult

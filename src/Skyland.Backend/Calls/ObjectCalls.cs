@@ -10,12 +10,12 @@ namespace Skyland.Backend.Calls;
 /// <summary>GetObjects and SetObjects on the caller's own title player entity; any other entity is refused.</summary>
 internal sealed partial class ObjectCalls(BackendStore store)
 {
-    public GetObjectsResponse GetObjects(GetObjectsRequest request, Caller caller)
+    public ValueTask<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
     {
         var entity = OwnEntity(request.Entity, caller);
         var (objects, version) = store.GetObjects(caller.PlayerKey);
         var escape = request.EscapeObject == true;
-        return new GetObjectsResponse
+        return ValueTask.FromResult(new GetObjectsResponse
         {
             Entity = entity,
             ProfileVersion = version,
@@ -25,10 +25,10 @@ internal sealed partial class ObjectCalls(BackendStore store)
                 DataObject = escape ? null : ToElement(o.Json),
                 EscapedDataObject = escape ? o.Json : null,
             }),
-        };
+        });
     }
 
-    public SetObjectsResponse SetObjects(SetObjectsRequest request, Caller caller)
+    public async ValueTask<SetObjectsResponse> SetObjects(SetObjectsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         OwnEntity(request.Entity, caller);
@@ -48,7 +48,7 @@ internal sealed partial class ObjectCalls(BackendStore store)
             }
         }
         checks.ThrowIfAny();
-        var (results, version) = store.SetObjects(caller.PlayerKey, writes, request.ExpectedProfileVersion)
+        var (results, version) = await store.SetObjects(caller.PlayerKey, writes, request.ExpectedProfileVersion)
             ?? throw new ApiError(PlayFabErrorCode.EntityProfileVersionMismatch,
                 $"The objects were changed since version {request.ExpectedProfileVersion}; read them again.");
         return new SetObjectsResponse { ProfileVersion = version, SetResults = results };

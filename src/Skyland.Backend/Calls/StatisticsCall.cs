@@ -13,7 +13,7 @@ internal sealed class StatisticsCall(BackendStore store)
 {
     public const uint CurrentVersion = 0;
 
-    public UpdatePlayerStatisticsResult Run(UpdatePlayerStatisticsRequest request, Caller caller)
+    public async ValueTask<UpdatePlayerStatisticsResult> Run(UpdatePlayerStatisticsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         if (checks.Required(nameof(request.Statistics), request.Statistics))
@@ -36,7 +36,7 @@ internal sealed class StatisticsCall(BackendStore store)
             if (update.Version is { } version && version != CurrentVersion)
                 throw new ApiError(PlayFabErrorCode.StatisticVersionInvalid, $"The statistic {update.StatisticName} has no version {version}; its version is {CurrentVersion}.");
         }
-        store.SetStatistics(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList());
+        await store.SetStatistics(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList());
         return new UpdatePlayerStatisticsResult();
     }
 }
