@@ -39,15 +39,21 @@ public sealed class BackendHost : IAsyncDisposable
             builder.Logging.ClearProviders();
         else
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (options.LoggerProvider is { } provider)
+        {
+            builder.Logging.AddProvider(provider);
+            builder.Logging.SetMinimumLevel(LogLevel.Debug);
+        }
         if (options.Urls is { Length: > 0 } urls)
             builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
+            kestrel.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(settings.MinBodyBytesPerSecond, settings.BodyGracePeriod);
         });
         builder.Services.AddRequestDecompression();
-        _store = new BackendStore(settings.Database);
+        _store = new BackendStore(settings.Database, settings.Limits.MaxStatistics);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(_store);
         builder.Services.AddSingleton<Authentication>();
@@ -99,9 +105,9 @@ public sealed class BackendHost : IAsyncDisposable
         var login = new LoginCall(store, settings);
         var titleData = new TitleDataCalls(store);
         var displayName = new DisplayNameCall(store);
-        var statistics = new StatisticsCall(store);
-        var leaderboards = new LeaderboardCalls(store);
-        var objects = new ObjectCalls(store);
+        var statistics = new StatisticsCall(store, settings.Limits);
+        var leaderboards = new LeaderboardCalls(store, settings.Limits);
+        var objects = new ObjectCalls(store, settings.Limits);
 
         Map(PlayFabCalls.LoginWithAndroidDeviceID, login.Run);
         Map(PlayFabCalls.GetTitleData, titleData.GetTitleData);

@@ -10,11 +10,18 @@ internal sealed record BackendSettings(
     TimeSpan SessionLifetime,
     long MaxRequestBodyBytes,
     bool StopWhenInputCloses,
-    TimeProvider Clock)
+    TimeProvider Clock,
+    Api.InputLimits Limits,
+    double MinBodyBytesPerSecond,
+    TimeSpan BodyGracePeriod)
 {
     public const long DefaultMaxRequestBodyBytes = 1024 * 1024;
 
+    public const double DefaultMinBodyBytesPerSecond = 240;
+
     public static readonly TimeSpan DefaultSessionLifetime = TimeSpan.FromHours(24);
+
+    public static readonly TimeSpan DefaultBodyGracePeriod = TimeSpan.FromSeconds(5);
 
     public static BackendSettings Resolve(BackendOptions options, IConfiguration configuration)
     {
@@ -26,7 +33,15 @@ internal sealed record BackendSettings(
             options.SessionLifetime ?? Read(section, "SessionLifetime", TimeSpan.Parse, DefaultSessionLifetime),
             options.MaxRequestBodyBytes ?? Read(section, "MaxRequestBodyBytes", long.Parse, DefaultMaxRequestBodyBytes),
             options.StopWhenInputCloses ?? Read(section, "StopWhenInputCloses", (text, _) => bool.Parse(text), false),
-            options.Clock ?? TimeProvider.System);
+            options.Clock ?? TimeProvider.System,
+            new Api.InputLimits(
+                options.MaxNameLength ?? Read(section, "MaxNameLength", int.Parse, Api.InputLimits.Default.MaxNameLength),
+                options.MaxStatisticsPerCall ?? Read(section, "MaxStatisticsPerCall", int.Parse, Api.InputLimits.Default.MaxStatisticsPerCall),
+                options.MaxStatistics ?? Read(section, "MaxStatistics", int.Parse, Api.InputLimits.Default.MaxStatistics),
+                options.MaxObjectsPerEntity ?? Read(section, "MaxObjectsPerEntity", int.Parse, Api.InputLimits.Default.MaxObjectsPerEntity),
+                options.MaxObjectBytes ?? Read(section, "MaxObjectBytes", int.Parse, Api.InputLimits.Default.MaxObjectBytes)),
+            options.MinBodyBytesPerSecond ?? Read(section, "MinBodyBytesPerSecond", double.Parse, DefaultMinBodyBytesPerSecond),
+            options.BodyGracePeriod ?? Read(section, "BodyGracePeriod", TimeSpan.Parse, DefaultBodyGracePeriod));
     }
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;

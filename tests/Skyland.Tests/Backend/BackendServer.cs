@@ -27,7 +27,9 @@ internal sealed class BackendServer : IAsyncDisposable
 
     public string DatabasePath => Path.Combine(_folder.Path, "backend.db");
 
-    public static async Task<BackendServer> StartAsync(string? secretKey = SecretKey, long? maxBodyBytes = null, string? titleId = TitleId, int port = 0)
+    /// <param name="adjust">Changes to the options, e.g. smaller limits.</param>
+    public static async Task<BackendServer> StartAsync(string? secretKey = SecretKey, long? maxBodyBytes = null, string? titleId = TitleId, int port = 0,
+        Func<BackendOptions, BackendOptions>? adjust = null)
     {
         var server = new BackendServer();
         server._options = new BackendOptions
@@ -39,6 +41,8 @@ internal sealed class BackendServer : IAsyncDisposable
             MaxRequestBodyBytes = maxBodyBytes,
             Clock = server.Clock,
         };
+        if (adjust != null)
+            server._options = adjust(server._options);
         server.Address = await server._host.StartAsync(server._options);
         return server;
     }
