@@ -26,7 +26,15 @@ internal sealed record BackendSettings(
     public static BackendSettings Resolve(BackendOptions options, IConfiguration configuration)
     {
         var section = configuration.GetSection(BackendOptions.Section);
-        return new BackendSettings(
+        var settings = Read(options, section);
+        // Kestrel checks the rate once a second, so a shorter grace could never be met.
+        if (settings.BodyGracePeriod <= TimeSpan.FromSeconds(1))
+            throw new InvalidOperationException($"{BackendOptions.Section}:BodyGracePeriod = {settings.BodyGracePeriod} must be over one second.");
+        return settings;
+    }
+
+    private static BackendSettings Read(BackendOptions options, IConfigurationSection section) =>
+        new(
             Path.GetFullPath(options.Database ?? section["Database"] ?? "backend.db"),
             NullIfEmpty(options.TitleId ?? section["TitleId"]),
             NullIfEmpty(options.SecretKey ?? section["SecretKey"]),
@@ -42,7 +50,6 @@ internal sealed record BackendSettings(
                 options.MaxObjectBytes ?? Read(section, "MaxObjectBytes", int.Parse, Api.InputLimits.Default.MaxObjectBytes)),
             options.MinBodyBytesPerSecond ?? Read(section, "MinBodyBytesPerSecond", double.Parse, DefaultMinBodyBytesPerSecond),
             options.BodyGracePeriod ?? Read(section, "BodyGracePeriod", TimeSpan.Parse, DefaultBodyGracePeriod));
-    }
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 
