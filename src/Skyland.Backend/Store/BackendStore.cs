@@ -13,6 +13,9 @@ internal sealed partial class BackendStore
     private const int SchemaVersion = 1;
 
     private readonly string _connectionString;
+    private readonly ReadConnections _readers;
+    private readonly SessionCache _sessions = new();
+    private readonly ProfileCache _profiles = new();
     private readonly InMemoryRankIndex _ranks = new();
     private readonly HashSet<string> _statisticNames = new(StringComparer.Ordinal);
     private readonly int _maxStatistics;
@@ -33,6 +36,7 @@ internal sealed partial class BackendStore
             // Seconds a statement waits for another writer before it gives up.
             DefaultTimeout = 30,
         }.ToString();
+        _readers = new ReadConnections(_connectionString);
         CreateSchema();
         LoadRanks();
         _writer = new StoreWriter(Open(), _ranks);
@@ -43,6 +47,7 @@ internal sealed partial class BackendStore
     {
         _writer?.Dispose();
         _writer = null;
+        _readers.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
     }

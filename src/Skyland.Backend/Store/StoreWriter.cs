@@ -50,28 +50,32 @@ internal sealed class StoreWriter : IDisposable
     {
         var batch = new List<Job>(MaxBatch);
         var ranked = new List<RankUpdate>();
+        var afterCommit = new List<Action>();
         while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
                 batch.Add(job);
-            Commit(batch, ranked);
+            Commit(batch, ranked, afterCommit);
             batch.Clear();
             ranked.Clear();
+            afterCommit.Clear();
         }
     }
 
-    private void Commit(List<Job> batch, List<RankUpdate> ranked)
+    private void Commit(List<Job> batch, List<RankUpdate> ranked, List<Action> afterCommit)
     {
         try
         {
             using (var transaction = _connection.BeginTransaction(deferred: false))
             {
                 foreach (var job in batch)
-                    RunInSavepoint(job, ranked);
+                    RunInSavepoint(job, ranked, afterCommit);
                 transaction.Commit();
             }
             if (ranked.Count > 0)
                 _ranks.SetAsync(ranked).AsTask().GetAwaiter().GetResult();
+            foreach (var action in afterCommit)
+                action();
         }
         catch (Exception e)
         {
@@ -84,7 +88,7 @@ internal sealed class StoreWriter : IDisposable
             job.Complete();
     }
 
-    private void RunInSavepoint(Job job, List<RankUpdate> ranked)
+    private void RunInSavepoint(Job job, List<RankUpdate> ranked, List<Action> afterCommit)
     {
         var context = new WriteContext(_connection);
         BackendStore.Execute(_connection, "SAVEPOINT job;");
@@ -93,6 +97,7 @@ internal sealed class StoreWriter : IDisposable
             job.Run(context);
             BackendStore.Execute(_connection, "RELEASE job;");
             ranked.AddRange(context.Ranked);
+            afterCommit.AddRange(context.AfterCommit);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -10,4 +10,7 @@ internal sealed class WriteContext(SqliteConnection connection)
 
     /// <summary>The rank changes to give the index once the transaction is committed.</summary>
     public List<RankUpdate> Ranked { get; } = [];
+
+    /// <summary>What to do once the transaction is committed, before the write is answered (e.g. forget cached copies).</summary>
+    public List<Action> AfterCommit { get; } = [];
 }
