@@ -4,7 +4,11 @@ namespace Skyland.Backend;
 
 /// <summary>The options of one running server, every value resolved.</summary>
 internal sealed record BackendSettings(
+    StoreKind Store,
     string Database,
+    string? PostgresConnection,
+    string? RedisConnection,
+    string RedisKeyPrefix,
     string? TitleId,
     string? SecretKey,
     TimeSpan SessionLifetime,
@@ -19,8 +23,17 @@ internal sealed record BackendSettings(
     public static BackendSettings Resolve(BackendOptions options, IConfiguration configuration)
     {
         var section = configuration.GetSection(BackendOptions.Section);
+        var store = options.Store ?? Read(section, "Store", (text, _) => Enum.Parse<StoreKind>(text, ignoreCase: true), StoreKind.Sqlite);
+        var postgres = NullIfEmpty(options.PostgresConnection ?? configuration.GetConnectionString("Postgres"));
+        var redis = NullIfEmpty(options.RedisConnection ?? configuration.GetConnectionString("Redis"));
+        if (store == StoreKind.Postgres && (postgres == null || redis == null))
+            throw new InvalidOperationException("Backend:Store = postgres needs ConnectionStrings:Postgres and ConnectionStrings:Redis.");
         return new BackendSettings(
+            store,
             Path.GetFullPath(options.Database ?? section["Database"] ?? "backend.db"),
+            postgres,
+            redis,
+            options.RedisKeyPrefix ?? NullIfEmpty(section["RedisKeyPrefix"]) ?? "skyland:",
             NullIfEmpty(options.TitleId ?? section["TitleId"]),
             NullIfEmpty(options.SecretKey ?? section["SecretKey"]),
             options.SessionLifetime ?? Read(section, "SessionLifetime", TimeSpan.Parse, DefaultSessionLifetime),
@@ -40,7 +53,7 @@ internal sealed record BackendSettings(
         {
             return parse(text, CultureInfo.InvariantCulture);
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
         {
             throw new InvalidOperationException($"{BackendOptions.Section}:{key} = '{text}' is not a valid value.");
         }

@@ -6,12 +6,12 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>GetLeaderboard and GetLeaderboardAroundPlayer: highest value first, earlier arrival first on ties, positions from 0.</summary>
-internal sealed class LeaderboardCalls(BackendStore store)
+internal sealed class LeaderboardCalls(IBackendStore store)
 {
     public const int DefaultCount = 10;
     public const int MaxCount = 100;
 
-    public GetLeaderboardResult GetLeaderboard(GetLeaderboardRequest request, Caller _)
+    public async Task<GetLeaderboardResult> GetLeaderboard(GetLeaderboardRequest request, Caller _)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.StatisticName), request.StatisticName);
@@ -19,11 +19,11 @@ internal sealed class LeaderboardCalls(BackendStore store)
         checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, MaxCount);
         checks.ThrowIfAny();
         CheckVersion(request.UseSpecificVersion, request.Version);
-        var rows = store.GetLeaderboard(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? DefaultCount);
+        var rows = await store.GetLeaderboardAsync(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? DefaultCount);
         return new GetLeaderboardResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 
-    public GetLeaderboardAroundPlayerResult GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
+    public async Task<GetLeaderboardAroundPlayerResult> GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.StatisticName), request.StatisticName);
@@ -32,8 +32,8 @@ internal sealed class LeaderboardCalls(BackendStore store)
         CheckVersion(request.UseSpecificVersion, request.Version);
         var playerKey = caller.PlayerKey;
         if (!string.IsNullOrEmpty(request.PlayFabId) && request.PlayFabId != caller.PlayFabId)
-            playerKey = (store.FindPlayer(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
-        var rows = store.GetLeaderboardAround(request.StatisticName!, playerKey, request.MaxResultsCount ?? DefaultCount);
+            playerKey = (await store.FindPlayerAsync(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
+        var rows = await store.GetLeaderboardAroundAsync(request.StatisticName!, playerKey, request.MaxResultsCount ?? DefaultCount);
         return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 

@@ -6,11 +6,11 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>LoginWithAndroidDeviceID: finds the device's account, or makes it when CreateAccount is set.</summary>
-internal sealed class LoginCall(BackendStore store, BackendSettings settings)
+internal sealed class LoginCall(IBackendStore store, BackendSettings settings)
 {
     public const string EntityType = "title_player_account";
 
-    public LoginResult Run(LoginWithAndroidDeviceIDRequest request, Caller _)
+    public async Task<LoginResult> Run(LoginWithAndroidDeviceIDRequest request, Caller _)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.TitleId), request.TitleId);
@@ -22,8 +22,8 @@ internal sealed class LoginCall(BackendStore store, BackendSettings settings)
         if (settings.TitleId is { } title && !string.Equals(title, request.TitleId, StringComparison.OrdinalIgnoreCase))
             throw new ApiError(PlayFabErrorCode.InvalidTitleId, "Invalid title id");
 
-        var outcome = store.LoginWithDevice(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
-                settings.Clock.GetUtcNow().UtcDateTime, settings.SessionLifetime)
+        var outcome = (await store.LoginWithDeviceAsync(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
+                settings.Clock.GetUtcNow().UtcDateTime, settings.SessionLifetime))
             ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found");
         return new LoginResult
         {

@@ -8,12 +8,12 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>GetObjects and SetObjects on the caller's own title player entity; any other entity is refused.</summary>
-internal sealed partial class ObjectCalls(BackendStore store)
+internal sealed partial class ObjectCalls(IBackendStore store)
 {
-    public GetObjectsResponse GetObjects(GetObjectsRequest request, Caller caller)
+    public async Task<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
     {
         var entity = OwnEntity(request.Entity, caller);
-        var (objects, version) = store.GetObjects(caller.PlayerKey);
+        var (objects, version) = await store.GetObjectsAsync(caller.PlayerKey);
         var escape = request.EscapeObject == true;
         return new GetObjectsResponse
         {
@@ -28,7 +28,7 @@ internal sealed partial class ObjectCalls(BackendStore store)
         };
     }
 
-    public SetObjectsResponse SetObjects(SetObjectsRequest request, Caller caller)
+    public async Task<SetObjectsResponse> SetObjects(SetObjectsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         OwnEntity(request.Entity, caller);
@@ -48,7 +48,7 @@ internal sealed partial class ObjectCalls(BackendStore store)
             }
         }
         checks.ThrowIfAny();
-        var (results, version) = store.SetObjects(caller.PlayerKey, writes, request.ExpectedProfileVersion)
+        var (results, version) = await store.SetObjectsAsync(caller.PlayerKey, writes, request.ExpectedProfileVersion)
             ?? throw new ApiError(PlayFabErrorCode.EntityProfileVersionMismatch,
                 $"The objects were changed since version {request.ExpectedProfileVersion}; read them again.");
         return new SetObjectsResponse { ProfileVersion = version, SetResults = results };

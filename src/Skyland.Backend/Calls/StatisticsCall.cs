@@ -9,11 +9,11 @@ namespace Skyland.Backend.Calls;
 /// UpdatePlayerStatistics: each value replaces the stored one. Statistics here are never reset, so every statistic is
 /// at version 0: an update may name version 0 or none.
 /// </summary>
-internal sealed class StatisticsCall(BackendStore store)
+internal sealed class StatisticsCall(IBackendStore store)
 {
     public const uint CurrentVersion = 0;
 
-    public UpdatePlayerStatisticsResult Run(UpdatePlayerStatisticsRequest request, Caller caller)
+    public async Task<UpdatePlayerStatisticsResult> Run(UpdatePlayerStatisticsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         if (checks.Required(nameof(request.Statistics), request.Statistics))
@@ -36,7 +36,7 @@ internal sealed class StatisticsCall(BackendStore store)
             if (update.Version is { } version && version != CurrentVersion)
                 throw new ApiError(PlayFabErrorCode.StatisticVersionInvalid, $"The statistic {update.StatisticName} has no version {version}; its version is {CurrentVersion}.");
         }
-        store.SetStatistics(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList());
+        await store.SetStatisticsAsync(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList());
         return new UpdatePlayerStatisticsResult();
     }
 }

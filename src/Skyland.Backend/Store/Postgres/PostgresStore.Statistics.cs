@@ -1,0 +1,92 @@
+using System.Runtime.CompilerServices;
+using Npgsql;
+
+namespace Skyland.Backend.Store.Postgres;
+
+internal sealed partial class PostgresStore
+{
+    /// <summary>
+    /// Writes the values in one statement, then puts them in Redis before the call is answered. Every value written
+    /// goes to Redis, changed or not, so a rank lost by a server that died between the two is put back by the next
+    /// submission. The arrival number is drawn under the row's lock, so of two servers writing one player's value
+    /// the later write also has the later number.
+    /// </summary>
+    public async Task SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
+    {
+        await using var connection = await _database.OpenConnectionAsync();
+        await using var command = Command(connection, """
+            INSERT INTO statistics (name, player_key, value, arrival)
+            SELECT u.name, @p, u.value, nextval('statistic_arrival') FROM unnest(@names, @values) AS u(name, value)
+            ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value,
+                arrival = CASE WHEN statistics.value = excluded.value THEN statistics.arrival ELSE nextval('statistic_arrival') END
+            RETURNING name, value, arrival;
+            """, ("p", playerKey), ("names", updates.Select(u => u.Name).ToArray()), ("values", updates.Select(u => u.Value).ToArray()));
+        var written = new List<RankedValue>(updates.Count);
+        await using (var reader = await command.ExecuteReaderAsync())
+        {
+            while (await reader.ReadAsync())
+                written.Add(new RankedValue(reader.GetString(0), playerKey, reader.GetInt32(1), reader.GetInt64(2)));
+        }
+        await _ranks.SetAsync(written);
+    }
+
+    public async Task<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>
+        await Rows(start, await _ranks.PageAsync(name, start, count));
+
+    public async Task<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
+    {
+        var (position, start, page) = await _ranks.AroundAsync(name, playerKey, count);
+        if (position < 0 && await StoredValue(name, playerKey) is { } stored)
+        {
+            // PostgreSQL has a value Redis lacks: its server died before it reached Redis. Put it there now.
+            await _ranks.SetAsync([stored]);
+            (_, start, page) = await _ranks.AroundAsync(name, playerKey, count);
+        }
+        return await Rows(start, page);
+    }
+
+    private async Task<RankedValue?> StoredValue(string name, long playerKey)
+    {
+        await using var connection = await _database.OpenConnectionAsync();
+        await using var command = Command(connection, "SELECT value, arrival FROM statistics WHERE name = @n AND player_key = @p;", ("n", name), ("p", playerKey));
+        await using var reader = await command.ExecuteReaderAsync();
+        return await reader.ReadAsync() ? new RankedValue(name, playerKey, reader.GetInt32(0), reader.GetInt64(1)) : null;
+    }
+
+    /// <summary>The page's players as leaderboard rows, in the page's order, positions counted from <paramref name="start"/>.</summary>
+    private async Task<List<LeaderboardRow>> Rows(long start, List<(long PlayerKey, int Value)> page)
+    {
+        if (page.Count == 0)
+            return [];
+        await using var connection = await _database.OpenConnectionAsync();
+        await using var command = Command(connection,
+            "SELECT player_key, playfab_id, display_name, title_id, created, last_login FROM players WHERE player_key = ANY(@keys);",
+            ("keys", page.Select(p => p.PlayerKey).ToArray()));
+        var players = new Dictionary<long, (string Id, string? Name, string Title, long Created, long? LastLogin)>(page.Count);
+        await using (var reader = await command.ExecuteReaderAsync())
+        {
+            while (await reader.ReadAsync())
+            {
+                players[reader.GetInt64(0)] = (reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
+                    reader.GetInt64(4), reader.IsDBNull(5) ? null : reader.GetInt64(5));
+            }
+        }
+        var rows = new List<LeaderboardRow>(page.Count);
+        for (var i = 0; i < page.Count; i++)
+        {
+            var p = players[page[i].PlayerKey];
+            rows.Add(new LeaderboardRow((int)(start + i), p.Id, p.Name, p.Title, BackendStore.FromMs(p.Created),
+                p.LastLogin is { } last ? BackendStore.FromMs(last) : null, page[i].Value));
+        }
+        return rows;
+    }
+
+    private static async IAsyncEnumerable<RankedValue> ReadAllRanks(NpgsqlDataSource database, [EnumeratorCancellation] CancellationToken cancellationToken = default)
+    {
+        await using var connection = await database.OpenConnectionAsync(cancellationToken);
+        await using var command = Command(connection, "SELECT name, player_key, value, arrival FROM statistics;");
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+            yield return new RankedValue(reader.GetString(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetInt64(3));
+    }
+}
