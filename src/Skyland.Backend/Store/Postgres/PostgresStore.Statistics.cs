@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Npgsql;
+using Skyland.Backend.Ranks;
 
 namespace Skyland.Backend.Store.Postgres;
 
@@ -21,40 +22,40 @@ internal sealed partial class PostgresStore
                 arrival = CASE WHEN statistics.value = excluded.value THEN statistics.arrival ELSE nextval('statistic_arrival') END
             RETURNING name, value, arrival;
             """, ("p", playerKey), ("names", updates.Select(u => u.Name).ToArray()), ("values", updates.Select(u => u.Value).ToArray()));
-        var written = new List<RankedValue>(updates.Count);
+        var written = new List<RankUpdate>(updates.Count);
         await using (var reader = await command.ExecuteReaderAsync())
         {
             while (await reader.ReadAsync())
-                written.Add(new RankedValue(reader.GetString(0), playerKey, reader.GetInt32(1), reader.GetInt64(2)));
+                written.Add(new RankUpdate(reader.GetString(0), playerKey, reader.GetInt32(1), reader.GetInt64(2)));
         }
         await _ranks.SetAsync(written);
     }
 
     public async Task<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>
-        await Rows(start, await _ranks.PageAsync(name, start, count));
+        await Rows(await _ranks.PageAsync(name, start, count));
 
     public async Task<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
     {
-        var (position, start, page) = await _ranks.AroundAsync(name, playerKey, count);
-        if (position < 0 && await StoredValue(name, playerKey) is { } stored)
+        var page = await _ranks.AroundAsync(name, playerKey, count);
+        if (!page.Any(e => e.PlayerKey == playerKey) && await StoredValue(name, playerKey) is { } stored)
         {
             // PostgreSQL has a value Redis lacks: its server died before it reached Redis. Put it there now.
             await _ranks.SetAsync([stored]);
-            (_, start, page) = await _ranks.AroundAsync(name, playerKey, count);
+            page = await _ranks.AroundAsync(name, playerKey, count);
         }
-        return await Rows(start, page);
+        return await Rows(page);
     }
 
-    private async Task<RankedValue?> StoredValue(string name, long playerKey)
+    private async Task<RankUpdate?> StoredValue(string name, long playerKey)
     {
         await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, "SELECT value, arrival FROM statistics WHERE name = @n AND player_key = @p;", ("n", name), ("p", playerKey));
         await using var reader = await command.ExecuteReaderAsync();
-        return await reader.ReadAsync() ? new RankedValue(name, playerKey, reader.GetInt32(0), reader.GetInt64(1)) : null;
+        return await reader.ReadAsync() ? new RankUpdate(name, playerKey, reader.GetInt32(0), reader.GetInt64(1)) : null;
     }
 
-    /// <summary>The page's players as leaderboard rows, in the page's order, positions counted from <paramref name="start"/>.</summary>
-    private async Task<List<LeaderboardRow>> Rows(long start, List<(long PlayerKey, int Value)> page)
+    /// <summary>The page's players as leaderboard rows, in the page's order.</summary>
+    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page)
     {
         if (page.Count == 0)
             return [];
@@ -75,18 +76,18 @@ internal sealed partial class PostgresStore
         for (var i = 0; i < page.Count; i++)
         {
             var p = players[page[i].PlayerKey];
-            rows.Add(new LeaderboardRow((int)(start + i), p.Id, p.Name, p.Title, BackendStore.FromMs(p.Created),
+            rows.Add(new LeaderboardRow((int)page[i].Position, p.Id, p.Name, p.Title, BackendStore.FromMs(p.Created),
                 p.LastLogin is { } last ? BackendStore.FromMs(last) : null, page[i].Value));
         }
         return rows;
     }
 
-    private static async IAsyncEnumerable<RankedValue> ReadAllRanks(NpgsqlDataSource database, [EnumeratorCancellation] CancellationToken cancellationToken = default)
+    private static async IAsyncEnumerable<RankUpdate> ReadAllRanks(NpgsqlDataSource database, [EnumeratorCancellation] CancellationToken cancellationToken = default)
     {
         await using var connection = await database.OpenConnectionAsync(cancellationToken);
         await using var command = Command(connection, "SELECT name, player_key, value, arrival FROM statistics;");
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);
         while (await reader.ReadAsync(cancellationToken))
-            yield return new RankedValue(reader.GetString(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetInt64(3));
+            yield return new RankUpdate(reader.GetString(0), reader.GetInt64(1), reader.GetInt32(2), reader.GetInt64(3));
     }
 }

@@ -1,10 +1,11 @@
 using Npgsql;
+using Skyland.Backend.Ranks;
 
 namespace Skyland.Backend.Store.Postgres;
 
 /// <summary>
 /// The shared store of record: one PostgreSQL for any number of servers, which keep nothing of their own, so a load
-/// balancer may send any call to any of them. Ranks are kept in Redis (<see cref="RedisRanks"/>) and rebuilt from
+/// balancer may send any call to any of them. Ranks are kept in Redis (<see cref="RedisRankIndex"/>) and rebuilt from
 /// here when Redis has lost them. All SQL is parameterised; every call is asynchronous.
 /// </summary>
 internal sealed partial class PostgresStore : IBackendStore
@@ -15,9 +16,9 @@ internal sealed partial class PostgresStore : IBackendStore
     private const long SchemaLock = 0x536b796c616e64;
 
     private readonly NpgsqlDataSource _database;
-    private readonly RedisRanks _ranks;
+    private readonly RedisRankIndex _ranks;
 
-    private PostgresStore(NpgsqlDataSource database, RedisRanks ranks)
+    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks)
     {
         _database = database;
         _ranks = ranks;
@@ -27,11 +28,11 @@ internal sealed partial class PostgresStore : IBackendStore
     public static async Task<PostgresStore> OpenAsync(string postgres, string redis, string redisKeyPrefix, CancellationToken cancellationToken = default)
     {
         var database = NpgsqlDataSource.Create(postgres);
-        RedisRanks? ranks = null;
+        RedisRankIndex? ranks = null;
         try
         {
             await CreateSchema(database, cancellationToken);
-            ranks = await RedisRanks.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
+            ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
             return new PostgresStore(database, ranks);
         }
         catch
