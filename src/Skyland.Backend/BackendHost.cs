@@ -117,7 +117,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapFallback(http => ApiPipeline.WriteError(http,
             new ApiError(PlayFabErrorCode.InvalidAPIEndpoint, $"There is no API at {http.Request.Method} {http.Request.Path}.")));
 
-        void Map<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, Task<TResult>> run)
+        void Map<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, ValueTask<TResult>> run)
             where TRequest : class, new()
             where TResult : class, new() =>
             app.MapPost(call.Path, api.For(call, run));

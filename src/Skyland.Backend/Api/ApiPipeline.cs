@@ -13,14 +13,14 @@ namespace Skyland.Backend.Api;
 /// </summary>
 internal sealed class ApiPipeline(BackendSettings settings, Authentication authentication, ILogger<ApiPipeline> log)
 {
-    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, Task<TResult>> run)
+    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, ValueTask<TResult>> run)
         where TRequest : class, new()
         where TResult : class, new() =>
         http => Handle(http, call.Auth, run);
 
-    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, Task<TResult>> run) where TRequest : class, new()
+    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, ValueTask<TResult>> run) where TRequest : class, new()
     {
-        Func<TRequest, Caller, Task<TResult>> call = (request, _) => run(request);
+        Func<TRequest, Caller, ValueTask<TResult>> call = (request, _) => run(request);
         return http => Handle(http, null, call);
     }
 
@@ -40,7 +40,7 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         });
     }
 
-    private async Task Handle<TRequest, TResult>(HttpContext http, PlayFabAuth? auth, Func<TRequest, Caller, Task<TResult>> run) where TRequest : class, new()
+    private async Task Handle<TRequest, TResult>(HttpContext http, PlayFabAuth? auth, Func<TRequest, Caller, ValueTask<TResult>> run) where TRequest : class, new()
     {
         try
         {

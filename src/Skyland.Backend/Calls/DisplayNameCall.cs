@@ -8,7 +8,7 @@ namespace Skyland.Backend.Calls;
 /// <summary>UpdateUserTitleDisplayName: 3 to 25 characters (the rule the game checks too), and, as the definitions say, unique in the title.</summary>
 internal sealed class DisplayNameCall(IBackendStore store)
 {
-    public async Task<UpdateUserTitleDisplayNameResult> Run(UpdateUserTitleDisplayNameRequest request, Caller caller)
+    public async ValueTask<UpdateUserTitleDisplayNameResult> Run(UpdateUserTitleDisplayNameRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         if (checks.Required(nameof(request.DisplayName), request.DisplayName))

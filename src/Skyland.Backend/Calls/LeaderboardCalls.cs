@@ -11,7 +11,7 @@ internal sealed class LeaderboardCalls(IBackendStore store)
     public const int DefaultCount = 10;
     public const int MaxCount = 100;
 
-    public async Task<GetLeaderboardResult> GetLeaderboard(GetLeaderboardRequest request, Caller _)
+    public async ValueTask<GetLeaderboardResult> GetLeaderboard(GetLeaderboardRequest request, Caller _)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.StatisticName), request.StatisticName);
@@ -23,7 +23,7 @@ internal sealed class LeaderboardCalls(IBackendStore store)
         return new GetLeaderboardResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 
-    public async Task<GetLeaderboardAroundPlayerResult> GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
+    public async ValueTask<GetLeaderboardAroundPlayerResult> GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.StatisticName), request.StatisticName);

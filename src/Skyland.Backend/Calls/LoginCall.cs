@@ -10,7 +10,7 @@ internal sealed class LoginCall(IBackendStore store, BackendSettings settings)
 {
     public const string EntityType = "title_player_account";
 
-    public async Task<LoginResult> Run(LoginWithAndroidDeviceIDRequest request, Caller _)
+    public async ValueTask<LoginResult> Run(LoginWithAndroidDeviceIDRequest request, Caller _)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.TitleId), request.TitleId);

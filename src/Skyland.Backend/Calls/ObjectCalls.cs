@@ -10,7 +10,7 @@ namespace Skyland.Backend.Calls;
 /// <summary>GetObjects and SetObjects on the caller's own title player entity; any other entity is refused.</summary>
 internal sealed partial class ObjectCalls(IBackendStore store)
 {
-    public async Task<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
+    public async ValueTask<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
     {
         var entity = OwnEntity(request.Entity, caller);
         var (objects, version) = await store.GetObjectsAsync(caller.PlayerKey);
@@ -28,7 +28,7 @@ internal sealed partial class ObjectCalls(IBackendStore store)
         };
     }
 
-    public async Task<SetObjectsResponse> SetObjects(SetObjectsRequest request, Caller caller)
+    public async ValueTask<SetObjectsResponse> SetObjects(SetObjectsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         OwnEntity(request.Entity, caller);

@@ -13,7 +13,7 @@ internal sealed class StatisticsCall(IBackendStore store)
 {
     public const uint CurrentVersion = 0;
 
-    public async Task<UpdatePlayerStatisticsResult> Run(UpdatePlayerStatisticsRequest request, Caller caller)
+    public async ValueTask<UpdatePlayerStatisticsResult> Run(UpdatePlayerStatisticsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         if (checks.Required(nameof(request.Statistics), request.Statistics))

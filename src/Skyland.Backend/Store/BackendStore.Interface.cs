@@ -2,42 +2,34 @@ using Skyland.PlayFab.Models;
 
 namespace Skyland.Backend.Store;
 
-// SQLite answers at once on the calling thread (its asynchronous methods are synchronous underneath), so the
-// embedded store hands back finished tasks.
+// Reads of SQLite answer at once on the calling thread (its asynchronous methods are synchronous underneath), so
+// they come back as finished tasks; writes wait for the writer.
 internal sealed partial class BackendStore : IBackendStore
 {
-    Task<LoginOutcome?> IBackendStore.LoginWithDeviceAsync(string deviceId, string titleId, bool createAccount, DateTime now, TimeSpan lifetime) =>
-        Task.FromResult(LoginWithDevice(deviceId, titleId, createAccount, now, lifetime));
+    ValueTask<LoginOutcome?> IBackendStore.LoginWithDeviceAsync(string deviceId, string titleId, bool createAccount, DateTime now, TimeSpan lifetime) =>
+        new(LoginWithDevice(deviceId, titleId, createAccount, now, lifetime));
 
-    Task<PlayerRow?> IBackendStore.FindPlayerAsync(string playFabId) => Task.FromResult(FindPlayer(playFabId));
+    ValueTask<PlayerRow?> IBackendStore.FindPlayerAsync(string playFabId) => ValueTask.FromResult(FindPlayer(playFabId));
 
-    Task<bool> IBackendStore.SetDisplayNameAsync(long playerKey, string displayName) => Task.FromResult(SetDisplayName(playerKey, displayName));
+    ValueTask<bool> IBackendStore.SetDisplayNameAsync(long playerKey, string displayName) => new(SetDisplayName(playerKey, displayName));
 
-    Task<SessionRow?> IBackendStore.FindSessionAsync(TokenKind kind, string token) => Task.FromResult(FindSession(kind, token));
+    ValueTask<SessionRow?> IBackendStore.FindSessionAsync(TokenKind kind, string token) => ValueTask.FromResult(FindSession(kind, token));
 
-    Task IBackendStore.SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
-    {
-        SetStatistics(playerKey, updates);
-        return Task.CompletedTask;
-    }
+    ValueTask IBackendStore.SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates) => new(SetStatistics(playerKey, updates));
 
-    Task<List<LeaderboardRow>> IBackendStore.GetLeaderboardAsync(string name, int start, int count) => Task.FromResult(GetLeaderboard(name, start, count));
+    ValueTask<List<LeaderboardRow>> IBackendStore.GetLeaderboardAsync(string name, int start, int count) => GetLeaderboard(name, start, count);
 
-    Task<List<LeaderboardRow>> IBackendStore.GetLeaderboardAroundAsync(string name, long playerKey, int count) =>
-        Task.FromResult(GetLeaderboardAround(name, playerKey, count));
+    ValueTask<List<LeaderboardRow>> IBackendStore.GetLeaderboardAroundAsync(string name, long playerKey, int count) =>
+        GetLeaderboardAround(name, playerKey, count);
 
-    Task<(List<StoredObject> Objects, int ProfileVersion)> IBackendStore.GetObjectsAsync(long playerKey) => Task.FromResult(GetObjects(playerKey));
+    ValueTask<(List<StoredObject> Objects, int ProfileVersion)> IBackendStore.GetObjectsAsync(long playerKey) => ValueTask.FromResult(GetObjects(playerKey));
 
-    Task<(List<SetObjectInfo> Results, int ProfileVersion)?> IBackendStore.SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion) =>
-        Task.FromResult(SetObjects(playerKey, writes, expectedVersion));
+    ValueTask<(List<SetObjectInfo> Results, int ProfileVersion)?> IBackendStore.SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion) =>
+        new(SetObjects(playerKey, writes, expectedVersion));
 
-    Task<Dictionary<string, string>> IBackendStore.GetTitleDataAsync(IReadOnlyCollection<string>? keys) => Task.FromResult(GetTitleData(keys));
+    ValueTask<Dictionary<string, string>> IBackendStore.GetTitleDataAsync(IReadOnlyCollection<string>? keys) => ValueTask.FromResult(GetTitleData(keys));
 
-    Task IBackendStore.SetTitleDataAsync(string key, string? value)
-    {
-        SetTitleData(key, value);
-        return Task.CompletedTask;
-    }
+    ValueTask IBackendStore.SetTitleDataAsync(string key, string? value) => new(SetTitleData(key, value));
 
     ValueTask IAsyncDisposable.DisposeAsync()
     {

@@ -22,24 +22,23 @@ internal sealed partial class BackendStore
     /// Applies the writes in one transaction and tells what each did; the version goes up by one when anything changed.
     /// Null when <paramref name="expectedVersion"/> is given and differs from the stored version: nothing is written.
     /// </summary>
-    public (List<SetObjectInfo> Results, int ProfileVersion)? SetObjects(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion)
-    {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var version = (int)(long)Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey))!;
-        if (expectedVersion is { } expected && expected != version)
-            return null;
-        var results = new List<SetObjectInfo>(writes.Count);
-        foreach (var write in writes)
-            results.Add(new SetObjectInfo { ObjectName = write.Name, SetResult = Apply(connection, playerKey, write) });
-        if (results.Any(r => r.SetResult != OperationTypes.None))
+    public Task<(List<SetObjectInfo> Results, int ProfileVersion)?> SetObjects(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion) =>
+        Write<(List<SetObjectInfo>, int)?>(context =>
         {
-            version++;
-            Execute(connection, "UPDATE players SET profile_version = $v WHERE player_key = $p;", ("$v", version), ("$p", playerKey));
-        }
-        transaction.Commit();
-        return (results, version);
-    }
+            var connection = context.Connection;
+            var version = (int)(long)Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey))!;
+            if (expectedVersion is { } expected && expected != version)
+                return null;
+            var results = new List<SetObjectInfo>(writes.Count);
+            foreach (var write in writes)
+                results.Add(new SetObjectInfo { ObjectName = write.Name, SetResult = Apply(connection, playerKey, write) });
+            if (results.Any(r => r.SetResult != OperationTypes.None))
+            {
+                version++;
+                Execute(connection, "UPDATE players SET profile_version = $v WHERE player_key = $p;", ("$v", version), ("$p", playerKey));
+            }
+            return (results, version);
+        });
 
     private static OperationTypes Apply(Microsoft.Data.Sqlite.SqliteConnection connection, long playerKey, ObjectWrite write)
     {

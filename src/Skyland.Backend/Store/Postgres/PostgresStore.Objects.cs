@@ -5,7 +5,7 @@ namespace Skyland.Backend.Store.Postgres;
 
 internal sealed partial class PostgresStore
 {
-    public async Task<(List<StoredObject> Objects, int ProfileVersion)> GetObjectsAsync(long playerKey)
+    public async ValueTask<(List<StoredObject> Objects, int ProfileVersion)> GetObjectsAsync(long playerKey)
     {
         await using var connection = await _database.OpenConnectionAsync();
         // One snapshot, so the version and the objects belong together.
@@ -19,7 +19,7 @@ internal sealed partial class PostgresStore
         return (objects, version);
     }
 
-    public async Task<(List<SetObjectInfo> Results, int ProfileVersion)?> SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion)
+    public async ValueTask<(List<SetObjectInfo> Results, int ProfileVersion)?> SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion)
     {
         await using var connection = await _database.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync();
@@ -39,7 +39,7 @@ internal sealed partial class PostgresStore
         return (results, version);
     }
 
-    public async Task<Dictionary<string, string>> GetTitleDataAsync(IReadOnlyCollection<string>? keys)
+    public async ValueTask<Dictionary<string, string>> GetTitleDataAsync(IReadOnlyCollection<string>? keys)
     {
         await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, "SELECT key, value FROM title_data ORDER BY key COLLATE \"C\";");
@@ -55,7 +55,7 @@ internal sealed partial class PostgresStore
         return data;
     }
 
-    public async Task SetTitleDataAsync(string key, string? value)
+    public async ValueTask SetTitleDataAsync(string key, string? value)
     {
         await using var connection = await _database.OpenConnectionAsync();
         if (value == null)

@@ -4,7 +4,7 @@ namespace Skyland.Backend.Store.Postgres;
 
 internal sealed partial class PostgresStore
 {
-    public async Task<LoginOutcome?> LoginWithDeviceAsync(string deviceId, string titleId, bool createAccount, DateTime now, TimeSpan lifetime)
+    public async ValueTask<LoginOutcome?> LoginWithDeviceAsync(string deviceId, string titleId, bool createAccount, DateTime now, TimeSpan lifetime)
     {
         var nowMs = BackendStore.ToMs(now);
         var deviceHash = Secrets.Hash("device", deviceId);
@@ -42,13 +42,13 @@ internal sealed partial class PostgresStore
         }
     }
 
-    public async Task<PlayerRow?> FindPlayerAsync(string playFabId)
+    public async ValueTask<PlayerRow?> FindPlayerAsync(string playFabId)
     {
         await using var connection = await _database.OpenConnectionAsync();
         return await FindPlayer(connection, "playfab_id = @id", ("id", playFabId));
     }
 
-    public async Task<bool> SetDisplayNameAsync(long playerKey, string displayName)
+    public async ValueTask<bool> SetDisplayNameAsync(long playerKey, string displayName)
     {
         await using var connection = await _database.OpenConnectionAsync();
         try
@@ -63,7 +63,7 @@ internal sealed partial class PostgresStore
         }
     }
 
-    public async Task<SessionRow?> FindSessionAsync(TokenKind kind, string token)
+    public async ValueTask<SessionRow?> FindSessionAsync(TokenKind kind, string token)
     {
         await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, """

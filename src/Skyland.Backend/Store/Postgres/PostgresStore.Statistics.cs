@@ -12,7 +12,7 @@ internal sealed partial class PostgresStore
     /// submission. The arrival number is drawn under the row's lock, so of two servers writing one player's value
     /// the later write also has the later number.
     /// </summary>
-    public async Task SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
+    public async ValueTask SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
     {
         await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, """
@@ -31,10 +31,10 @@ internal sealed partial class PostgresStore
         await _ranks.SetAsync(written);
     }
 
-    public async Task<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>
+    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>
         await Rows(await _ranks.PageAsync(name, start, count));
 
-    public async Task<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
+    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
     {
         var page = await _ranks.AroundAsync(name, playerKey, count);
         if (!page.Any(e => e.PlayerKey == playerKey) && await StoredValue(name, playerKey) is { } stored)
