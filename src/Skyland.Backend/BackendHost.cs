@@ -40,12 +40,18 @@ public sealed class BackendHost : IAsyncDisposable
             builder.Logging.ClearProviders();
         else
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (options.LoggerProvider is { } provider)
+        {
+            builder.Logging.AddProvider(provider);
+            builder.Logging.SetMinimumLevel(LogLevel.Debug);
+        }
         if (options.Urls is { Length: > 0 } urls)
             builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
+            kestrel.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(settings.MinBodyBytesPerSecond, settings.BodyGracePeriod);
         });
         builder.Services.AddRequestDecompression();
         _store = await OpenStore(settings, cancellationToken);
@@ -101,9 +107,9 @@ public sealed class BackendHost : IAsyncDisposable
         var login = new LoginCall(store, settings);
         var titleData = new TitleDataCalls(store);
         var displayName = new DisplayNameCall(store);
-        var statistics = new StatisticsCall(store);
-        var leaderboards = new LeaderboardCalls(store);
-        var objects = new ObjectCalls(store);
+        var statistics = new StatisticsCall(store, settings.Limits);
+        var leaderboards = new LeaderboardCalls(store, settings.Limits);
+        var objects = new ObjectCalls(store, settings.Limits);
 
         Map(PlayFabCalls.LoginWithAndroidDeviceID, login.Run);
         Map(PlayFabCalls.GetTitleData, titleData.GetTitleData);
@@ -125,8 +131,9 @@ public sealed class BackendHost : IAsyncDisposable
 
     private static async Task<IBackendStore> OpenStore(BackendSettings settings, CancellationToken cancellationToken) => settings.Store switch
     {
-        StoreKind.Postgres => await PostgresStore.OpenAsync(settings.PostgresConnection!, settings.RedisConnection!, settings.RedisKeyPrefix, cancellationToken),
-        _ => new BackendStore(settings.Database),
+        StoreKind.Postgres => await PostgresStore.OpenAsync(settings.PostgresConnection!, settings.RedisConnection!, settings.RedisKeyPrefix,
+            settings.Limits.MaxStatistics, cancellationToken),
+        _ => new BackendStore(settings.Database, settings.Limits.MaxStatistics),
     };
 
     private static void StopWhenInputCloses(IHostApplicationLifetime lifetime) =>

@@ -49,6 +49,15 @@ internal sealed class FieldChecks
             Fail(field, $"The field {field} must be a string with a minimum length of {minimum} and a maximum length of {maximum}.");
     }
 
+    /// <summary>Holds at most <paramref name="maximum"/> items.</summary>
+    public bool AtMost<T>(string field, IReadOnlyCollection<T>? items, int maximum)
+    {
+        if (items == null || items.Count <= maximum)
+            return true;
+        Fail(field, $"The {field} field holds at most {maximum} items; it has {items.Count}.");
+        return false;
+    }
+
     public void ThrowIfAny()
     {
         if (_problems.Count > 0)

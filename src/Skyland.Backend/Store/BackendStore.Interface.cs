@@ -1,5 +1,3 @@
-using Skyland.PlayFab.Models;
-
 namespace Skyland.Backend.Store;
 
 // Reads of SQLite answer at once on the calling thread (its asynchronous methods are synchronous underneath), so
@@ -15,7 +13,7 @@ internal sealed partial class BackendStore : IBackendStore
 
     ValueTask<SessionRow?> IBackendStore.FindSessionAsync(TokenKind kind, string token) => ValueTask.FromResult(FindSession(kind, token));
 
-    ValueTask IBackendStore.SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates) => new(SetStatistics(playerKey, updates));
+    ValueTask<bool> IBackendStore.SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates) => new(SetStatistics(playerKey, updates));
 
     ValueTask<List<LeaderboardRow>> IBackendStore.GetLeaderboardAsync(string name, int start, int count) => GetLeaderboard(name, start, count);
 
@@ -24,8 +22,8 @@ internal sealed partial class BackendStore : IBackendStore
 
     ValueTask<(List<StoredObject> Objects, int ProfileVersion)> IBackendStore.GetObjectsAsync(long playerKey) => ValueTask.FromResult(GetObjects(playerKey));
 
-    ValueTask<(List<SetObjectInfo> Results, int ProfileVersion)?> IBackendStore.SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion) =>
-        new(SetObjects(playerKey, writes, expectedVersion));
+    ValueTask<ObjectsWritten> IBackendStore.SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion, int maxObjects) =>
+        new(SetObjects(playerKey, writes, expectedVersion, maxObjects));
 
     ValueTask<Dictionary<string, string>> IBackendStore.GetTitleDataAsync(IReadOnlyCollection<string>? keys) => ValueTask.FromResult(GetTitleData(keys));
 

@@ -6,11 +6,17 @@ internal sealed partial class BackendStore
 {
     /// <summary>
     /// Sets the statistics in one write. A value that changes takes the next arrival number, so it ranks after values
-    /// that were already equal to it; sending the same value again keeps its place.
+    /// that were already equal to it; sending the same value again keeps its place. False, with nothing written, when
+    /// the statistics would make the title keep more than its most.
     /// </summary>
-    public Task SetStatistics(long playerKey, IReadOnlyList<(string Name, int Value)> updates) =>
+    public Task<bool> SetStatistics(long playerKey, IReadOnlyList<(string Name, int Value)> updates) =>
         Write(context =>
         {
+            // Names are only added here, on the writer's thread, so the count cannot race.
+            var added = updates.Select(u => u.Name).Where(n => !_statisticNames.Contains(n)).Distinct(StringComparer.Ordinal).ToList();
+            if (_statisticNames.Count + added.Count > _maxStatistics)
+                return false;
+            _statisticNames.UnionWith(added);
             var connection = context.Connection;
             foreach (var (name, value) in updates)
             {
@@ -50,6 +56,7 @@ internal sealed partial class BackendStore
         var all = new List<RankUpdate>();
         while (reader.Read())
             all.Add(new RankUpdate(reader.GetString(0), reader.GetInt64(1), (int)reader.GetInt64(2), reader.GetInt64(3)));
+        _statisticNames.UnionWith(all.Select(u => u.Statistic));
         _ranks.RebuildAsync(all).AsTask().GetAwaiter().GetResult();
     }
 

@@ -14,10 +14,14 @@ internal sealed partial class BackendStore
 
     private readonly string _connectionString;
     private readonly InMemoryRankIndex _ranks = new();
+    private readonly HashSet<string> _statisticNames = new(StringComparer.Ordinal);
+    private readonly int _maxStatistics;
     private StoreWriter? _writer;
 
-    public BackendStore(string path)
+    /// <param name="maxStatistics">The most distinct statistics the title keeps; a write that would add one more is refused.</param>
+    public BackendStore(string path, int maxStatistics = Api.InputLimits.DefaultMaxStatistics)
     {
+        _maxStatistics = maxStatistics;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);

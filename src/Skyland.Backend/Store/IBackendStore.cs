@@ -1,5 +1,3 @@
-using Skyland.PlayFab.Models;
-
 namespace Skyland.Backend.Store;
 
 /// <summary>
@@ -26,8 +24,9 @@ internal interface IBackendStore : IAsyncDisposable
     /// <summary>
     /// Sets the statistics at once. A value that changes takes the next arrival number, so it ranks after values that
     /// were already equal to it; sending the same value again keeps its place. Durable and ranked when it returns.
+    /// False, with nothing written, when the statistics would make the title keep more than its most.
     /// </summary>
-    ValueTask SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates);
+    ValueTask<bool> SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates);
 
     /// <summary>Up to <paramref name="count"/> entries from position <paramref name="start"/> on.</summary>
     ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count);
@@ -43,9 +42,10 @@ internal interface IBackendStore : IAsyncDisposable
 
     /// <summary>
     /// Applies the writes at once and tells what each did; the version goes up by one when anything changed.
-    /// Null when <paramref name="expectedVersion"/> is given and differs from the stored version: nothing is written.
+    /// Nothing is written when <paramref name="expectedVersion"/> is given and differs from the stored version, or when
+    /// the entity would keep more than <paramref name="maxObjects"/> objects.
     /// </summary>
-    ValueTask<(List<SetObjectInfo> Results, int ProfileVersion)?> SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion);
+    ValueTask<ObjectsWritten> SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion, int maxObjects);
 
     /// <summary>The title data under the keys, or all of it when <paramref name="keys"/> is null; absent keys are left out.</summary>
     ValueTask<Dictionary<string, string>> GetTitleDataAsync(IReadOnlyCollection<string>? keys);

@@ -21,8 +21,9 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
     public string DatabasePath => Path.Combine(_folder.Path, "backend.db");
 
     /// <summary>Starts a server on its own SQLite file, or, given <paramref name="shared"/>, on that PostgreSQL and Redis.</summary>
+    /// <param name="adjust">Changes to the options, e.g. smaller limits.</param>
     public static async Task<BackendServer> StartAsync(string? secretKey = SecretKey, long? maxBodyBytes = null, string? titleId = TitleId, int port = 0,
-        SharedStores? shared = null)
+        Func<BackendOptions, BackendOptions>? adjust = null, SharedStores? shared = null)
     {
         var server = new BackendServer();
         server._options = new BackendOptions
@@ -38,6 +39,8 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
             MaxRequestBodyBytes = maxBodyBytes,
             Clock = server.Clock,
         };
+        if (adjust != null)
+            server._options = adjust(server._options);
         server.Address = await server._host.StartAsync(server._options);
         return server;
     }

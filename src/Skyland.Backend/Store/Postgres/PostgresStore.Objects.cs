@@ -19,14 +19,16 @@ internal sealed partial class PostgresStore
         return (objects, version);
     }
 
-    public async ValueTask<(List<SetObjectInfo> Results, int ProfileVersion)?> SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion)
+    public async ValueTask<ObjectsWritten> SetObjectsAsync(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion, int maxObjects)
     {
         await using var connection = await _database.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync();
         // The player's row lock makes writes of one player's objects take turns, on whichever server they arrive.
         var version = (int)(await Scalar(connection, "SELECT profile_version FROM players WHERE player_key = @p FOR UPDATE;", ("p", playerKey)))!;
         if (expectedVersion is { } expected && expected != version)
-            return null;
+            return new ObjectsWritten([], version, ObjectsRefusal.VersionChanged);
+        if (ObjectWrite.CountAfter(await ObjectNames(connection, playerKey), writes) > maxObjects)
+            return new ObjectsWritten([], version, ObjectsRefusal.TooManyObjects);
         var results = new List<SetObjectInfo>(writes.Count);
         foreach (var write in writes)
             results.Add(new SetObjectInfo { ObjectName = write.Name, SetResult = await Apply(connection, playerKey, write) });
@@ -36,7 +38,7 @@ internal sealed partial class PostgresStore
             await Execute(connection, "UPDATE players SET profile_version = @v WHERE player_key = @p;", ("v", version), ("p", playerKey));
         }
         await transaction.CommitAsync();
-        return (results, version);
+        return new ObjectsWritten(results, version, ObjectsRefusal.None);
     }
 
     public async ValueTask<Dictionary<string, string>> GetTitleDataAsync(IReadOnlyCollection<string>? keys)
@@ -62,6 +64,16 @@ internal sealed partial class PostgresStore
             await Execute(connection, "DELETE FROM title_data WHERE key = @k;", ("k", key));
         else
             await Execute(connection, "INSERT INTO title_data (key, value) VALUES (@k, @v) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", ("k", key), ("v", value));
+    }
+
+    private static async Task<HashSet<string>> ObjectNames(NpgsqlConnection connection, long playerKey)
+    {
+        await using var command = Command(connection, "SELECT name FROM objects WHERE player_key = @p;", ("p", playerKey));
+        await using var reader = await command.ExecuteReaderAsync();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        while (await reader.ReadAsync())
+            names.Add(reader.GetString(0));
+        return names;
     }
 
     private static async Task<OperationTypes> Apply(NpgsqlConnection connection, long playerKey, ObjectWrite write)

@@ -12,9 +12,13 @@ internal sealed partial class PostgresStore
     /// submission. The arrival number is drawn under the row's lock, so of two servers writing one player's value
     /// the later write also has the later number.
     /// </summary>
-    public async ValueTask SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
+    public async ValueTask<bool> SetStatisticsAsync(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
     {
         await using var connection = await _database.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        var names = updates.Select(u => u.Name).Distinct(StringComparer.Ordinal).ToList();
+        if (names.Any(n => !_knownStatistics.ContainsKey(n)) && !await AddStatisticNames(connection, names))
+            return false;
         await using var command = Command(connection, """
             INSERT INTO statistics (name, player_key, value, arrival)
             SELECT u.name, @p, u.value, nextval('statistic_arrival') FROM unnest(@names, @values) AS u(name, value)
@@ -28,7 +32,23 @@ internal sealed partial class PostgresStore
             while (await reader.ReadAsync())
                 written.Add(new RankUpdate(reader.GetString(0), playerKey, reader.GetInt32(1), reader.GetInt64(2)));
         }
+        await transaction.CommitAsync();
+        foreach (var name in names)
+            _knownStatistics.TryAdd(name, true);
         await _ranks.SetAsync(written);
+        return true;
+    }
+
+    /// <summary>Adds the names the title does not keep yet; false, adding none, when that would pass its most.</summary>
+    private async Task<bool> AddStatisticNames(NpgsqlConnection connection, List<string> names)
+    {
+        await Execute(connection, "SELECT pg_advisory_xact_lock(@lock);", ("lock", NewStatisticLock));
+        var kept = (long)(await Scalar(connection, "SELECT count(*) FROM statistic_names;"))!;
+        var known = (long)(await Scalar(connection, "SELECT count(*) FROM statistic_names WHERE name = ANY(@names);", ("names", names.ToArray())))!;
+        if (kept + names.Count - known > _maxStatistics)
+            return false;
+        await Execute(connection, "INSERT INTO statistic_names SELECT unnest(@names) ON CONFLICT DO NOTHING;", ("names", names.ToArray()));
+        return true;
     }
 
     public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>

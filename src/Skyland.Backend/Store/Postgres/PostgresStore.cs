@@ -15,17 +15,29 @@ internal sealed partial class PostgresStore : IBackendStore
     // Any fixed number: every server that starts on an empty database takes this lock before it makes the tables.
     private const long SchemaLock = 0x536b796c616e64;
 
+    // Taken by a write that brings a statistic the title did not keep yet, so two servers cannot both pass the limit.
+    private const long NewStatisticLock = SchemaLock + 1;
+
     private readonly NpgsqlDataSource _database;
     private readonly RedisRankIndex _ranks;
+    private readonly int _maxStatistics;
 
-    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks)
+    // Names are never removed, so one seen in the table once needs no second look.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _knownStatistics = new(StringComparer.Ordinal);
+
+    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, int maxStatistics)
     {
         _database = database;
         _ranks = ranks;
+        _maxStatistics = maxStatistics;
     }
 
-    /// <summary>Connects to both, makes the tables when missing, and rebuilds the ranks when Redis has none.</summary>
-    public static async Task<PostgresStore> OpenAsync(string postgres, string redis, string redisKeyPrefix, CancellationToken cancellationToken = default)
+    /// <summary>
+    /// Connects to both, makes the tables when missing, and rebuilds the ranks when Redis has none. The title keeps at
+    /// most <paramref name="maxStatistics"/> statistics.
+    /// </summary>
+    public static async Task<PostgresStore> OpenAsync(string postgres, string redis, string redisKeyPrefix, int maxStatistics,
+        CancellationToken cancellationToken = default)
     {
         var database = NpgsqlDataSource.Create(postgres);
         RedisRankIndex? ranks = null;
@@ -33,7 +45,7 @@ internal sealed partial class PostgresStore : IBackendStore
         {
             await CreateSchema(database, cancellationToken);
             ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
-            return new PostgresStore(database, ranks);
+            return new PostgresStore(database, ranks, maxStatistics);
         }
         catch
         {
@@ -83,6 +95,7 @@ internal sealed partial class PostgresStore : IBackendStore
                 arrival BIGINT NOT NULL,
                 PRIMARY KEY (name, player_key));
             CREATE SEQUENCE IF NOT EXISTS statistic_arrival;
+            CREATE TABLE IF NOT EXISTS statistic_names (name TEXT PRIMARY KEY);
             CREATE TABLE IF NOT EXISTS objects (
                 player_key BIGINT NOT NULL REFERENCES players,
                 name TEXT NOT NULL,
