@@ -44,6 +44,9 @@ internal sealed partial class PostgresStore
 
     public async ValueTask<PlayerRow?> FindPlayerAsync(string playFabId)
     {
+        // PostgreSQL text cannot hold a NUL, so no id has one; asking would be an error rather than "no such player".
+        if (playFabId.Contains('\0'))
+            return null;
         await using var connection = await _database.OpenConnectionAsync();
         return await FindPlayer(connection, "playfab_id = @id", ("id", playFabId));
     }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+using Skyland.Backend;
+
 namespace Skyland.Tests.Backend.Store;
 
 /// <summary>The same calls, in the same order, answer the same on the embedded SQLite store and on PostgreSQL with Redis ranks.</summary>
@@ -31,6 +33,10 @@ public sealed class StoreParityTest
         ("d ties b at 9", "/Client/UpdatePlayerStatistics", Statistics(("level", 9)), 3),
         ("a sends 5 again", "/Client/UpdatePlayerStatistics", Statistics(("level", 5)), 0),
         ("b sends two statistics", "/Client/UpdatePlayerStatistics", Statistics(("level", 9), ("wins", 3)), 1),
+        ("d brings two new statistics, one more than the title keeps", "/Client/UpdatePlayerStatistics", Statistics(("coins", 1), ("gems", 2)), 3),
+        ("d brings one new statistic", "/Client/UpdatePlayerStatistics", Statistics(("coins", 1), ("level", 9)), 3),
+        ("a statistic name with a NUL", "/Client/UpdatePlayerStatistics", Statistics(("le\0vel", 1)), 3),
+        ("a display name with a NUL", "/Client/UpdateUserTitleDisplayName", """{"DisplayName":"Nul\u0000Name"}""", 3),
         ("a names one statistic twice", "/Client/UpdatePlayerStatistics", Statistics(("level", 1), ("level", 2)), 0),
         ("the top page", "/Client/GetLeaderboard", $$"""{{{Level}},"StartPosition":0,"MaxResultsCount":10,{{Everything}}}""", 0),
         ("two from position 1", "/Client/GetLeaderboard", $$"""{{{Level}},"StartPosition":1,"MaxResultsCount":2}""", 0),
@@ -41,12 +47,15 @@ public sealed class StoreParityTest
         ("around a, who has no wins", "/Client/GetLeaderboardAroundPlayer", """{"StatisticName":"wins","MaxResultsCount":2}""", 0),
         ("around a, asked by b", "/Client/GetLeaderboardAroundPlayer", $$"""{{{Level}},"PlayFabId":"{id:0}","MaxResultsCount":2,{{Everything}}}""", 1),
         ("around a player nobody knows", "/Client/GetLeaderboardAroundPlayer", $$"""{{{Level}},"PlayFabId":"0000000000000000"}""", 1),
+        ("around a player id with a NUL", "/Client/GetLeaderboardAroundPlayer", $$"""{{{Level}},"PlayFabId":"00000000\u000000000000"}""", 1),
         ("a reaches 9, after the other nines", "/Client/UpdatePlayerStatistics", Statistics(("level", 9)), 0),
         ("the top page again", "/Client/GetLeaderboard", $$"""{{{Level}},"StartPosition":0,"MaxResultsCount":10}""", 0),
         ("a saves two objects", "/Object/SetObjects", $$$"""
             {"Entity":{{{Entity(0)}}},"Objects":[{"ObjectName":"SaveGame","DataObject":{"level":3,"name":"Alpha"}},{"ObjectName":"Extra","EscapedDataObject":"[1, 2]"}]}
             """, 0),
         ("a reads his objects", "/Object/GetObjects", $$$"""{"Entity":{{{Entity(0)}}}}""", 0),
+        ("a saves more objects than an entity keeps", "/Object/SetObjects",
+            $$$"""{"Entity":{{{Entity(0)}}},"Objects":[{"ObjectName":"A","DataObject":1},{"ObjectName":"B","DataObject":2}]}""", 0),
         ("a reads them escaped", "/Object/GetObjects", $$$"""{"Entity":{{{Entity(0)}}},"EscapeObject":true}""", 0),
         ("a writes over an old version", "/Object/SetObjects",
             $$"""{"Entity":{{Entity(0)}},"ExpectedProfileVersion":0,"Objects":[{"ObjectName":"Extra","DataObject":1}]}""", 0),
@@ -67,8 +76,10 @@ public sealed class StoreParityTest
     public async Task EveryCallAnswersTheSameOnSqliteAndOnPostgresWithRedis()
     {
         await using var shared = await SharedStores.CreateAsync();
-        await using var sqlite = await BackendServer.StartAsync();
-        await using var postgres = await BackendServer.StartAsync(shared: shared);
+        // Small limits, so the table reaches them.
+        static BackendOptions Limits(BackendOptions options) => options with { MaxStatistics = 3, MaxObjectsPerEntity = 3 };
+        await using var sqlite = await BackendServer.StartAsync(adjust: Limits);
+        await using var postgres = await BackendServer.StartAsync(adjust: Limits, shared: shared);
 
         var expected = await Transcript(sqlite);
         var actual = await Transcript(postgres);
