@@ -80,7 +80,8 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         return Entries((long)parts[0], parts[1]);
     }
 
-    public async ValueTask<long> CountAsync(string statistic) => await _db.SortedSetLengthAsync(SetKey(statistic));
+    public async ValueTask<long> CountAsync(string statistic) =>
+        (long)await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Count, [SetKey(statistic), _ready]));
 
     public async ValueTask RebuildAsync(IEnumerable<RankUpdate> all)
     {

@@ -29,6 +29,12 @@ internal static class RedisRankScripts
         return redis.call('ZREVRANK', KEYS[1], member)
         """;
 
+    /// <summary>KEYS: set, ready. How many players have a value.</summary>
+    public const string Count = """
+        if redis.call('EXISTS', KEYS[2]) == 0 then return false end
+        return redis.call('ZCARD', KEYS[1])
+        """;
+
     /// <summary>KEYS: set, ready; ARGV: first, last position.</summary>
     public const string Page = """
         if redis.call('EXISTS', KEYS[2]) == 0 then return false end
