@@ -13,6 +13,7 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
     private readonly TempFolder _folder = new();
     private BackendHost _host = new();
     private BackendOptions _options = null!;
+    private SharedStores? _ownStores;
 
     private BackendServer() { }
 
@@ -26,6 +27,8 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
         Func<BackendOptions, BackendOptions>? adjust = null, SharedStores? shared = null)
     {
         var server = new BackendServer();
+        if (shared == null && SharedStores.EveryServerOnPostgres)
+            shared = server._ownStores = await SharedStores.CreateAsync();
         server._options = new BackendOptions
         {
             Urls = [$"http://127.0.0.1:{port}"],
@@ -58,5 +61,7 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
         Http.Dispose();
         await _host.DisposeAsync();
         _folder.Dispose();
+        if (_ownStores != null)
+            await _ownStores.DisposeAsync();
     }
 }

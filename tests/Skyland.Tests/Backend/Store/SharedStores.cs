@@ -13,6 +13,12 @@ internal sealed class SharedStores : IAsyncDisposable
     public const string PostgresVariable = "SKYLAND_TEST_POSTGRES";
     public const string RedisVariable = "SKYLAND_TEST_REDIS";
 
+    /// <summary>Set to "postgres", every test server runs on PostgreSQL and Redis: the whole backend suite, once more, on the shared store.</summary>
+    public const string StoreVariable = "SKYLAND_TEST_BACKEND_STORE";
+
+    public static bool EveryServerOnPostgres =>
+        string.Equals(Environment.GetEnvironmentVariable(StoreVariable), "postgres", StringComparison.OrdinalIgnoreCase);
+
     private readonly string _server;
     private readonly string _database;
 
