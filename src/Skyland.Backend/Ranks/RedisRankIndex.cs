@@ -10,7 +10,8 @@ namespace Skyland.Backend.Ranks;
 /// </summary>
 internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 {
-    private const int BatchSize = 2000;
+    private const int BatchSize = 20_000;
+    private const int ValuesPerScript = 1000;
 
     private readonly ConnectionMultiplexer _redis;
     private readonly IDatabase _db;
@@ -55,8 +56,10 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         if (updates.Count == 0)
             return;
         var names = _db.SetAddAsync(_names, updates.Select(u => u.Statistic).Distinct(StringComparer.Ordinal).Select(n => (RedisValue)n).ToArray());
-        await Task.WhenAll(updates.Select(u => (Task)_db.ScriptEvaluateAsync(RedisRankScripts.Set, [SetKey(u.Statistic), MembersKey(u.Statistic)],
-            [u.PlayerKey, Member(u), u.Value])));
+        // One script per statistic and chunk: a rebuild moves thousands of values in each round trip.
+        await Task.WhenAll(updates.GroupBy(u => u.Statistic, StringComparer.Ordinal).SelectMany(group => group.Chunk(ValuesPerScript)).Select(chunk =>
+            (Task)_db.ScriptEvaluateAsync(RedisRankScripts.Set, [SetKey(chunk[0].Statistic), MembersKey(chunk[0].Statistic)],
+                chunk.SelectMany(u => new RedisValue[] { u.PlayerKey, Member(u), u.Value }).ToArray())));
         await names;
     }
 

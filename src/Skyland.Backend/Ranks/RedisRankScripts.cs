@@ -9,16 +9,20 @@ namespace Skyland.Backend.Ranks;
 /// </summary>
 internal static class RedisRankScripts
 {
-    /// <summary>KEYS: set, members; ARGV: player, member, score. Keeps whichever of the two arrived later.</summary>
+    /// <summary>
+    /// KEYS: set, members; ARGV: player, member, score, then the next player's three. Of a player's value here and the
+    /// one Redis holds, keeps whichever arrived later (the smaller member).
+    /// </summary>
     public const string Set = """
-        local old = redis.call('HGET', KEYS[2], ARGV[1])
-        if old then
-          if old <= ARGV[2] then return 0 end
-          redis.call('ZREM', KEYS[1], old)
+        for i = 1, #ARGV, 3 do
+          local old = redis.call('HGET', KEYS[2], ARGV[i])
+          if not old or old > ARGV[i + 1] then
+            if old then redis.call('ZREM', KEYS[1], old) end
+            redis.call('ZADD', KEYS[1], ARGV[i + 2], ARGV[i + 1])
+            redis.call('HSET', KEYS[2], ARGV[i], ARGV[i + 1])
+          end
         end
-        redis.call('ZADD', KEYS[1], ARGV[3], ARGV[2])
-        redis.call('HSET', KEYS[2], ARGV[1], ARGV[2])
-        return 1
+        return 0
         """;
 
     /// <summary>KEYS: set, members, ready; ARGV: player. The position, -1 without a value.</summary>
