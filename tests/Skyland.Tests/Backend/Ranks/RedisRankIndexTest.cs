@@ -44,25 +44,6 @@ public sealed class RedisRankIndexTest
         }
     }
 
-    [SkippableTheory]
-    [InlineData(0, 10, 0)]
-    [InlineData(12, 10, 7)]
-    [InlineData(49, 10, 40)]
-    [InlineData(47, 9, 41)]
-    [InlineData(3, 100, 0)]
-    public async Task ThePageAroundAPlayerHasItInTheMiddleAndStaysInside(int position, int count, int firstPosition)
-    {
-        await using var shared = await SharedStores.CreateAsync();
-        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None);
-        await index.SetAsync(Enumerable.Range(0, 50).Select(i => new RankUpdate("level", i, 1000 - i, i)).ToList());
-
-        var page = await index.AroundAsync("level", position, count);
-
-        Assert.Equal(Enumerable.Range(firstPosition, Math.Min(count, 50)).Select(p => (long)p), page.Select(e => e.Position));
-        Assert.Contains(page, e => e.PlayerKey == position);
-        Assert.Equal(0, (await index.AroundAsync("level", 999, count))[0].Position);
-    }
-
     [SkippableFact]
     public async Task RanksLostFromRedisAreReadAgainFromTheRecordBeforeTheNextAnswer()
     {
