@@ -41,7 +41,12 @@ internal sealed record BackendSettings(
 
     private static BackendSettings Read(BackendOptions options, IConfigurationSection section, IConfiguration configuration) =>
         new(
-            options.Store ?? Read(section, "Store", (text, _) => Enum.Parse<StoreKind>(text, ignoreCase: true), StoreKind.Sqlite),
+            options.Store ?? Read(section, "Store", (text, _) => text.ToLowerInvariant() switch
+            {
+                "sqlite" => StoreKind.Sqlite,
+                "postgres" => StoreKind.Postgres,
+                _ => throw new FormatException(),
+            }, StoreKind.Sqlite),
             Path.GetFullPath(options.Database ?? section["Database"] ?? "backend.db"),
             NullIfEmpty(options.PostgresConnection ?? configuration.GetConnectionString("Postgres")),
             NullIfEmpty(options.RedisConnection ?? configuration.GetConnectionString("Redis")),
