@@ -3,13 +3,14 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Skyland.Backend.Api;
 using Skyland.Backend.Calls;
 using Skyland.Backend.Store;
+using Skyland.Backend.Store.Postgres;
 using Skyland.PlayFab;
 using Skyland.PlayFab.Models;
 
 namespace Skyland.Backend;
 
 /// <summary>
-/// The self-hostable backend: the game's eight PlayFab calls and /Admin/SetTitleData over SQLite, on Kestrel.
+/// The self-hostable backend: the game's eight PlayFab calls and /Admin/SetTitleData over SQLite or PostgreSQL, on Kestrel.
 /// Runs on its own (Program) or inside another process (tests, benchmarks).
 /// </summary>
 public sealed class BackendHost : IAsyncDisposable
@@ -18,7 +19,7 @@ public sealed class BackendHost : IAsyncDisposable
     public const string ListeningLinePrefix = "Skyland backend listening on ";
 
     private WebApplication? _app;
-    private BackendStore? _store;
+    private IBackendStore? _store;
 
     /// <summary>The addresses bound, with the real port where port 0 was asked for; empty until started.</summary>
     public IReadOnlyList<Uri> Addresses { get; private set; } = [];
@@ -53,7 +54,7 @@ public sealed class BackendHost : IAsyncDisposable
             kestrel.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(settings.MinBodyBytesPerSecond, settings.BodyGracePeriod);
         });
         builder.Services.AddRequestDecompression();
-        _store = new BackendStore(settings.Database, settings.Limits.MaxStatistics);
+        _store = await OpenStore(settings, cancellationToken);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(_store);
         builder.Services.AddSingleton<Authentication>();
@@ -71,7 +72,7 @@ public sealed class BackendHost : IAsyncDisposable
         {
             // A port in use, a bad certificate: nothing is left running or open.
             await app.DisposeAsync();
-            _store.Close();
+            await _store.DisposeAsync();
             _store = null;
             throw;
         }
@@ -94,13 +95,14 @@ public sealed class BackendHost : IAsyncDisposable
             await app.StopAsync();
             await app.DisposeAsync();
         }
-        _store?.Close();
+        if (_store != null)
+            await _store.DisposeAsync();
         _store = null;
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();
 
-    private static void MapCalls(WebApplication app, ApiPipeline api, BackendStore store, BackendSettings settings)
+    private static void MapCalls(WebApplication app, ApiPipeline api, IBackendStore store, BackendSettings settings)
     {
         var login = new LoginCall(store, settings);
         var titleData = new TitleDataCalls(store);
@@ -126,6 +128,13 @@ public sealed class BackendHost : IAsyncDisposable
             where TResult : class, new() =>
             app.MapPost(call.Path, api.For(call, run));
     }
+
+    private static async Task<IBackendStore> OpenStore(BackendSettings settings, CancellationToken cancellationToken) => settings.Store switch
+    {
+        StoreKind.Postgres => await PostgresStore.OpenAsync(settings.PostgresConnection!, settings.RedisConnection!, settings.RedisKeyPrefix,
+            settings.Limits.MaxStatistics, cancellationToken),
+        _ => new BackendStore(settings.Database, settings.Limits.MaxStatistics),
+    };
 
     private static void StopWhenInputCloses(IHostApplicationLifetime lifetime) =>
         _ = Task.Run(async () =>

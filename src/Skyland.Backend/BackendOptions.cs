@@ -14,6 +14,18 @@ public sealed record BackendOptions
     /// <summary>The SQLite file; created, with its folder, when missing. Default "backend.db" in the working folder.</summary>
     public string? Database { get; init; }
 
+    /// <summary>Where the data lives: the embedded SQLite file (the default) or a shared PostgreSQL with ranks in Redis.</summary>
+    public StoreKind? Store { get; init; }
+
+    /// <summary>The PostgreSQL connection string (Npgsql's form) when <see cref="Store"/> is postgres; also ConnectionStrings:Postgres.</summary>
+    public string? PostgresConnection { get; init; }
+
+    /// <summary>The Redis configuration (host:port[,options]) when <see cref="Store"/> is postgres; also ConnectionStrings:Redis.</summary>
+    public string? RedisConnection { get; init; }
+
+    /// <summary>What every Redis key of this title starts with, so several titles (or test runs) can share one Redis. Default "skyland:".</summary>
+    public string? RedisKeyPrefix { get; init; }
+
     /// <summary>Addresses to listen on, e.g. http://127.0.0.1:0 for a free loopback port; null for --urls or Kestrel's configuration.</summary>
     public string[]? Urls { get; init; }
 

@@ -4,7 +4,11 @@ namespace Skyland.Backend;
 
 /// <summary>The options of one running server, every value resolved.</summary>
 internal sealed record BackendSettings(
+    StoreKind Store,
     string Database,
+    string? PostgresConnection,
+    string? RedisConnection,
+    string RedisKeyPrefix,
     string? TitleId,
     string? SecretKey,
     TimeSpan SessionLifetime,
@@ -26,16 +30,27 @@ internal sealed record BackendSettings(
     public static BackendSettings Resolve(BackendOptions options, IConfiguration configuration)
     {
         var section = configuration.GetSection(BackendOptions.Section);
-        var settings = Read(options, section);
+        var settings = Read(options, section, configuration);
         // Kestrel checks the rate once a second, so a shorter grace could never be met.
         if (settings.BodyGracePeriod <= TimeSpan.FromSeconds(1))
             throw new InvalidOperationException($"{BackendOptions.Section}:BodyGracePeriod = {settings.BodyGracePeriod} must be over one second.");
+        if (settings.Store == StoreKind.Postgres && (settings.PostgresConnection == null || settings.RedisConnection == null))
+            throw new InvalidOperationException($"{BackendOptions.Section}:Store = postgres needs ConnectionStrings:Postgres and ConnectionStrings:Redis.");
         return settings;
     }
 
-    private static BackendSettings Read(BackendOptions options, IConfigurationSection section) =>
+    private static BackendSettings Read(BackendOptions options, IConfigurationSection section, IConfiguration configuration) =>
         new(
+            options.Store ?? Read(section, "Store", (text, _) => text.ToLowerInvariant() switch
+            {
+                "sqlite" => StoreKind.Sqlite,
+                "postgres" => StoreKind.Postgres,
+                _ => throw new FormatException(),
+            }, StoreKind.Sqlite),
             Path.GetFullPath(options.Database ?? section["Database"] ?? "backend.db"),
+            NullIfEmpty(options.PostgresConnection ?? configuration.GetConnectionString("Postgres")),
+            NullIfEmpty(options.RedisConnection ?? configuration.GetConnectionString("Redis")),
+            options.RedisKeyPrefix ?? NullIfEmpty(section["RedisKeyPrefix"]) ?? "skyland:",
             NullIfEmpty(options.TitleId ?? section["TitleId"]),
             NullIfEmpty(options.SecretKey ?? section["SecretKey"]),
             options.SessionLifetime ?? Read(section, "SessionLifetime", TimeSpan.Parse, DefaultSessionLifetime),
@@ -62,7 +77,7 @@ internal sealed record BackendSettings(
         {
             return parse(text, CultureInfo.InvariantCulture);
         }
-        catch (FormatException)
+        catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
         {
             throw new InvalidOperationException($"{BackendOptions.Section}:{key} = '{text}' is not a valid value.");
         }

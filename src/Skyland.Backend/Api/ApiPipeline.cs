@@ -16,14 +16,13 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
     public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, ValueTask<TResult>> run)
         where TRequest : class, new()
         where TResult : class, new() =>
-        http => Handle(http, () => authentication.Authenticate(http, call.Auth), run);
+        http => Handle(http, call.Auth, run);
 
-    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, ValueTask<TResult>> run) where TRequest : class, new() =>
-        http => Handle<TRequest, TResult>(http, () =>
-        {
-            authentication.AuthenticateAdmin(http);
-            return Caller.Anonymous;
-        }, (request, _) => run(request));
+    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, ValueTask<TResult>> run) where TRequest : class, new()
+    {
+        Func<TRequest, Caller, ValueTask<TResult>> call = (request, _) => run(request);
+        return http => Handle(http, null, call);
+    }
 
     public static Task WriteError(HttpContext http, ApiError error)
     {
@@ -41,12 +40,13 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         });
     }
 
-    private async Task Handle<TRequest, TResult>(HttpContext http, Func<Caller> authenticate, Func<TRequest, Caller, ValueTask<TResult>> run) where TRequest : class, new()
+    private async Task Handle<TRequest, TResult>(HttpContext http, PlayFabAuth? auth, Func<TRequest, Caller, ValueTask<TResult>> run) where TRequest : class, new()
     {
         try
         {
             var body = await ReadBody(http);
-            var caller = authenticate();
+            // No auth kind: an admin route, opened by the secret key alone.
+            var caller = auth is { } kind ? await authentication.Authenticate(http, kind) : authentication.AuthenticateAdmin(http);
             var result = await run(Parse<TRequest>(body), caller);
             await Write(http, 200, new PlayFabJsonSuccess<TResult> { Data = result });
             log.LogInformation("{Path} OK for {Player}", http.Request.Path, caller.PlayFabId.Length > 0 ? caller.PlayFabId : "an anonymous caller");

@@ -6,7 +6,7 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>GetLeaderboard and GetLeaderboardAroundPlayer: highest value first, earlier arrival first on ties, positions from 0.</summary>
-internal sealed class LeaderboardCalls(BackendStore store, InputLimits limits)
+internal sealed class LeaderboardCalls(IBackendStore store, InputLimits limits)
 {
     public async ValueTask<GetLeaderboardResult> GetLeaderboard(GetLeaderboardRequest request, Caller _)
     {
@@ -17,7 +17,7 @@ internal sealed class LeaderboardCalls(BackendStore store, InputLimits limits)
         checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, InputLimits.MaxResultsCount);
         checks.ThrowIfAny();
         CheckVersion(request.UseSpecificVersion, request.Version);
-        var rows = await store.GetLeaderboard(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? InputLimits.DefaultResultsCount);
+        var rows = await store.GetLeaderboardAsync(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? InputLimits.DefaultResultsCount);
         return new GetLeaderboardResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 
@@ -32,8 +32,8 @@ internal sealed class LeaderboardCalls(BackendStore store, InputLimits limits)
         CheckVersion(request.UseSpecificVersion, request.Version);
         var playerKey = caller.PlayerKey;
         if (!string.IsNullOrEmpty(request.PlayFabId) && request.PlayFabId != caller.PlayFabId)
-            playerKey = (store.FindPlayer(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
-        var rows = await store.GetLeaderboardAround(request.StatisticName!, playerKey, request.MaxResultsCount ?? InputLimits.DefaultResultsCount);
+            playerKey = (await store.FindPlayerAsync(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
+        var rows = await store.GetLeaderboardAroundAsync(request.StatisticName!, playerKey, request.MaxResultsCount ?? InputLimits.DefaultResultsCount);
         return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 

@@ -6,7 +6,7 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>LoginWithAndroidDeviceID: finds the device's account, or makes it when CreateAccount is set.</summary>
-internal sealed partial class LoginCall(BackendStore store, BackendSettings settings)
+internal sealed partial class LoginCall(IBackendStore store, BackendSettings settings)
 {
     public const string EntityType = "title_player_account";
 
@@ -27,8 +27,8 @@ internal sealed partial class LoginCall(BackendStore store, BackendSettings sett
         if (settings.TitleId is { } title && !string.Equals(title, request.TitleId, StringComparison.OrdinalIgnoreCase))
             throw new ApiError(PlayFabErrorCode.InvalidTitleId, "Invalid title id");
 
-        var outcome = await store.LoginWithDevice(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
-                settings.Clock.GetUtcNow().UtcDateTime, settings.SessionLifetime)
+        var outcome = (await store.LoginWithDeviceAsync(request.AndroidDeviceId!, settings.TitleId ?? request.TitleId!, request.CreateAccount == true,
+                settings.Clock.GetUtcNow().UtcDateTime, settings.SessionLifetime))
             ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found");
         return new LoginResult
         {

@@ -8,14 +8,14 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>GetObjects and SetObjects on the caller's own title player entity; any other entity is refused.</summary>
-internal sealed partial class ObjectCalls(BackendStore store, InputLimits limits)
+internal sealed partial class ObjectCalls(IBackendStore store, InputLimits limits)
 {
-    public ValueTask<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
+    public async ValueTask<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
     {
         var entity = OwnEntity(request.Entity, caller);
-        var (objects, version) = store.GetObjects(caller.PlayerKey);
+        var (objects, version) = await store.GetObjectsAsync(caller.PlayerKey);
         var escape = request.EscapeObject == true;
-        return ValueTask.FromResult(new GetObjectsResponse
+        return new GetObjectsResponse
         {
             Entity = entity,
             ProfileVersion = version,
@@ -25,7 +25,7 @@ internal sealed partial class ObjectCalls(BackendStore store, InputLimits limits
                 DataObject = escape ? null : ToElement(o.Json),
                 EscapedDataObject = escape ? o.Json : null,
             }),
-        });
+        };
     }
 
     public async ValueTask<SetObjectsResponse> SetObjects(SetObjectsRequest request, Caller caller)
@@ -48,7 +48,7 @@ internal sealed partial class ObjectCalls(BackendStore store, InputLimits limits
             }
         }
         checks.ThrowIfAny();
-        var written = await store.SetObjects(caller.PlayerKey, writes, request.ExpectedProfileVersion, limits.MaxObjectsPerEntity);
+        var written = await store.SetObjectsAsync(caller.PlayerKey, writes, request.ExpectedProfileVersion, limits.MaxObjectsPerEntity);
         return written.Refusal switch
         {
             ObjectsRefusal.VersionChanged => throw new ApiError(PlayFabErrorCode.EntityProfileVersionMismatch,

@@ -9,7 +9,7 @@ namespace Skyland.Backend.Calls;
 /// UpdatePlayerStatistics: each value replaces the stored one. Statistics here are never reset, so every statistic is
 /// at version 0: an update may name version 0 or none.
 /// </summary>
-internal sealed class StatisticsCall(BackendStore store, InputLimits limits)
+internal sealed class StatisticsCall(IBackendStore store, InputLimits limits)
 {
     public const uint CurrentVersion = 0;
 
@@ -37,7 +37,7 @@ internal sealed class StatisticsCall(BackendStore store, InputLimits limits)
             if (update.Version is { } version && version != CurrentVersion)
                 throw new ApiError(PlayFabErrorCode.StatisticVersionInvalid, $"The statistic {update.StatisticName} has no version {version}; its version is {CurrentVersion}.");
         }
-        if (!await store.SetStatistics(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList()))
+        if (!await store.SetStatisticsAsync(caller.PlayerKey, updates.Select(s => (s.StatisticName!, s.Value)).ToList()))
             throw new ApiError(PlayFabErrorCode.StatisticCountLimitExceeded, $"The title keeps at most {limits.MaxStatistics} statistics; no new one can be made.");
         return new UpdatePlayerStatisticsResult();
     }

@@ -59,14 +59,7 @@ internal sealed partial class BackendStore
             while (reader.Read())
                 names.Add(reader.GetString(0));
         }
-        foreach (var write in writes)
-        {
-            if (write.Json != null)
-                names.Add(write.Name);
-            else if (write.Delete)
-                names.Remove(write.Name);
-        }
-        return names.Count;
+        return ObjectWrite.CountAfter(names, writes);
     }
 
     private static OperationTypes Apply(Microsoft.Data.Sqlite.SqliteConnection connection, long playerKey, ObjectWrite write)
