@@ -39,7 +39,12 @@ internal sealed partial class PostgresStore : IBackendStore
     public static async Task<PostgresStore> OpenAsync(string postgres, string redis, string redisKeyPrefix, int maxStatistics,
         CancellationToken cancellationToken = default)
     {
-        var database = NpgsqlDataSource.Create(postgres);
+        // Many short queries from many calls at once: unless the operator says otherwise, multiplexing lets them share
+        // a few connections.
+        var settings = new NpgsqlConnectionStringBuilder(postgres);
+        if (!postgres.Contains(nameof(settings.Multiplexing), StringComparison.OrdinalIgnoreCase))
+            settings.Multiplexing = true;
+        var database = NpgsqlDataSource.Create(settings.ConnectionString);
         RedisRankIndex? ranks = null;
         try
         {
