@@ -61,12 +61,14 @@ public sealed class ScrollView : Component, IPointerDragHandler
 
     private float viewportHeight => GetComponent<RectTransform>()?.rect.height ?? 0;
 
+    /// <summary>
+    /// The wheel or a drag pushed on past the end the view already stood at, including a content that fits: +1 at the
+    /// top, −1 at the bottom. Raised during the input's part of the frame.
+    /// </summary>
+    public UiEvent<int> onPushedAtEnd { get; } = new();
+
     /// <summary>Scrolls by <paramref name="notches"/> of the wheel; positive moves towards the top.</summary>
-    public void Scroll(float notches)
-    {
-        if (scrollRange > 0)
-            verticalNormalizedPosition += notches * scrollSensitivity / scrollRange;
-    }
+    public void Scroll(float notches) => ScrollBy(notches * scrollSensitivity);
 
     /// <summary>Catches up with the pointer's way from the press, so the content stays under it.</summary>
     public void OnBeginDrag(PointerEvent pointer) => ScrollBy(pointer.position.Y - pointer.pressPosition.Y);
@@ -75,8 +77,15 @@ public sealed class ScrollView : Component, IPointerDragHandler
 
     private void ScrollBy(float canvasUnits)
     {
-        if (scrollRange > 0)
-            verticalNormalizedPosition += canvasUnits / scrollRange;
+        if (canvasUnits == 0)
+            return;
+        var end = canvasUnits > 0 ? 1 : -1;
+        if (scrollRange <= 0 || (end > 0 ? _position >= 1 : _position <= 0))
+        {
+            onPushedAtEnd.Invoke(end);
+            return;
+        }
+        verticalNormalizedPosition += canvasUnits / scrollRange;
     }
 
     public void OnEndDrag(PointerEvent pointer) { }

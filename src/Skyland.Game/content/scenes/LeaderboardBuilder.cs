@@ -16,12 +16,12 @@ public static class LeaderboardBuilder
 {
     public const string RowTemplatePath = "UI/" + LeaderManager.RowTemplateName;
 
-    /// <summary>A row's size, and how far apart rows stand, canvas units.</summary>
-    public static readonly Vector2 RowSize = new(676, 60);
-    public const float RowSpacing = 68;
+    /// <summary>A row's size, and how far apart rows stand, canvas units: a list shows 12 rows at once, so a window of fewer ranks needs no scrolling to the player.</summary>
+    public static readonly Vector2 RowSize = new(676, 46);
+    public const float RowSpacing = 51;
 
     private static readonly Vector2 CardSize = new(1560, 900);
-    private static readonly Vector2 ListSize = new(720, 640);
+    private static readonly Vector2 ListSize = new(720, 643);
     private static readonly Color ListBack = new(0f, 0f, 0f, 0.35f);
 
     public static PopupLeaderboard Build(SceneObject menu)
@@ -69,13 +69,9 @@ public static class LeaderboardBuilder
         var bar = UiKit.Rect(back, "Scrollbar", new Vector2(ListSize.X - 24, 14), new Vector2(12, ListSize.Y - 28)).sceneObject.AddComponent<Scrollbar>();
         view.verticalScrollbar = bar;
         popup.Scrollbars[i] = bar;
-        bar.onValueChanged.AddListener(value =>
-        {
-            if (type == TypeLeader.TopRank)
-                popup.OnChangeScrollTop(new Vector2(0, value));
-            else
-                popup.OnChangeScrollMy(new Vector2(0, value));
-        });
+        // Reaching the list's end by moving it, and pushing on at its end (also when all its rows fit), both count.
+        bar.onValueChanged.AddListener(value => OnScroll(popup, type, value));
+        view.onPushedAtEnd.AddListener(end => popup.OnPushedAtEnd(type, end));
 
         for (var row = 0; row < LeaderManager.PremadeRows; row++)
             Resources.Load(RowTemplatePath)!.Instantiate(content.transform);
@@ -83,6 +79,14 @@ public static class LeaderboardBuilder
         manager.contentGrid[i] = content.sceneObject;
         // Hidden until its first page, so no empty list shows.
         content.sceneObject.SetActive(false);
+    }
+
+    private static void OnScroll(PopupLeaderboard popup, TypeLeader type, float value)
+    {
+        if (type == TypeLeader.TopRank)
+            popup.OnChangeScrollTop(new Vector2(0, value));
+        else
+            popup.OnChangeScrollMy(new Vector2(0, value));
     }
 
     /// <summary>A row: its image marks the player's own row; "Rank", "Name" and "Score" hold the texts.</summary>
@@ -93,8 +97,8 @@ public static class LeaderboardBuilder
         var image = root.AddComponent<Image>();
         image.color = Config.Color_NormalRank;
         image.cornerRadius = 12;
-        UiKit.Text(root, LeaderBoard.RankChild, new Vector2(12, 0), new Vector2(96, RowSize.Y), 32, UiKit.Gold, TextAlign.Right);
-        UiKit.Text(root, LeaderBoard.NameChild, new Vector2(136, 0), new Vector2(370, RowSize.Y), 30, UiKit.Pale);
-        UiKit.Text(root, LeaderBoard.ScoreChild, new Vector2(510, 0), new Vector2(150, RowSize.Y), 28, UiKit.Pale, TextAlign.Right);
+        UiKit.Text(root, LeaderBoard.RankChild, new Vector2(12, 0), new Vector2(96, RowSize.Y), 30, UiKit.Gold, TextAlign.Right);
+        UiKit.Text(root, LeaderBoard.NameChild, new Vector2(136, 0), new Vector2(370, RowSize.Y), 28, UiKit.Pale);
+        UiKit.Text(root, LeaderBoard.ScoreChild, new Vector2(510, 0), new Vector2(150, RowSize.Y), 26, UiKit.Pale, TextAlign.Right);
     }
 }

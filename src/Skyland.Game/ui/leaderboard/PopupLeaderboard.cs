@@ -51,6 +51,26 @@ public sealed class PopupLeaderboard : Component, IKeyPanel
         PlayFabRanking.Request_MyRank(true);
     }
 
+    /// <summary>
+    /// The wheel or a drag pushed on at a list's end, also when all its rows fit and it cannot move: the top list's
+    /// bottom and the my-rank list's top ask for their next page as reaching them does.
+    /// </summary>
+    public void OnPushedAtEnd(TypeLeader type, int end)
+    {
+        if (type == TypeLeader.TopRank && end < 0)
+        {
+            PlayFabRanking.Request_Top();
+            if (Scrollbars[(int)type] is { } bar)
+                bar.value = 0.001f;
+        }
+        else if (type == TypeLeader.MyRank && end > 0)
+        {
+            if (Scrollbars[(int)type] is { } bar)
+                bar.value = 0.999f;
+            PlayFabRanking.Request_MyRank(true);
+        }
+    }
+
     /// <summary>Scrolls that list to the player's row; for the popup's own controls.</summary>
     public void MoveScroll2MyRank(int typeLeader) => LeaderManager.Instance?.ScrollInvoke((TypeLeader)typeLeader);
 
