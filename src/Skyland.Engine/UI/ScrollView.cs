@@ -93,6 +93,16 @@ public sealed class ScrollView : Component, IPointerDragHandler
     /// <summary>Lays the content out for the current position; also called each frame, since the viewport may change.</summary>
     internal void Apply()
     {
+        if (_scrollbar != null)
+        {
+            var range = scrollRange;
+            _scrollbar.size = range > 0 ? viewportHeight / _contentHeight : 1;
+            _scrollbar.onValueChanged.RemoveListener(OnScrollbar);
+            _scrollbar.value = _position;
+            _scrollbar.onValueChanged.AddListener(OnScrollbar);
+            // A listener of the bar may have moved it on (a list that keeps off its very end): the view follows the bar.
+            _position = _scrollbar.value;
+        }
         if (content != null)
         {
             content.anchorMin = Vector2.Zero;
@@ -101,13 +111,6 @@ public sealed class ScrollView : Component, IPointerDragHandler
             content.sizeDelta = new Vector2(0, _contentHeight);
             content.anchoredPosition = new Vector2(0, -scrollOffset);
         }
-        if (_scrollbar == null)
-            return;
-        var range = scrollRange;
-        _scrollbar.size = range > 0 ? viewportHeight / _contentHeight : 1;
-        _scrollbar.onValueChanged.RemoveListener(OnScrollbar);
-        _scrollbar.value = _position;
-        _scrollbar.onValueChanged.AddListener(OnScrollbar);
     }
 
     private void OnScrollbar(float value) => verticalNormalizedPosition = value;
