@@ -26,7 +26,7 @@ public sealed partial class LeaderManager : Component
     public SceneObject? connectRequirement;
     public SceneObject?[] contentGrid = new SceneObject?[2];
 
-    /// <summary>Per list, the "connecting…" line shown in the list's place until its first page arrives.</summary>
+    /// <summary>Per list, the "connecting…" line in the list's place once the other list's first page has arrived.</summary>
     public SceneObject?[] waitingNotice = new SceneObject?[2];
 
     public readonly List<SceneObject>[] rankObjects = [[], []];
@@ -85,7 +85,13 @@ public sealed partial class LeaderManager : Component
     public void TurnOnline(TypeLeader typeLeader)
     {
         var i = GetIndex(typeLeader);
-        connectRequirement?.SetActive(false);
+        if (connectRequirement is { activeSelf: true })
+        {
+            connectRequirement.SetActive(false);
+            // The other list waits for its own first page in its place.
+            foreach (var waiting in waitingNotice)
+                waiting?.SetActive(true);
+        }
         waitingNotice[i]?.SetActive(false);
         contentGrid[i]?.SetActive(true);
     }

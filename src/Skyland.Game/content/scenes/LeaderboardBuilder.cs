@@ -23,6 +23,8 @@ public static class LeaderboardBuilder
     private static readonly Vector2 CardSize = new(1560, 900);
     private static readonly Vector2 ListSize = new(720, 643);
     private static readonly Color ListBack = new(0f, 0f, 0f, 0.35f);
+    // Opaque, so nothing of the empty lists shows through it.
+    private static readonly Color NoticeBack = Color.FromBytes(12, 16, 26);
 
     public static PopupLeaderboard Build(SceneObject menu)
     {
@@ -39,7 +41,7 @@ public static class LeaderboardBuilder
             BuildList(card, popup, manager, type, new Vector2(x, 130), caption);
 
         // Over both lists until the first page of either arrives.
-        var notice = UiKit.Box(card, "ConnectRequirement", new Vector2(40, 210), new Vector2(1480, ListSize.Y), UiKit.Card, 18).sceneObject;
+        var notice = UiKit.Box(card, "ConnectRequirement", new Vector2(40, 210), new Vector2(1480, ListSize.Y), NoticeBack, 18).sceneObject;
         var noticeText = UiKit.Text(notice, "Text", Vector2.Zero, new Vector2(1480, ListSize.Y), 48, UiKit.Muted, TextAlign.Center);
         notice.AddComponent<ConnectionNotice>().text = noticeText;
         manager.connectRequirement = notice;
@@ -59,6 +61,7 @@ public static class LeaderboardBuilder
         var waiting = UiKit.Text(back, "Waiting", Vector2.Zero, ListSize, 36, UiKit.Muted, TextAlign.Center);
         back.AddComponent<ConnectionNotice>().text = waiting;
         manager.waitingNotice[i] = waiting.sceneObject;
+        waiting.sceneObject.SetActive(false);
 
         var viewport = UiKit.Rect(back, "ScrollView", new Vector2(14, 14), new Vector2(RowSize.X, ListSize.Y - 28));
         var view = viewport.sceneObject.AddComponent<ScrollView>();

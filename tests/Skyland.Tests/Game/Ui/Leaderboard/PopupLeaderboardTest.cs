@@ -56,7 +56,15 @@ public sealed class PopupLeaderboardTest
         Assert.True(panel.connectRequirement!.activeSelf);
         Assert.Equal(notice, panel.connectRequirement.GetComponentInChildren<Label>()!.text);
         Assert.All(panel.contentGrid, list => Assert.False(list!.activeSelf));
-        Assert.All(panel.waitingNotice, line => Assert.Equal(notice, line!.GetComponent<Label>()!.text));
+        Assert.All(panel.waitingNotice, line => Assert.False(line!.activeSelf));
+
+        // One list's first page: the notice gives way, and the other list waits in its own place.
+        panel.TurnOnline(TypeLeader.TopRank);
+        board.Match.Step();
+        Assert.False(panel.connectRequirement.activeSelf);
+        Assert.Equal((false, true), (panel.waitingNotice[(int)TypeLeader.TopRank]!.activeSelf, panel.waitingNotice[(int)TypeLeader.MyRank]!.activeSelf));
+        Assert.Equal(notice, panel.waitingNotice[(int)TypeLeader.MyRank]!.GetComponent<Label>()!.text);
+        Assert.Equal((true, false), (panel.contentGrid[(int)TypeLeader.TopRank]!.activeSelf, panel.contentGrid[(int)TypeLeader.MyRank]!.activeSelf));
         if (!online)
             return;
 
