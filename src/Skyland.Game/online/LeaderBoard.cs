@@ -2,6 +2,8 @@ using System.Globalization;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
+using Skyland.Game.Save;
+using Skyland.Game.Ui;
 
 namespace Skyland.Game.Online;
 
@@ -116,7 +118,7 @@ public class LeaderBoard
                 SetChildText(ScoreChild, "Lv " + level.ToString("N0", CultureInfo.InvariantCulture));
                 break;
             case TypeChange.Name:
-                SetChildText(NameChild, displayName);
+                SetChildText(NameChild, ShownName());
                 break;
             case TypeChange.UID:
                 Colour();
@@ -128,7 +130,7 @@ public class LeaderBoard
     private void Colour()
     {
         var image = myObject!.GetComponent<Image>();
-        if (userId != PlayFabLogin.PlayFabId || userId.Length == 0)
+        if (!IsOwn)
         {
             if (image != null)
                 image.color = Config.Color_NormalRank;
@@ -140,6 +142,24 @@ public class LeaderBoard
         myRankObj[list] = myObject;
         (image ?? myObject.AddComponent<Image>()).color = Config.Color_MyRank;
     }
+
+    /// <summary>
+    /// The display name; a player who has none yet reads as the menu calls him: the player himself by the name he gave
+    /// this game (it reaches the backend only once he names himself while logged in), anyone else as a new pilot.
+    /// </summary>
+    private string ShownName()
+    {
+        if (displayName.Length > 0)
+            return displayName;
+        if (IsOwn && SaveManager.Instance?.PlayerName is { Length: > 0 } own)
+            return own;
+        return Phrases.Get(PhraseKey.NEW_PILOT);
+    }
+
+    private bool IsOwn => IsPlayer(userId);
+
+    /// <summary>Whether the account id is the logged-in player's own.</summary>
+    public static bool IsPlayer(string? id) => !string.IsNullOrEmpty(id) && id == PlayFabLogin.PlayFabId;
 
     private void SetChildText(string child, string text)
     {

@@ -23,7 +23,7 @@ public sealed partial class LeaderManager
             if (leader.MyObject is not { isDestroyed: false, activeSelf: true })
                 continue;
             shown++;
-            if (leader.UserId.Length > 0 && leader.UserId == PlayFabLogin.PlayFabId)
+            if (LeaderBoard.IsPlayer(leader.UserId))
                 indexRank = leader.Rank - first;
         }
         if (indexRank is not { } index || index < 0)

@@ -106,7 +106,7 @@ public static class PlayFabRanking
             }
             else if (rank > top_RankCount)
                 top_RankCount = rank;
-            if (string.IsNullOrEmpty(entry.PlayFabId) || entry.PlayFabId != PlayFabLogin.PlayFabId)
+            if (!LeaderBoard.IsPlayer(entry.PlayFabId))
                 continue;
             currentPlayerRank = rank;
             GameEvents.RankChange.Raise(rank);

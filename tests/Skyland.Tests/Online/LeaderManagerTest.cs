@@ -131,6 +131,20 @@ public sealed class LeaderManagerTest
     }
 
     [Fact]
+    public void APlayerWithoutADisplayNameReadsAsTheMenuCallsHim()
+    {
+        using var board = new ScriptedLeaderboard(300, ownPosition: 6);
+        var panel = board.Panel;
+        Skyland.Game.Save.SaveManager.m_player_data!.m_info.Name = "Skyler";
+
+        panel.AddNewLeader(new LeaderBoard { Type = TypeLeader.TopRank, Rank = 7, UserId = ScriptedLeaderboard.Own, DisplayName = "" });
+        panel.AddNewLeader(new LeaderBoard { Type = TypeLeader.TopRank, Rank = 8, UserId = "P7", DisplayName = "" });
+
+        var shown = LeaderboardRows.Shown(panel, TypeLeader.TopRank);
+        Assert.Equal(("Skyler", "New pilot"), (shown[6].Name, shown[7].Name));
+    }
+
+    [Fact]
     public void SettersNotifyOnlyARealChangeAndARecordWithoutARowShowsNothing()
     {
         var changes = new List<TypeChange>();
