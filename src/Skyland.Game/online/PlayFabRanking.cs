@@ -24,6 +24,9 @@ public static class PlayFabRanking
     private static int currentPlayerRank = -1;
     private static readonly bool[] loading = new bool[4];
 
+    /// <summary>Counts the fresh starts of the paging: a page asked for before the last one belongs to rows that are gone.</summary>
+    private static int pagesGeneration;
+
     /// <summary>Sent with every page request: the display name is what the rows show.</summary>
     public static PlayerProfileViewConstraints PlayerProfileView => new() { ShowDisplayName = true, ShowAvatarUrl = true, ShowLocations = true };
 
@@ -48,7 +51,7 @@ public static class PlayFabRanking
         {
             StatisticName = statisticName, StartPosition = top_RankCount, MaxResultsCount = loadCount, ProfileConstraints = PlayerProfileView,
         };
-        PlayFabSaveData.Send(PlayFabCalls.GetLeaderboard, request, r => DisplayLeaderboard(r.Leaderboard, TypeLeader.TopRank), FailureCallback);
+        Send(PlayFabCalls.GetLeaderboard, request, TypeLeader.TopRank, r => r.Leaderboard);
     }
 
     /// <summary>The page around the logged-in player, for the my-rank list.</summary>
@@ -57,7 +60,7 @@ public static class PlayFabRanking
         if (myRank_Last - myRank_First >= maxRankCount || loading[(int)TypeLeader.MyRank])
             return;
         var request = new GetLeaderboardAroundPlayerRequest { StatisticName = statisticName, MaxResultsCount = loadCount, ProfileConstraints = PlayerProfileView };
-        PlayFabSaveData.Send(PlayFabCalls.GetLeaderboardAroundPlayer, request, r => DisplayLeaderboard(r.Leaderboard, TypeLeader.MyRank), FailureCallback);
+        Send(PlayFabCalls.GetLeaderboardAroundPlayer, request, TypeLeader.MyRank, r => r.Leaderboard);
     }
 
     /// <summary>The page just above the my-rank list, ending with its current first row (which comes again and is updated in place).</summary>
@@ -71,7 +74,7 @@ public static class PlayFabRanking
         {
             StatisticName = statisticName, StartPosition = start, MaxResultsCount = count, ProfileConstraints = PlayerProfileView,
         };
-        PlayFabSaveData.Send(PlayFabCalls.GetLeaderboard, request, r => DisplayLeaderboard(r.Leaderboard, TypeLeader.MyRank), FailureCallback);
+        Send(PlayFabCalls.GetLeaderboard, request, TypeLeader.MyRank, r => r.Leaderboard);
     }
 
     /// <summary>Turns a received page into rows on the leaderboard panel; without a panel the page is dropped.</summary>
@@ -82,6 +85,19 @@ public static class PlayFabRanking
     }
 
     public static void FailureCallback(PlayFabError error) => PlayFabSaveData.FailureCallback(error);
+
+    private static void Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, TypeLeader type, Func<TResult, List<PlayerLeaderboardEntry>?> page)
+        where TRequest : class, new()
+        where TResult : class, new()
+    {
+        var asked = pagesGeneration;
+        PlayFabSaveData.Send(call, request, result =>
+        {
+            // A page asked for by a panel that has gone since would land among the new panel's rows out of turn.
+            if (asked == pagesGeneration)
+                DisplayLeaderboard(page(result), type);
+        }, FailureCallback);
+    }
 
     /// <summary>A whole page in one step, once the list is no longer loading another.</summary>
     private static IEnumerator AddLeaderboard(LeaderManager panel, List<PlayerLeaderboardEntry> entries, TypeLeader type)
@@ -121,6 +137,7 @@ public static class PlayFabRanking
     /// <summary>Both lists start again from nothing; the player's last seen rank stays.</summary>
     internal static void ForgetPages()
     {
+        pagesGeneration++;
         top_RankCount = 0;
         myRank_First = -1;
         myRank_Last = -1;

@@ -131,6 +131,21 @@ public sealed class LeaderManagerTest
     }
 
     [Fact]
+    public void APageAskedForByThePanelOfAnEarlierSceneIsDropped()
+    {
+        using var board = new ScriptedLeaderboard(300, ownPosition: 56);
+        // Asked for ranks 21–40, but the scene starts again before the reply.
+        PlayFabRanking.Request_Top();
+
+        Skyland.Engine.Scene.SceneManager.LoadSceneImmediate(GameContent.MatchSceneIndex);
+        board.Match.Step();
+        board.Settle();
+
+        Assert.Equal(Enumerable.Range(1, 20), LeaderboardRows.Ranks(board.Panel, TypeLeader.TopRank));
+        Assert.Equal(20, PlayFabRanking.Top_RankCount);
+    }
+
+    [Fact]
     public void APlayerWithoutADisplayNameReadsAsTheMenuCallsHim()
     {
         using var board = new ScriptedLeaderboard(300, ownPosition: 6);
