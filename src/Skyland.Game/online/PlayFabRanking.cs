@@ -147,6 +147,7 @@ public static class PlayFabRanking
     internal static void ResetProcessState()
     {
         ForgetPages();
+        pagesGeneration = 0;
         currentPlayerRank = -1;
         loadCount = 20;
     }
