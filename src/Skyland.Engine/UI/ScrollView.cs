@@ -113,5 +113,6 @@ public sealed class ScrollView : Component, IPointerDragHandler
         }
     }
 
-    private void OnScrollbar(float value) => verticalNormalizedPosition = value;
+    // The bar's value now, not the one announced: a listener called before this one may have moved the bar on since.
+    private void OnScrollbar(float value) => verticalNormalizedPosition = _scrollbar?.value ?? value;
 }

@@ -143,5 +143,10 @@ public sealed class ScrollViewTest : EngineTest
 
         Assert.Equal(0.25f, _view.verticalNormalizedPosition, 4);
         Assert.Equal(450f, _view.scrollOffset, 3);
+
+        // The same when the bar itself is dragged to the bottom, whichever listener hears it first.
+        _view.verticalNormalizedPosition = 1;
+        bar.value = 0;
+        Assert.Equal((0.25f, 0.25f), (bar.value, _view.verticalNormalizedPosition));
     }
 }

@@ -89,14 +89,19 @@ public sealed class PopupLeaderboardTest
         var shown = new List<int>();
         for (var i = 0; i < 6; i++)
         {
-            view.verticalNormalizedPosition = 0;
+            // The wheel or a drag of the list, or the bar's handle dragged down: each reaches the bottom.
+            if (i % 2 == 0)
+                view.verticalNormalizedPosition = 0;
+            else
+                bar.value = 0;
             Assert.Equal(0.001f, bar.value, 4);
             board.Settle();
             shown.Add(LeaderboardRows.Ranks(board.Panel, TypeLeader.TopRank).Count);
         }
 
         Assert.Equal([40, 60, 80, 100, 100, 100], shown);
-        Assert.Equal(5, board.Pages.Count(p => p.Call == PlayFabCalls.GetLeaderboard.Name));
+        // Each page once: the bar moved back off the bottom does not ask again.
+        Assert.Equal([0, 20, 40, 60, 80], board.Pages.Where(p => p.Call == PlayFabCalls.GetLeaderboard.Name).Select(p => p.Start));
     }
 
     [Fact]
