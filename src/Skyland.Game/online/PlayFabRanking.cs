@@ -60,7 +60,10 @@ public static class PlayFabRanking
         if (myRank_Last - myRank_First >= maxRankCount || loading[(int)TypeLeader.MyRank])
             return;
         var request = new GetLeaderboardAroundPlayerRequest { StatisticName = statisticName, MaxResultsCount = loadCount, ProfileConstraints = PlayerProfileView };
-        Send(PlayFabCalls.GetLeaderboardAroundPlayer, request, TypeLeader.MyRank, r => r.Leaderboard);
+        // A player not on the board yet (his first level still on its way) gets some other page: it is not around him, and
+        // the window it would open could not reach his place later. The accepted level asks again.
+        Send(PlayFabCalls.GetLeaderboardAroundPlayer, request, TypeLeader.MyRank,
+            r => r.Leaderboard?.Any(e => LeaderBoard.IsPlayer(e.PlayFabId)) == true ? r.Leaderboard : null);
     }
 
     /// <summary>The page just above the my-rank list, ending with its current first row (which comes again and is updated in place).</summary>
@@ -94,8 +97,8 @@ public static class PlayFabRanking
         PlayFabSaveData.Send(call, request, result =>
         {
             // A page asked for by a panel that has gone since would land among the new panel's rows out of turn.
-            if (asked == pagesGeneration)
-                DisplayLeaderboard(page(result), type);
+            if (asked == pagesGeneration && page(result) is { } entries)
+                DisplayLeaderboard(entries, type);
         }, FailureCallback);
     }
 

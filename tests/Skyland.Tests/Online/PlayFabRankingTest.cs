@@ -41,6 +41,23 @@ public sealed class PlayFabRankingTest
     }
 
     [Fact]
+    public void APageAroundAPlayerNotYetOnTheBoardIsNotShownAndHisAcceptedLevelAsksAgain()
+    {
+        // His first level has not reached the board: the backend answers with another page.
+        using var board = new ScriptedLeaderboard(300, ownPosition: -1);
+        Assert.Empty(LeaderboardRows.Ranks(board.Panel, TypeLeader.MyRank));
+        Assert.Equal((-1, -1), (PlayFabRanking.MyRank_First, PlayFabRanking.MyRank_Last));
+        Assert.Equal(Enumerable.Range(1, 20), LeaderboardRows.Ranks(board.Panel, TypeLeader.TopRank));
+
+        board.OwnPosition = 249;
+        PlayFabSaveData.OnXuUpdated(new UpdatePlayerStatisticsResult());
+        board.Settle();
+
+        Assert.Equal(Enumerable.Range(240, 11), LeaderboardRows.Ranks(board.Panel, TypeLeader.MyRank));
+        Assert.Equal(250, PlayFabRanking.CurrentPlayerRank);
+    }
+
+    [Fact]
     public void TheTopListAsksPageAfterPageAndAfterFiveFullPagesSendsNothingMore()
     {
         using var board = new ScriptedLeaderboard(300, ownPosition: 150);
