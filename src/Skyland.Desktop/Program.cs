@@ -14,8 +14,13 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine($"{e.Message} {CommandLine.HelpHint}");
     return 2;
+}
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
 }
 
 if (options.Autoplay is { } play)
