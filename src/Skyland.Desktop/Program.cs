@@ -52,6 +52,7 @@ else
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
     online = OnlineConnection.Open(options.Online, dataFolder);
     GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
+    GameWindow.CloseGuard = Skyland.Game.Ui.UIManager.ConfirmLeave;
 }
 var loop = new GameLoop();
 if (options.Start is { } key)

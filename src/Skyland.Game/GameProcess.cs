@@ -48,6 +48,7 @@ public static class GameProcess
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
         StoreStatus.ResetProcessState();
+        StoreNotices.ResetProcessState();
         PlayFabBackend.ResetProcessState();
         PlayFabLogin.ResetProcessState();
         PlayFabSaveData.ResetProcessState();
