@@ -46,30 +46,33 @@ internal sealed class GameRecordShelf
         return new GameRecordShelf(older.Count > 0 ? [older] : []);
     }
 
-    /// <summary>Stores the record under the first index without a value, then lets the oldest games go past the limit.</summary>
+    /// <summary>
+    /// Stores the record under the first index without a value. The first record of a game first lets the oldest games
+    /// go past the limit, so that the new one takes their indices rather than growing the store.
+    /// </summary>
     public void Add(GameSave game, int gameLimit)
     {
-        var index = 0;
-        while (Preferences.HasValue(SaveManager.GameSaveKeyPrefix + index))
-            index++;
-        Preferences.SetString(SaveManager.GameSaveKeyPrefix + index, Engine.Storage.JsonRecord.ToJson(game));
         if (!ReferenceEquals(game, _shelving))
         {
             _games.Add([]);
             _shelving = game;
+            while (_games.Count > Math.Max(1, gameLimit))
+            {
+                foreach (var old in _games[0])
+                    Preferences.DeleteKey(SaveManager.GameSaveKeyPrefix + old);
+                _games.RemoveAt(0);
+            }
         }
+        var index = 0;
+        while (Preferences.HasValue(SaveManager.GameSaveKeyPrefix + index))
+            index++;
+        Preferences.SetString(SaveManager.GameSaveKeyPrefix + index, JsonRecord.ToJson(game));
         // An index freed earlier belongs to this game now, whichever game it held before.
         var current = _games[^1];
         foreach (var stored in _games)
             stored.Remove(index);
         _games.RemoveAll(g => g.Count == 0 && !ReferenceEquals(g, current));
         current.Add(index);
-        while (_games.Count > Math.Max(1, gameLimit))
-        {
-            foreach (var old in _games[0])
-                Preferences.DeleteKey(SaveManager.GameSaveKeyPrefix + old);
-            _games.RemoveAt(0);
-        }
         Preferences.SetString(GamesKey, JsonSerializer.Serialize(_games));
     }
 
