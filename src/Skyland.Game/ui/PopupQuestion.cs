@@ -9,6 +9,4 @@ public enum PopupQuestion
     GoHome,
     /// <summary>Whether to sell the chosen hero.</summary>
     Sell,
-    /// <summary>Whether to leave the game although its progress is not saved.</summary>
-    Leave,
 }

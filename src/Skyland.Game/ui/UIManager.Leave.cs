@@ -6,24 +6,22 @@ namespace Skyland.Game.Ui;
 public sealed partial class UIManager
 {
     /// <summary>
-    /// Every way out of the game goes through here. With progress saved it leaves at once. Otherwise it tries one more
-    /// save, and if that fails too it asks first: YES leaves without the progress, NO stays. Without a screen to ask on
-    /// it leaves.
+    /// Every way out of the game goes through here. With progress saved it leaves at once. After a failed save it tries
+    /// once more; if progress is still not kept it asks first, on the store panel (which shows over the menu and the
+    /// match alike): staying is the first choice, leaving the second. Without a screen to ask on it leaves.
     /// </summary>
     public static void ConfirmLeave(Action leave)
     {
         if (StoreStatus.LastSaveFailed)
             SaveManager.Instance?.SaveGame();
-        if (!StoreStatus.ProgressAtRisk || Instance?.notiPopup is not { } popup)
+        if (!StoreStatus.ProgressAtRisk || StoreNotices.Live?.panel is not { } panel)
         {
             leave();
             return;
         }
-        Instance._popupAsks = Ui.PopupQuestion.Leave;
-        popup.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.STORE_LEAVE_UNSAVED), Phrases.Get(PhraseKey.YES),
-            Phrases.Get(PhraseKey.NO), leave, null);
+        panel.Open(StoreMessages.LeaveUnsaved(), null, leave);
     }
 
     /// <summary>Whether the question about leaving without saving is open now.</summary>
-    public bool IsAskingLeave => Asks(Ui.PopupQuestion.Leave);
+    public static bool IsAskingLeave => StoreNotices.Live?.panel is { isOpen: true } panel && panel.asksLeave;
 }

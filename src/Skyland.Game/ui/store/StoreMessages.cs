@@ -38,6 +38,11 @@ public static class StoreMessages
         new(Phrases.Get(PhraseKey.NOTICE), Wrap(Phrases.Get(PhraseKey.STORE_DAMAGED)), Where(opening.KeptAside ?? opening.Path),
             Wrap(RecoveredLine(opening.Salvaged)), Phrases.Get(PhraseKey.OK), null);
 
+    /// <summary>Leaving with progress not kept: stay (the first choice), or leave without it.</summary>
+    public static StoreMessage LeaveUnsaved() =>
+        new(Phrases.Get(PhraseKey.NOTICE), Wrap(Phrases.Get(PhraseKey.STORE_LEAVE_UNSAVED)), Where(StoreStatus.Problem?.Path ?? StoreStatus.Opening.Path),
+            Wrap(Warning()), Phrases.Get(PhraseKey.NO), Phrases.Get(PhraseKey.YES)) { AsksLeave = true };
+
     /// <summary>"Recovered: profile, settings, device identifier, 12 game records." or that nothing could be.</summary>
     public static string RecoveredLine(IReadOnlyList<string> keys)
     {

@@ -13,8 +13,14 @@ namespace Skyland.Game.Ui;
 public sealed class StoreNotices : Component
 {
     private static bool _told;
+    private static StoreNotices? _live;
 
     public StorePanel? panel;
+
+    /// <summary>The notices of the loaded match scene, or none.</summary>
+    public static StoreNotices? Live => Exists(_live) ? _live : null;
+
+    protected override void Awake() => _live = this;
 
     /// <summary>The warning's pill and its text in a match and in the menu; shown only while progress is at risk.</summary>
     public Image? warning, menuWarning;
@@ -48,5 +54,9 @@ public sealed class StoreNotices : Component
             panel.Open(StoreMessages.Recovered(StoreStatus.Opening), null, null);
     }
 
-    internal static void ResetProcessState() => _told = false;
+    internal static void ResetProcessState()
+    {
+        _told = false;
+        _live = null;
+    }
 }

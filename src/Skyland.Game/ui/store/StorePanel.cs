@@ -23,9 +23,13 @@ public sealed class StorePanel : Component, IKeyPanel
 
     public int keyOrder => KeyOrder;
 
+    /// <summary>Whether the panel asks about leaving without saving (and not about the store itself).</summary>
+    public bool asksLeave { get; private set; }
+
     /// <summary>Shows the texts; the second button only when it has a label.</summary>
     public void Open(StoreMessage message, Action? primary, Action? secondary)
     {
+        asksLeave = message.AsksLeave;
         SetText(titleText, message.Title.ToUpperInvariant());
         SetText(problemText, message.Problem);
         SetText(whereText, message.Where);
