@@ -39,13 +39,7 @@ public sealed class HeadlessStoreTest : GameTest, IDisposable
     [Fact]
     public void ProgressThatCouldNotBeSavedEndsTheRunWithANonZeroExit()
     {
-        Preferences.Open(_folder.Path);
-        Preferences.SetString("unique", "device-1");
-        Preferences.Flush();
-        Preferences.Close();
-        var store = Path.Combine(_folder.Path, Preferences.FileName);
-        StoreFiles.Make(store, "PRAGMA journal_mode=DELETE;");
-        StoreFiles.MakeReadOnly(store);
+        StoreFiles.MakeReadOnlyStore(_folder.Path, "unique", "device-1");
 
         Assert.Equal(HeadlessRunner.ProgressNotSaved, Play(_folder.Path));
 

@@ -120,12 +120,7 @@ public sealed class PreferencesFaultTest : EngineTest, IDisposable
     [Fact]
     public void AStoreThatCanOnlyBeReadOpensReadOnlyAndKeepsChangesInMemory()
     {
-        Preferences.Open(_folder.Path);
-        Preferences.SetString("name", "Linh");
-        Preferences.Flush();
-        Preferences.Close();
-        StoreFiles.Make(StorePath, "PRAGMA journal_mode=DELETE;");
-        StoreFiles.MakeReadOnly(StorePath);
+        StoreFiles.MakeReadOnlyStore(_folder.Path, "name", "Linh");
 
         var opening = Preferences.Open(_folder.Path);
         Preferences.SetString("name", "Minh");

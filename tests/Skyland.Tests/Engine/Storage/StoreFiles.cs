@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Skyland.Engine.Storage;
 
 namespace Skyland.Tests.Engine.Storage;
 
@@ -16,6 +17,18 @@ internal static class StoreFiles
             command.ExecuteNonQuery();
         }
         SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>A store in the folder holding the one value, which SQLite can read but will not write.</summary>
+    public static void MakeReadOnlyStore(string folder, string key, string value)
+    {
+        Preferences.Open(folder);
+        Preferences.SetString(key, value);
+        Preferences.Flush();
+        Preferences.Close();
+        var path = System.IO.Path.Combine(folder, Preferences.FileName);
+        Make(path, "PRAGMA journal_mode=DELETE;");
+        MakeReadOnly(path);
     }
 
     /// <summary>

@@ -75,12 +75,7 @@ public sealed class StoreNoticesTest : GameTest, IDisposable
     [Fact]
     public void AReadOnlyStoreIsToldOnceAndNotAgainAfterTheMatchSceneReloads()
     {
-        Preferences.Open(_folder.Path);
-        Preferences.SetString("unique", "device-1");
-        Preferences.Flush();
-        Preferences.Close();
-        StoreFiles.Make(Path.Combine(_folder.Path, Preferences.FileName), "PRAGMA journal_mode=DELETE;");
-        StoreFiles.MakeReadOnly(Path.Combine(_folder.Path, Preferences.FileName));
+        StoreFiles.MakeReadOnlyStore(_folder.Path, "unique", "device-1");
         var match = Start(_folder.Path);
         Assert.True(Panel.isOpen);
         Assert.Equal(Phrases.Get(PhraseKey.STORE_READ_ONLY), Panel.problemText!.text.Replace("\n", " "));
