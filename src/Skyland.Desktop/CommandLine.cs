@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
+        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--keep-games N] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--keep-games N] [--jobs N]";
 
     /// <summary>Said after an option error, so the player finds the usage.</summary>
     public const string HelpHint = "Run 'Skyland.Desktop --help' for the options.";
@@ -23,6 +23,9 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>How many of the most recent games keep their records in the store; the game's default without the option.</summary>
+    public int? KeepGames { get; init; }
 
     /// <summary>Starts a match from the menu by itself: Enter for "casual", a digit for an endless-war floor.</summary>
     public Skyland.Engine.Input.Key? Start { get; init; }
@@ -96,6 +99,7 @@ public sealed record CommandLine
                 "--data-dir" => result with { DataDir = FullPath(args, ref i) },
                 "--scene-scale" => result with { Window = result.Window with { SceneScale = Share(args, ref i) } },
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
+                "--keep-games" => result with { KeepGames = Number(args, ref i, minimum: 1) },
                 "--preview" => result with { Preview = Parsed<PreviewView>(args, ref i, "--preview takes battle, shop or lowangle") },
                 "--gallery" => result with { Gallery = true },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },

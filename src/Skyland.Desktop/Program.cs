@@ -23,6 +23,9 @@ if (options.Help)
     return 0;
 }
 
+if (options.KeepGames is { } keep)
+    Skyland.Game.Save.SaveManager.MaxStoredGames = keep;
+
 if (options.Autoplay is { } play)
 {
     var folder = options.DataDir ?? Directory.CreateTempSubdirectory("skyland-autoplay-").FullName;

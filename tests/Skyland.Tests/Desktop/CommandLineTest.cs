@@ -114,6 +114,13 @@ public sealed class CommandLineTest
         Assert.StartsWith("--jobs needs a whole number of at least 1", error.Message);
     }
 
+    [Fact]
+    public void TheNumberOfGamesKeptInTheStoreIsASetting()
+    {
+        Assert.Equal(5, CommandLine.Parse(["--keep-games", "5"]).KeepGames);
+        Assert.Null(CommandLine.Parse([]).KeepGames);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -127,6 +134,7 @@ public sealed class CommandLineTest
     [InlineData(new[] { "--frames" }, "--frames")]
     [InlineData(new[] { "--start", "nowhere" }, "--start")]
     [InlineData(new[] { "--script-mouse", "10:nonsense" }, "--script-mouse")]
+    [InlineData(new[] { "--keep-games", "0" }, "--keep-games")]
     [InlineData(new[] { "--bogus" }, "'--bogus'")]
     public void AnOptionErrorIsOneLineNamingTheOption(string[] args, string named)
     {
