@@ -9,7 +9,7 @@ namespace Skyland.Game.Ui;
 public static class StoreMessages
 {
     /// <summary>Letters a line of the panel's sentences may take before it is broken between words.</summary>
-    public const int LineLength = 64;
+    public const int LineLength = 80;
 
     /// <summary>The store could not be opened: play on without saving, or quit.</summary>
     public static StoreMessage Unavailable(StoreUnavailableException problem)
