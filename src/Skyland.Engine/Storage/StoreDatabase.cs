@@ -21,17 +21,10 @@ internal static class StoreDatabase
         SqliteConnection connection;
         try
         {
-            connection = Opened(path, SqliteOpenMode.ReadWriteCreate);
-            readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
-            try
-            {
-                Prepare(connection, readOnly);
-            }
-            catch
-            {
-                connection.Dispose();
-                throw;
-            }
+            var opened = Opened(path, SqliteOpenMode.ReadWriteCreate);
+            var canOnlyRead = SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1;
+            connection = DisposedOnFailure(opened, c => Prepare(c, canOnlyRead));
+            readOnly = canOnlyRead;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePerm && File.Exists(path))
         {
@@ -39,19 +32,23 @@ internal static class StoreDatabase
             var fallback = OpenedReadOnly(path);
             if (fallback == null)
                 throw;
-            connection = fallback;
+            connection = DisposedOnFailure(fallback, c => Prepare(c, readOnly: true));
             readOnly = true;
-            Prepare(connection, readOnly: true);
         }
+        return DisposedOnFailure(connection, c => LoadKeys(c, keys));
+    }
+
+    /// <summary>The connection after <paramref name="use"/>; closed again when that fails.</summary>
+    private static SqliteConnection DisposedOnFailure(SqliteConnection connection, Action<SqliteConnection> use)
+    {
         try
         {
-            LoadKeys(connection, keys);
+            use(connection);
             return connection;
         }
         catch
         {
             connection.Dispose();
-            keys.Clear();
             throw;
         }
     }
@@ -141,16 +138,7 @@ internal static class StoreDatabase
     {
         // No pooling: closing really releases the file, so a test can delete its folder or reopen it afresh.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        return DisposedOnFailure(connection, c => c.Open());
     }
 
     /// <summary>Read-only; where SQLite cannot make its shared-memory file beside it either, as a file nobody changes.</summary>
