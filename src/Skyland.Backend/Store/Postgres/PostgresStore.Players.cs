@@ -31,7 +31,11 @@ internal sealed partial class PostgresStore
             }
             var before = (await FindPlayer(connection, "player_key = @k", ("k", key.Value)))!;
             await Execute(connection, "UPDATE players SET last_login = @now WHERE player_key = @p;", ("now", nowMs), ("p", key));
-            await Execute(connection, "DELETE FROM sessions WHERE expires <= @now;", ("now", nowMs));
+            // Logins on other servers clean up too: each takes the expired rows no one else holds, so none waits.
+            await Execute(connection, """
+                DELETE FROM sessions WHERE token_hash IN
+                    (SELECT token_hash FROM sessions WHERE expires <= @now LIMIT 1000 FOR UPDATE SKIP LOCKED);
+                """, ("now", nowMs));
             var expires = now + lifetime;
             var ticket = Secrets.NewToken();
             var token = Secrets.NewToken();
