@@ -13,12 +13,37 @@ internal static class BackendLoadBenchmark
     private const int Concurrency = 32;
     private const int PageSize = 20;
 
-    public static async Task Run(int players, TimeSpan each)
+    /// <param name="postgres">A PostgreSQL server to measure the shared store on, beside the SQLite one; null for SQLite only.</param>
+    public static async Task Run(int players, TimeSpan each, string? postgres)
     {
         var folder = Directory.CreateTempSubdirectory("skyland-backend-bench-").FullName;
         try
         {
-            await Run(folder, players, each);
+            await using var redis = await RedisReference.StartAsync(folder);
+            var clock = Stopwatch.StartNew();
+            await redis.Fill(players);
+            Console.WriteLine($"Redis sorted set filled in {clock.Elapsed.TotalSeconds:F1} s");
+
+            var database = Path.Combine(folder, "backend.db");
+            clock.Restart();
+            PlayerSeeder.Seed(database, players);
+            Console.WriteLine($"SQLite seeded with {players:N0} players in {clock.Elapsed.TotalSeconds:F1} s");
+            await Measure("SQLite", redis, players, each, "--Backend:Database", database);
+
+            if (postgres == null)
+                return;
+            clock.Restart();
+            var shared = await PostgresSeeder.Seed(postgres, redis.Address, players);
+            Console.WriteLine($"PostgreSQL seeded with {players:N0} players in {clock.Elapsed.TotalSeconds:F1} s");
+            try
+            {
+                await Measure("PostgreSQL + Redis", redis, players, each, "--Backend:Store", "postgres", "--ConnectionStrings:Postgres", shared,
+                    "--ConnectionStrings:Redis", redis.Address, "--Backend:RedisKeyPrefix", "bench-store:");
+            }
+            finally
+            {
+                await PostgresSeeder.Drop(postgres, shared);
+            }
         }
         finally
         {
@@ -26,22 +51,12 @@ internal static class BackendLoadBenchmark
         }
     }
 
-    private static async Task Run(string folder, int players, TimeSpan each)
+    private static async Task Measure(string store, RedisReference redis, int players, TimeSpan each, params string[] settings)
     {
-        var database = Path.Combine(folder, "backend.db");
         var clock = Stopwatch.StartNew();
-        PlayerSeeder.Seed(database, players);
-        Console.WriteLine($"Seeded {players:N0} players in {clock.Elapsed.TotalSeconds:F1} s");
-
-        clock.Restart();
-        await using var backend = await BackendProcess.StartAsync("--Backend:Database", database);
-        Console.WriteLine($"Backend process started (ranks read from the database) in {clock.Elapsed.TotalSeconds:F1} s");
+        await using var backend = await BackendProcess.StartAsync(settings);
+        Console.WriteLine($"Backend on {store} started (ranks read from the store) in {clock.Elapsed.TotalSeconds:F1} s");
         using var api = new ApiClient(backend.Address, Concurrency);
-
-        await using var redis = await RedisReference.StartAsync(folder);
-        clock.Restart();
-        await redis.Fill(players);
-        Console.WriteLine($"Redis sorted set filled in {clock.Elapsed.TotalSeconds:F1} s");
 
         var first = await api.Login(PlayerSeeder.FirstDevice, create: false);
         var last = await api.Login(PlayerSeeder.LastDevice, create: false);
@@ -81,7 +96,7 @@ internal static class BackendLoadBenchmark
             worker => redis.Update($"writer-{worker}", Interlocked.Increment(ref round) % 5000));
 
         Console.WriteLine();
-        Console.WriteLine($"{players:N0} players, {Concurrency} callers at once, {each.TotalSeconds:F0} s each; backend against Redis:");
+        Console.WriteLine($"{players:N0} players, {Concurrency} callers at once, {each.TotalSeconds:F0} s each; backend on {store} against Redis:");
         foreach (var (server, reference) in pairs)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {server.Name[9..],-46} {server.PerSecond / reference.PerSecond,6:P0} of Redis's calls/s, p99 {server.P99Ms:F2} ms"));
     }

@@ -16,11 +16,15 @@ internal sealed class RedisReference : IAsyncDisposable
     private readonly Process _server;
     private readonly ConnectionMultiplexer _connection;
 
-    private RedisReference(Process server, ConnectionMultiplexer connection)
+    private RedisReference(Process server, ConnectionMultiplexer connection, string address)
     {
         _server = server;
         _connection = connection;
+        Address = address;
     }
+
+    /// <summary>host:port, for the backend's own Redis ranks when it runs on PostgreSQL.</summary>
+    public string Address { get; }
 
     public IDatabase Database => _connection.GetDatabase();
 
@@ -40,7 +44,7 @@ internal sealed class RedisReference : IAsyncDisposable
             try
             {
                 var connection = await ConnectionMultiplexer.ConnectAsync($"127.0.0.1:{port},abortConnect=true,connectTimeout=500");
-                return new RedisReference(server, connection);
+                return new RedisReference(server, connection, $"127.0.0.1:{port}");
             }
             catch (RedisConnectionException) when (attempt < 50 && !server.HasExited)
             {

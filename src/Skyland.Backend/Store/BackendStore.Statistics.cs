@@ -17,14 +17,14 @@ internal sealed partial class BackendStore
             if (_statisticNames.Count + added.Count > _maxStatistics)
                 return false;
             _statisticNames.UnionWith(added);
-            var connection = context.Connection;
+            var statements = context.Statements;
             foreach (var (name, value) in updates)
             {
-                var stored = Scalar(connection, "SELECT value FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)) as long?;
+                var stored = statements.Scalar("SELECT value FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)) as long?;
                 if (stored == value)
                     continue;
-                var arrival = NextArrival(connection);
-                Execute(connection, """
+                var arrival = (long)statements.Scalar(NextArrivalSql)!;
+                statements.Execute("""
                     INSERT INTO statistics (name, player_key, value, arrival) VALUES ($n, $p, $v, $a)
                     ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value, arrival = excluded.arrival;
                     """, ("$n", name), ("$p", playerKey), ("$v", value), ("$a", arrival));

@@ -142,6 +142,5 @@ internal sealed partial class BackendStore
         (_writer ?? throw new ObjectDisposedException(nameof(BackendStore), "The store is closed.")).Write(work);
 
     /// <summary>The next number of the sequence that orders equal leaderboard values by arrival.</summary>
-    private static long NextArrival(SqliteConnection connection) =>
-        (long)Scalar(connection, "UPDATE counters SET value = value + 1 WHERE name = 'arrival' RETURNING value;")!;
+    private const string NextArrivalSql = "UPDATE counters SET value = value + 1 WHERE name = 'arrival' RETURNING value;";
 }

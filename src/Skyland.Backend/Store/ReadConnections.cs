@@ -48,31 +48,16 @@ internal sealed class ReadConnections(string connectionString) : IDisposable
 /// <summary>One open reading connection, rented from <see cref="ReadConnections"/>; disposing gives it back.</summary>
 internal sealed class ReadConnection(SqliteConnection connection, ReadConnections pool) : IDisposable
 {
-    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private readonly PreparedStatements _statements = new(connection);
 
     /// <summary>The statement for <paramref name="sql"/>, prepared once per connection, with these parameters. Not to be disposed.</summary>
-    public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
-    {
-        if (!_commands.TryGetValue(sql, out var command))
-        {
-            command = connection.CreateCommand();
-            command.CommandText = sql;
-            _commands[sql] = command;
-        }
-        command.Parameters.Clear();
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return command;
-    }
-
-    public object? Scalar(string sql, params (string Name, object? Value)[] parameters) => Command(sql, parameters).ExecuteScalar();
+    public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters) => _statements.Command(sql, parameters);
 
     public void Dispose() => pool.Return(this);
 
     internal void Close()
     {
-        foreach (var command in _commands.Values)
-            command.Dispose();
+        _statements.Dispose();
         connection.Dispose();
     }
 }
