@@ -6,7 +6,7 @@ internal sealed partial class BackendStore
     public SessionRow? FindSession(TokenKind kind, string token)
     {
         var hash = Secrets.Hash("token", token);
-        var cacheKey = $"{(int)kind}:{hash}";
+        var cacheKey = SessionCache.Key(kind, hash);
         if (_sessions.TryGet(cacheKey, out var known))
             return known;
         using var connection = _readers.Rent();

@@ -13,6 +13,9 @@ internal sealed class SessionCache
 
     private readonly ConcurrentDictionary<string, SessionRow> _sessions = new(StringComparer.Ordinal);
 
+    /// <summary>What a credential is kept under: its kind and the hash of its value.</summary>
+    public static string Key(TokenKind kind, string tokenHash) => $"{(int)kind}:{tokenHash}";
+
     public bool TryGet(string tokenHash, out SessionRow session) => _sessions.TryGetValue(tokenHash, out session!);
 
     public void Add(string tokenHash, SessionRow session)

@@ -64,9 +64,11 @@ public sealed class InputBoundsTest : IAsyncLifetime
     }
 
     // A database from before the bounds may hold any title id; the entries never repeat it.
-    [Fact]
+    [SkippableFact]
     public async Task ATitleIdKeptBeforeTheBoundsIsLeftOutOfLeaderboardEntries()
     {
+        // Only the SQLite store is older than the bounds.
+        Skip.If(Store.SharedStores.EveryServerOnPostgres, "this test writes into the SQLite file, which the servers on PostgreSQL do not use");
         await _server.SetStatistic(_player, 3);
         using (var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_server.DatabasePath}"))
         {

@@ -31,7 +31,11 @@ internal sealed partial class PostgresStore
             }
             var before = (await FindPlayer(connection, "player_key = @k", ("k", key.Value)))!;
             await Execute(connection, "UPDATE players SET last_login = @now WHERE player_key = @p;", ("now", nowMs), ("p", key));
-            await Execute(connection, "DELETE FROM sessions WHERE expires <= @now;", ("now", nowMs));
+            // Logins on other servers clean up too: each takes the expired rows no one else holds, so none waits.
+            await Execute(connection, """
+                DELETE FROM sessions WHERE token_hash IN
+                    (SELECT token_hash FROM sessions WHERE expires <= @now LIMIT 1000 FOR UPDATE SKIP LOCKED);
+                """, ("now", nowMs));
             var expires = now + lifetime;
             var ticket = Secrets.NewToken();
             var token = Secrets.NewToken();
@@ -68,16 +72,23 @@ internal sealed partial class PostgresStore
 
     public async ValueTask<SessionRow?> FindSessionAsync(TokenKind kind, string token)
     {
+        var hash = Secrets.Hash("token", token);
+        var cacheKey = SessionCache.Key(kind, hash);
+        if (_sessions.TryGet(cacheKey, out var known))
+            return known;
         await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, """
             SELECT s.player_key, s.expires, p.playfab_id, p.entity_id, p.title_id
             FROM sessions s JOIN players p ON p.player_key = s.player_key
             WHERE s.token_hash = @h AND s.kind = @k;
-            """, ("h", Secrets.Hash("token", token)), ("k", (int)kind));
+            """, ("h", hash), ("k", (int)kind));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync())
             return null;
-        return new SessionRow(reader.GetInt64(0), reader.GetString(2), reader.GetString(3), reader.GetString(4), BackendStore.FromMs(reader.GetInt64(1)));
+        var session = new SessionRow(reader.GetInt64(0), reader.GetString(2), reader.GetString(3), reader.GetString(4), BackendStore.FromMs(reader.GetInt64(1)));
+        // A session never changes once handed out, so every server may keep what it read.
+        _sessions.Add(cacheKey, session);
+        return session;
     }
 
     private static async Task<long> InsertPlayer(NpgsqlConnection connection, string titleId, long nowMs)

@@ -19,13 +19,15 @@ internal sealed partial class PostgresStore
         var names = updates.Select(u => u.Name).Distinct(StringComparer.Ordinal).ToList();
         if (names.Any(n => !_knownStatistics.ContainsKey(n)) && !await AddStatisticNames(connection, names))
             return false;
+        // Rows locked in one order by every call, so two calls for one player never wait on each other in a circle.
+        var ordered = updates.OrderBy(u => u.Name, StringComparer.Ordinal).ToList();
         await using var command = Command(connection, """
             INSERT INTO statistics (name, player_key, value, arrival)
             SELECT u.name, @p, u.value, nextval('statistic_arrival') FROM unnest(@names, @values) AS u(name, value)
             ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value,
                 arrival = CASE WHEN statistics.value = excluded.value THEN statistics.arrival ELSE nextval('statistic_arrival') END
             RETURNING name, value, arrival;
-            """, ("p", playerKey), ("names", updates.Select(u => u.Name).ToArray()), ("values", updates.Select(u => u.Value).ToArray()));
+            """, ("p", playerKey), ("names", ordered.Select(u => u.Name).ToArray()), ("values", ordered.Select(u => u.Value).ToArray()));
         var written = new List<RankUpdate>(updates.Count);
         await using (var reader = await command.ExecuteReaderAsync())
         {

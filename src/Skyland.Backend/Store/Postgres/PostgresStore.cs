@@ -21,6 +21,7 @@ internal sealed partial class PostgresStore : IBackendStore
     private readonly NpgsqlDataSource _database;
     private readonly RedisRankIndex _ranks;
     private readonly int _maxStatistics;
+    private readonly SessionCache _sessions = new();
 
     // Names are never removed, so one seen in the table once needs no second look.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _knownStatistics = new(StringComparer.Ordinal);
