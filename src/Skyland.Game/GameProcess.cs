@@ -51,6 +51,7 @@ public static class GameProcess
         DeviceUniqueIdentifier.ResetProcessState();
         TopBarInfo.ResetProcessState();
         DebugUnitKeys.ResetProcessState();
+        Units.Statistics.FightStatistics.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }
