@@ -35,11 +35,11 @@ public static class RecapCardBuilder
         Caption(card, "HeroesCaption", 70, Phrases.Get(PhraseKey.RECAP_HEROES));
         recap.heroRows = [.. Enumerable.Range(0, HeroRows).Select(i => Row(card, 104 + i * 34))];
         Caption(card, "EnemiesCaption", 314, Phrases.Get(PhraseKey.RECAP_ENEMIES));
-        recap.enemyRows = [.. Enumerable.Range(0, EnemyRows).Select(i => Row(card, 348 + i * 34))];
-        Caption(card, "ElementsCaption", 454, Phrases.Get(PhraseKey.RECAP_ELEMENTS));
-        recap.heroElements = UiKit.Text(card, "HeroElements", new Vector2(40, 484), new Vector2(260, 32), 24, UiKit.Pale);
-        recap.enemyElements = UiKit.Text(card, "EnemyElements", new Vector2(320, 484), new Vector2(260, 32), 24, UiKit.Pale);
-        recap.advice = UiKit.Text(card, "Advice", new Vector2(30, 528), new Vector2(size.X - 60, 96), 24, UiKit.Gold, TextAlign.Center);
+        recap.enemyRows = [.. Enumerable.Range(0, EnemyRows).Select(i => Row(card, 344 + i * 32))];
+        Caption(card, "ElementsCaption", 442, Phrases.Get(PhraseKey.RECAP_ELEMENTS));
+        recap.heroElements = UiKit.Text(card, "HeroElements", new Vector2(40, 470), new Vector2(540, 28), 24, UiKit.Pale);
+        recap.enemyElements = UiKit.Text(card, "EnemyElements", new Vector2(40, 498), new Vector2(540, 28), 24, UiKit.Pale);
+        recap.advice = UiKit.Text(card, "Advice", new Vector2(30, 532), new Vector2(size.X - 60, 92), 24, UiKit.Gold, TextAlign.Center);
         card.SetActive(false);
         return recap;
     }

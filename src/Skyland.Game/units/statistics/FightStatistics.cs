@@ -39,7 +39,7 @@ public sealed class FightStatistics
     /// </summary>
     public static void Blow(CharacterControl attacker, CharacterControl target, float lifeBefore, float gathered, float scaled, float armourShare)
     {
-        if (counting == null)
+        if (!enabled || counting == null)
             return;
         counting.Count(attacker, target, lifeBefore, gathered, scaled, armourShare);
     }
