@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N] [--recap]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -85,6 +85,7 @@ public sealed record CommandLine
                 "--mode" => result with { Autoplay = Play(result) with { Mode = Mode(args, ref i) } },
                 "--floor" => result with { Autoplay = Play(result) with { Floor = Number(args, ref i, minimum: 0) } },
                 "--jobs" => result with { Autoplay = Play(result) with { Jobs = Number(args, ref i, minimum: 1) } },
+                "--recap" => result with { Autoplay = Play(result) with { Recap = true } },
                 "--first-game" => result with { Autoplay = Play(result) with { FirstGame = Number(args, ref i, minimum: 1) } },
                 "--game-step" => result with { Autoplay = Play(result) with { GameStep = Number(args, ref i, minimum: 1) } },
                 _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
@@ -93,7 +94,7 @@ public sealed record CommandLine
         if (result.Round > 1 && result.Start == null)
             throw new ArgumentException($"--round goes with --start.\n{Usage}");
         if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
-            throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs).\n{Usage}");
+            throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs, --recap).\n{Usage}");
         return result.headless ? result with { Autoplay = Play(result) } : result;
     }
 
