@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N] [--recap]";
+        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight,fight-norecap [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N] [--recap]";
 
     public WindowOptions Window { get; init; } = new();
 
@@ -159,9 +159,9 @@ public sealed record CommandLine
 
     private static BenchScene[] Scenes(IReadOnlyList<string> args, ref int i)
     {
-        const string expected = "--bench takes menu, shop or fight (comma-separated)";
+        const string expected = "--bench takes menu, shop, fight or fight-norecap (comma-separated)";
         var names = Value(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name, expected))] : throw new ArgumentException($"{expected}.\n{Usage}");
+        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name.Replace("-", "", StringComparison.Ordinal), expected))] : throw new ArgumentException($"{expected}.\n{Usage}");
     }
 
     private static T Parsed<T>(IReadOnlyList<string> args, ref int i, string expected) where T : struct, Enum =>

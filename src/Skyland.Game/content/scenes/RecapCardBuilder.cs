@@ -37,8 +37,10 @@ public static class RecapCardBuilder
         Caption(card, "EnemiesCaption", 314, Phrases.Get(PhraseKey.RECAP_ENEMIES));
         recap.enemyRows = [.. Enumerable.Range(0, EnemyRows).Select(i => Row(card, 344 + i * 32))];
         Caption(card, "ElementsCaption", 442, Phrases.Get(PhraseKey.RECAP_ELEMENTS));
-        recap.heroElements = UiKit.Text(card, "HeroElements", new Vector2(40, 470), new Vector2(540, 28), 24, UiKit.Pale);
-        recap.enemyElements = UiKit.Text(card, "EnemyElements", new Vector2(40, 498), new Vector2(540, 28), 24, UiKit.Pale);
+        UiKit.Text(card, "HeroElementsCaption", new Vector2(40, 470), new Vector2(250, 28), 24, UiKit.Pale, TextAlign.Left, Phrases.Get(PhraseKey.RECAP_ELEMENTS_HEROES));
+        recap.heroElements = UiKit.Text(card, "HeroElements", new Vector2(300, 470), new Vector2(290, 28), 24, UiKit.Pale);
+        UiKit.Text(card, "EnemyElementsCaption", new Vector2(40, 498), new Vector2(250, 28), 24, UiKit.Pale, TextAlign.Left, Phrases.Get(PhraseKey.RECAP_ELEMENTS_ENEMIES));
+        recap.enemyElements = UiKit.Text(card, "EnemyElements", new Vector2(300, 498), new Vector2(290, 28), 24, UiKit.Pale);
         recap.advice = UiKit.Text(card, "Advice", new Vector2(30, 532), new Vector2(size.X - 60, 92), 24, UiKit.Gold, TextAlign.Center);
         card.SetActive(false);
         return recap;
@@ -69,8 +71,8 @@ public static class RecapCardBuilder
 
     private static RecapRow Row(SceneObject card, float y) => new()
     {
-        name = UiKit.Text(card, "Name", new Vector2(40, y), new Vector2(220, 30), 24, UiKit.Pale),
-        bar = UiKit.Bar(card, "Bar", new Vector2(270, y + 7), new Vector2(190, 16), UiKit.Gold),
+        name = UiKit.Text(card, "Name", new Vector2(40, y), new Vector2(250, 30), 22, UiKit.Pale),
+        bar = UiKit.Bar(card, "Bar", new Vector2(300, y + 7), new Vector2(160, 16), UiKit.Gold),
         value = UiKit.Text(card, "Value", new Vector2(470, y), new Vector2(120, 30), 22, UiKit.Pale, TextAlign.Right),
     };
 }

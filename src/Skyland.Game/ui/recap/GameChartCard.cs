@@ -32,7 +32,9 @@ public sealed class GameChartCard : Component
             return;
         foreach (var child in plot.transform.children.ToList())
             SceneObject.Destroy(child.sceneObject);
-        var points = rounds.Select(r => (r.Round, r.Health, r.Gold)).Prepend((Round: 0, Health: maxHeal, Gold: startGold)).ToList();
+        // The start stands before the first round played (a game opened at a later round starts there).
+        var start = rounds.Count > 0 ? rounds[0].Round - 1 : 0;
+        var points = rounds.Select(r => (r.Round, r.Health, r.Gold)).Prepend((Round: start, Health: maxHeal, Gold: startGold)).ToList();
         var mostGold = Math.Max(1, points.Max(p => p.Gold));
         SetText(healthTop, maxHeal.ToString(CultureInfo.InvariantCulture));
         SetText(goldTop, mostGold.ToString(CultureInfo.InvariantCulture) + "$");

@@ -7,8 +7,8 @@ namespace Skyland.Game.Ui;
 
 /// <summary>
 /// One plain sentence of advice drawn from a round's figures: the first of these that the figures bear out — no
-/// heroes; the elements blunting the heroes' blows; the elements sharpening the enemies'; armour; the elements
-/// helping; the heroes falling short; who led.
+/// heroes; the elements blunting the heroes' blows; the elements sharpening the enemies'; armour; after a win the
+/// elements helping; after a loss the heroes falling short; who led.
 /// </summary>
 public static class RecapAdvice
 {
@@ -38,7 +38,8 @@ public static class RecapAdvice
         }
         if (recap.EnemyArmour >= NotableArmour * (dealt + recap.EnemyArmour) && dealt + recap.EnemyArmour > 0)
             return (PhraseKey.ADVICE_ARMOUR, [Percent(recap.EnemyArmour, dealt + recap.EnemyArmour)]);
-        if (heroes.Gained > heroes.Lost && heroes.Gained >= Notable * dealt)
+        // After a loss the elements' help is no reason; the shortfall is.
+        if (recap.Won && heroes.Gained > heroes.Lost && heroes.Gained >= Notable * dealt)
         {
             var best = recap.Heroes.OrderByDescending(h => h.Tally.raisedBy).First().He;
             return (PhraseKey.ADVICE_RAISED, [Element(foe), Percent(heroes.Gained, dealt - heroes.Net), Element(best)]);

@@ -16,6 +16,7 @@ public sealed class RoundRecapCard : Component
     /// <summary>Characters of the advice per line at its font size.</summary>
     public const int AdviceLineLength = 46;
 
+    /// <summary>What the elements added to and took from each side's blows, in green and red.</summary>
     public Label? heroElements, enemyElements, advice;
     public RecapRow[] heroRows = [];
     public RecapRow[] enemyRows = [];
@@ -28,8 +29,8 @@ public sealed class RoundRecapCard : Component
             return;
         Rank(heroRows, recap.Heroes, u => u.Name);
         Rank(enemyRows, recap.Enemies, u => u.Count > 1 ? $"{u.Name} ×{u.Count}" : u.Name);
-        SetText(heroElements, Balance(PhraseKey.RECAP_ELEMENTS_HEROES, recap.HeroElements));
-        SetText(enemyElements, Balance(PhraseKey.RECAP_ELEMENTS_ENEMIES, recap.EnemyElements));
+        SetText(heroElements, Balance(recap.HeroElements));
+        SetText(enemyElements, Balance(recap.EnemyElements));
         SetText(advice, Wrap(RecapAdvice.Text(recap), AdviceLineLength));
     }
 
@@ -51,8 +52,8 @@ public sealed class RoundRecapCard : Component
         }
     }
 
-    private static string Balance(PhraseKey key, ElementBalance balance) =>
-        string.Format(Phrases.Get(key), RecapAdvice.Whole(balance.Gained), RecapAdvice.Whole(balance.Lost));
+    private static string Balance(ElementBalance balance) =>
+        $"<color=#6fdc8c>+{RecapAdvice.Whole(balance.Gained)}</color>   <color=#ff6b6b>-{RecapAdvice.Whole(balance.Lost)}</color>";
 
     /// <summary>The text broken between words into lines of at most <paramref name="length"/> characters (a longer word keeps a line to itself).</summary>
     public static string Wrap(string text, int length)
