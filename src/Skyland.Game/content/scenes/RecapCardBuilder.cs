@@ -52,8 +52,10 @@ public static class RecapCardBuilder
         var card = Beside(root, resultCard, "GameChart", size);
         var chart = card.AddComponent<GameChartCard>();
         UiKit.Text(card, "ChartTitle", new Vector2(30, 24), new Vector2(size.X - 60, 50), 34, UiKit.Gold, TextAlign.Center, Phrases.Get(PhraseKey.CHART_TITLE));
-        UiKit.Text(card, "HealthKey", new Vector2(40, 82), new Vector2(230, 34), 26, GameChartCard.HealthColor, TextAlign.Left, "■ " + Phrases.Get(PhraseKey.CHART_HEALTH));
-        UiKit.Text(card, "GoldKey", new Vector2(290, 82), new Vector2(230, 34), 26, GameChartCard.GoldColor, TextAlign.Right, Phrases.Get(PhraseKey.CHART_GOLD) + " ■");
+        UiKit.Box(card, "HealthSwatch", new Vector2(40, 90), new Vector2(20, 20), GameChartCard.HealthColor, 4);
+        UiKit.Text(card, "HealthKey", new Vector2(70, 82), new Vector2(200, 34), 26, GameChartCard.HealthColor, TextAlign.Left, Phrases.Get(PhraseKey.CHART_HEALTH));
+        UiKit.Box(card, "GoldSwatch", new Vector2(size.X - 60, 90), new Vector2(20, 20), GameChartCard.GoldColor, 4);
+        UiKit.Text(card, "GoldKey", new Vector2(size.X - 270, 82), new Vector2(200, 34), 26, GameChartCard.GoldColor, TextAlign.Right, Phrases.Get(PhraseKey.CHART_GOLD));
         chart.healthTop = UiKit.Text(card, "HealthTop", new Vector2(40, 124), new Vector2(200, 28), 22, GameChartCard.HealthColor);
         chart.goldTop = UiKit.Text(card, "GoldTop", new Vector2(320, 124), new Vector2(200, 28), 22, GameChartCard.GoldColor, TextAlign.Right);
         var frame = UiKit.Box(card, "PlotFrame", new Vector2(40, 156), new Vector2(size.X - 80, 440), UiKit.Track, 10);
