@@ -32,7 +32,8 @@ public static class RecapAdvice
         var suffered = recap.EnemyDamage;
         if (enemies.Gained > enemies.Lost && enemies.Gained >= Notable * suffered)
         {
-            var hurt = recap.Heroes.OrderByDescending(h => h.Tally.taken).First().He;
+            // The heroes the main enemy element overcomes, else whoever suffered most.
+            var hurt = recap.Heroes.OrderByDescending(h => GameRules.Overcomes(foe) == h.He).ThenByDescending(h => h.Tally.taken).First().He;
             return (PhraseKey.ADVICE_ENEMY_RAISED,
                 [Element(foe), Element(hurt), Percent(enemies.Gained, suffered - enemies.Net), Element(Overcoming(foe))]);
         }

@@ -25,8 +25,9 @@ public sealed class RecapAdviceTest
         // Earth heroes lose a half on wood: 80 of 160 plain damage spared; metal overcomes wood.
         { Round(false, [Hero("Madman", NGUHANH.THO, 80, loweredBy: 80)], Enemies(NGUHANH.MOC, 12, 200)),
             PhraseKey.ADVICE_RESISTED, ["Wood", "50", "Metal"] },
-        // Fire enemies hit the metal heroes half as hard again: 100 of the 300 dealt was the table's; water overcomes fire.
-        { Round(false, [Hero("Blade Master", NGUHANH.KIM, 200, taken: 300), Hero("Madman", NGUHANH.THO, 50, taken: 10)],
+        // Fire enemies hit the metal heroes half as hard again: 100 of the 310 dealt was the table's; water overcomes fire.
+        // Metal is named though earth suffered more: fire does not overcome earth.
+        { Round(false, [Hero("Blade Master", NGUHANH.KIM, 200, taken: 300), Hero("Madman", NGUHANH.THO, 50, taken: 400)],
             Enemies(NGUHANH.HOA, 6, 310, raisedBy: 100)), PhraseKey.ADVICE_ENEMY_RAISED, ["Fire", "Metal", "48", "Water"] },
         // Armour held back 300 of 900.
         { Round(true, [Hero("Swordman", NGUHANH.KIM, 600)], Enemies(NGUHANH.KIM, 12, 100, absorbed: 300)),
