@@ -17,13 +17,13 @@ public sealed partial class GameManger
     /// <summary>The last round's recap, once a round has ended.</summary>
     public RoundRecap? LastRecap => _roundRecaps.Count > 0 ? _roundRecaps[^1] : null;
 
-    /// <summary>On the status change: a fight starts a fresh count; the round's end closes it.</summary>
+    /// <summary>On the status change: a fight starts a fresh count; any other status closes it.</summary>
     private void RecapStatus(Status status)
     {
         if (status == Status.FIGHTING)
             fightStatistics.Begin();
-        else if (status == Status.ENDROUND)
-            fightStatistics.Stop();
+        else
+            FightStatistics.Stop();
     }
 
     /// <summary>Books the round's recap once its damage to the player's health is taken; the armies are still on the lands.</summary>

@@ -23,12 +23,11 @@ public sealed class FightStatistics
         counting = enabled ? this : null;
     }
 
-    /// <summary>Stops counting; the figures stay readable until the next <see cref="Begin"/>.</summary>
-    public void Stop()
-    {
-        if (counting == this)
-            counting = null;
-    }
+    /// <summary>
+    /// Stops counting, this fight or one an earlier scene left open (the player went home mid-fight); the figures stay
+    /// readable until the next <see cref="Begin"/>.
+    /// </summary>
+    public static void Stop() => counting = null;
 
     /// <summary>The unit's figures of this fight; all zero for a unit that neither struck nor was struck.</summary>
     public UnitTally Of(CharacterControl unit) => _tallies.TryGetValue(unit, out var tally) ? tally : default;

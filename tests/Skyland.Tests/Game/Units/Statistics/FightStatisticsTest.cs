@@ -83,14 +83,17 @@ public sealed class FightStatisticsTest
         Assert.Equal(Life, match.Game.fightStatistics.Of(enemy).taken, 3);
     }
 
-    [Fact]
-    public void BlowsAreCountedOnlyDuringAFightAndANewFightStartsFromNothing()
+    [Theory]
+    [InlineData(Status.ENDROUND)]
+    // Home in the middle of a fight: the scene starts again at the menu.
+    [InlineData(Status.MENU)]
+    public void BlowsAreCountedOnlyDuringAFightAndANewFightStartsFromNothing(Status after)
     {
         var (match, hero, enemy) = StandOff(NGUHANH.KIM, NGUHANH.KIM, 0);
         using var _ = match;
         hero.DameStack = 10;
         hero.OnAttack();
-        match.Game.SetupStatus(Status.ENDROUND);
+        match.Game.SetupStatus(after);
         hero.DameStack = 10;
         hero.OnAttack();
         Assert.Equal(10, match.Game.fightStatistics.Of(hero).dealt, 3);
