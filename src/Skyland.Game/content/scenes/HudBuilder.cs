@@ -29,6 +29,8 @@ public static class HudBuilder
 
         var menu = MenuBuilder.Build(ui);
         keys.screens.Add(menu);
+        // Last, so that it lies over both screens.
+        keys.screens.Add(StorePanelBuilder.Build().Canvas);
         return (gamePlay, menu);
     }
 
