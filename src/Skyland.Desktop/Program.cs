@@ -42,6 +42,8 @@ else if (options.Gallery)
 else
 {
     ApplicationHost.Current = new DesktopHost();
+    if (options.PolicyUrl is { } policy)
+        Skyland.Game.Flow.PolicyPage.Address = policy.AbsoluteUri;
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
@@ -54,4 +56,10 @@ if (options.Start is { } key)
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)
-    return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);
+{
+    var window = options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window;
+    // The close button leaves as the menu's Quit does.
+    if (options.Preview == null && !options.Gallery)
+        window = window with { CloseRequested = Skyland.Game.Flow.ApplicationExit.Leave };
+    return GameWindow.Run(loop, window);
+}

@@ -15,12 +15,12 @@ namespace Skyland.Game;
 /// <summary>Starting the game in a process, and returning every process-wide field to a fresh process for tests.</summary>
 public static class GameProcess
 {
-    /// <summary>Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene.</summary>
+    /// <summary>Opens the store in the data folder, registers the scenes, loads the phrases and enters the loading scene.</summary>
     public static void Boot(string dataFolder, int seed)
     {
         Preferences.Open(dataFolder);
         GameRandom.Seed(seed);
-        GameContent.Register();
+        GameContent.RegisterScenes();
         GameContent.LoadPhrases();
         // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
         Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
@@ -37,6 +37,7 @@ public static class GameProcess
         EnemyLand.ResetProcessState();
         FirstLoading.ResetProcessState();
         Splash.ResetProcessState();
+        PolicyPage.ResetProcessState();
         UIManager.ResetProcessState();
         BuyHeroCamera.ResetProcessState();
         SoundManager.ResetProcessState();

@@ -63,8 +63,12 @@ public static class GameWindow
     {
         var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
         var builtInShots = new BuiltInScreenshots();
-        for (var drawn = 1; !Raylib.WindowShouldClose() && !_closeRequested; drawn++)
+        for (var drawn = 1; !_closeRequested; drawn++)
         {
+            if (Raylib.WindowShouldClose())
+                (options.CloseRequested ?? RequestClose)();
+            if (_closeRequested)
+                break;
             Raylib.BeginDrawing();
             frame.Begin();
             UiCanvas.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

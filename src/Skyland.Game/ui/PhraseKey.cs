@@ -69,4 +69,12 @@ public enum PhraseKey
     CLOSE = 59,
     NEW_PILOT = 60,
     EXP = 61,
+    // The privacy-policy popup of the start-up and the menu's quit control.
+    POLICY_TITLE = 62,
+    POLICY_TEXT = 63,
+    POLICY_ACCEPT = 64,
+    POLICY_OPEN = 65,
+    POLICY_NO_BROWSER = 66,
+    QUIT = 67,
+    QUIT_NOTICE = 68,
 }

@@ -36,6 +36,11 @@ public static class MenuBuilder
         ui.selectLevelUI = FloorList(menu);
         endless.onClick.AddListener(ui.selectLevelUI.Open);
         ui.namePanel = NamePanelBuilder.Build(menu);
+
+        // The top-right corner, where the match's top band has HOME.
+        var corner = UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight);
+        var (quit, _) = UiKit.Button(corner, "QuitButton", new Vector2(1770, 20), new Vector2(120, 64), Phrases.Get(PhraseKey.QUIT), fontSize: 28);
+        quit.onClick.AddListener(ui.QuitSure);
         return menu;
     }
 
