@@ -4,7 +4,8 @@ namespace Skyland.Engine.Scene;
 /// The scenes of the build, by build index, and the one active scene. Loads happen at the end of a frame, after the
 /// pending destroys: the old scene's objects are destroyed, then the new scene's builder runs and its objects wake.
 /// Static state outside the scenes is untouched. A scene's load stages run first, within a time budget per frame, and
-/// carry its progress to 0.9; building the scene takes it to 1.
+/// carry its progress to 1; the scene is built at the end of the frame after the last of them, so a load's 100% is
+/// seen for a frame.
 /// </summary>
 public static class SceneManager
 {
@@ -12,8 +13,8 @@ public static class SceneManager
     private static readonly List<AsyncOperation> Loads = [];
     private static readonly List<(int? BuildIndex, LoadStage Stage)> Stages = [];
 
-    /// <summary>Progress reached when every stage of a load is done, before the scene is built.</summary>
-    private const float StagesDone = 0.9f;
+    /// <summary>Progress a load without stages reads for a frame before its scene is built.</summary>
+    private const float Ready = 0.9f;
 
     /// <summary>Time a load may spend on its stages in one frame, seconds; at least one step runs every frame.</summary>
     public static double loadBudgetSeconds = 0.025;
@@ -92,10 +93,10 @@ public static class SceneManager
             return;
         }
         // A load requested during this frame reads 0.9 for one frame, then the scene switches.
-        if (Loads.Any(op => op.progress < StagesDone))
+        if (Loads.Any(op => op.progress < Ready))
         {
             foreach (var op in Loads)
-                op.progress = StagesDone;
+                op.progress = Ready;
             return;
         }
         var finished = Loads.ToArray();
@@ -111,23 +112,26 @@ public static class SceneManager
     private static List<LoadStage> UndoneStages(int buildIndex) =>
         Stages.Where(s => !s.Stage.isDone && (s.BuildIndex ?? buildIndex) == buildIndex).Select(s => s.Stage).ToList();
 
-    /// <summary>Steps the stages in order while this frame's budget lasts; a stage still waiting lets the next ones run.</summary>
+    /// <summary>
+    /// Steps the stages in order while this frame's budget lasts. A stage may rely on those before it, so one that is
+    /// still waiting on work elsewhere holds the rest until a later frame.
+    /// </summary>
     private static void RunStages(AsyncOperation load, List<LoadStage> undone)
     {
         load.stages ??= undone;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var stage in undone)
         {
-            // A stage that has not begun after a step waits on other work elsewhere: the next ones run meanwhile.
-            while (!stage.Step() && stage.fraction > 0 && !OutOfBudget(start))
-                continue;
-            if (OutOfBudget(start))
+            var before = stage.fraction;
+            while (!stage.Step() && stage.fraction > before && !OutOfBudget(start))
+                before = stage.fraction;
+            if (!stage.isDone || OutOfBudget(start))
                 break;
         }
         var total = load.stages.Sum(s => s.weight);
         var share = total > 0 ? Math.Min(1f, load.stages.Sum(s => s.weight * s.fraction) / total) : 1f;
         foreach (var op in Loads)
-            op.progress = Math.Max(op.progress, StagesDone * share);
+            op.progress = Math.Max(op.progress, share);
     }
 
     private static bool OutOfBudget(long start) => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= loadBudgetSeconds;

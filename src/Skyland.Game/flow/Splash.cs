@@ -18,6 +18,9 @@ public sealed class Splash : Component
     private static AsyncOperation? async;
 
     public Label? percentText;
+
+    /// <summary>A bar under the percentage, filled as far as it reads; its track is its parent.</summary>
+    public Image? percentBar;
     public Skyland.Engine.Rendering.Camera? cameraSkybox;
     public SceneObject? PolicyPopup;
 
@@ -37,7 +40,7 @@ public sealed class Splash : Component
 
     protected override void Start()
     {
-        percentText?.sceneObject.SetActive(false);
+        ShowProgress(false);
         if (SaveManager.GetSwitch(SwitchType.AcceptPolicy))
             StartGame();
         else
@@ -93,7 +96,7 @@ public sealed class Splash : Component
     private IEnumerator Loading()
     {
         yield return new WaitForSeconds(0.3f);
-        percentText?.sceneObject.SetActive(true);
+        ShowProgress(true);
         var operation = SceneManager.LoadSceneAsync(SceneManager.activeScene!.buildIndex + 1);
         async = operation;
         var percent = operation.progress;
@@ -102,8 +105,15 @@ public sealed class Splash : Component
             percent = Math.Max(percent, operation.progress);
             if (percentText != null)
                 percentText.text = PercentText(percent);
+            percentBar?.fillAmount = percent;
             yield return null;
         }
+    }
+
+    private void ShowProgress(bool shown)
+    {
+        percentText?.sceneObject.SetActive(shown);
+        percentBar?.transform.parent?.sceneObject.SetActive(shown);
     }
 
     /// <summary>The percentage as shown: a whole number with group separators, then "%".</summary>

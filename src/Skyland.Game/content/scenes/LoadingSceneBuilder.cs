@@ -23,10 +23,13 @@ public static class LoadingSceneBuilder
         var canvas = new SceneObject("CanvasLoading");
         var middle = UiKit.Frame(canvas, "Middle", UiAnchor.Centre);
         UiKit.Text(middle, "Title", new Vector2(360, 428), new Vector2(1200, 120), 96, Color.white, TextAlign.Center, Phrases.Get(PhraseKey.GAME_TITLE));
-        var percent = UiKit.Text(middle, "PercentText", new Vector2(660, 594), new Vector2(600, 56), 44, Color.white, TextAlign.Center);
+        var bar = UiKit.Bar(middle, "PercentBar", new Vector2(660, 580), new Vector2(600, 20), UiKit.Gold);
+        bar.fillAmount = 0;
+        var percent = UiKit.Text(middle, "PercentText", new Vector2(660, 612), new Vector2(600, 56), 44, Color.white, TextAlign.Center);
 
         var splash = new SceneObject("Splash").AddComponent<Splash>();
         splash.percentText = percent;
+        splash.percentBar = bar;
         splash.cameraSkybox = camera;
         splash.policyUrl = PolicyPage.Address;
         BuildPolicyPopup(canvas, splash);

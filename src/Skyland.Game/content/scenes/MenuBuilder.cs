@@ -33,14 +33,14 @@ public static class MenuBuilder
         UiKit.Text(column, "KeysHint", new Vector2(116, 790), new Vector2(900, 40), 28, UiKit.Muted,
             text: Phrases.Get(PhraseKey.MENU_KEYS_HINT));
 
-        ui.selectLevelUI = FloorList(menu);
-        endless.onClick.AddListener(ui.selectLevelUI.Open);
-        ui.namePanel = NamePanelBuilder.Build(menu);
-
-        // The top-right corner, where the match's top band has HOME.
+        // In the top-right corner, where the match's top band has HOME; built before the modals, which cover it.
         var corner = UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight);
         var (quit, _) = UiKit.Button(corner, "QuitButton", new Vector2(1770, 20), new Vector2(120, 64), Phrases.Get(PhraseKey.QUIT), fontSize: 28);
         quit.onClick.AddListener(ui.QuitSure);
+
+        ui.selectLevelUI = FloorList(menu);
+        endless.onClick.AddListener(ui.selectLevelUI.Open);
+        ui.namePanel = NamePanelBuilder.Build(menu);
         return menu;
     }
 

@@ -18,22 +18,28 @@ public static partial class UnitTemplateFactory
     }
 
     /// <summary>
-    /// The registration as load stages: the bullets first, since ranged units name them; then the unit files; then one
-    /// unit a step. Weights are the milliseconds each took in a measured start.
+    /// The registration as load stages: the bullets first, since ranged units name them; then the unit files, read in
+    /// the background from the moment the stages are made; then one unit a step. Weights are the milliseconds each
+    /// took in a measured start.
     /// </summary>
     public static IReadOnlyList<LoadStage> RegisterStages()
     {
+        var reading = Task.Run(UnitInfoReader.ReadAll);
         IReadOnlyList<(string File, UnitInfo Info)> infos = [];
         HashSet<string> paths = [];
         return
         [
-            LoadStage.Once("projectiles", 10, ProjectileTemplateFactory.RegisterAll),
-            LoadStage.Once("unit files", 60, () =>
+            LoadStage.Once("projectiles", 20, ProjectileTemplateFactory.RegisterAll),
+            LoadStage.Until("unit files", 10, () =>
             {
-                infos = UnitInfoReader.ReadAll();
+                if (!reading.IsCompleted)
+                    return false;
+                // A bad file is reported here, on the main thread, as itself.
+                infos = reading.GetAwaiter().GetResult();
                 paths = infos.Select(i => i.Info.path).ToHashSet();
+                return true;
             }),
-            LoadStage.Each("unit templates", 140, () => infos, unit => Register(unit.File, unit.Info, paths)),
+            LoadStage.Each("unit templates", 60, () => infos, unit => Register(unit.File, unit.Info, paths)),
         ];
     }
 
