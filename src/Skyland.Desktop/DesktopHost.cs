@@ -6,7 +6,8 @@ using Skyland.Game.Platform;
 namespace Skyland.Desktop;
 
 /// <summary>What the desktop does for the game: quitting closes the window; web pages open in the system browser.</summary>
-internal sealed class DesktopHost : IApplicationHost
+/// <param name="opener">The program that hands an address to the browser; none for the platform's own.</param>
+internal sealed class DesktopHost(string? opener = null) : IApplicationHost
 {
     /// <summary>An opener still running after this long has handed the page to a browser it now waits for.</summary>
     private static readonly TimeSpan OpenerPatience = TimeSpan.FromSeconds(10);
@@ -22,10 +23,8 @@ internal sealed class DesktopHost : IApplicationHost
         }
         try
         {
-            var opener = Process.Start(Opener(uri.AbsoluteUri));
-            if (opener == null)
-                return Task.FromResult(true);
-            return Watch(opener, url);
+            var started = Process.Start(Opener(uri.AbsoluteUri, opener));
+            return started == null ? Task.FromResult(true) : Watch(started, url);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -34,12 +33,12 @@ internal sealed class DesktopHost : IApplicationHost
         }
     }
 
-    /// <summary>The platform's own opener: xdg-open on Linux and the BSDs, open on macOS, the shell on Windows.</summary>
-    public static ProcessStartInfo Opener(string address)
+    /// <summary>The platform's own opener, unless another is named: xdg-open on Linux and the BSDs, open on macOS, the shell on Windows.</summary>
+    public static ProcessStartInfo Opener(string address, string? program = null)
     {
-        if (OperatingSystem.IsWindows())
+        if (program == null && OperatingSystem.IsWindows())
             return new ProcessStartInfo(address) { UseShellExecute = true };
-        var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        var start = new ProcessStartInfo(program ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open")) { UseShellExecute = false };
         start.ArgumentList.Add(address);
         return start;
     }

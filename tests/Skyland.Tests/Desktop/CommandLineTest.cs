@@ -92,6 +92,8 @@ public sealed class CommandLineTest
     [InlineData("--round", "3")]
     [InlineData("--round", "0", "--start", "casual")]
     [InlineData("--shots", "10,x")]
+    [InlineData("--policy-url", "file:///etc/passwd")]
+    [InlineData("--policy-url", "privacy.html")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
@@ -112,5 +114,12 @@ public sealed class CommandLineTest
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--headless", "--autoplay", "--jobs", "0"]));
         Assert.StartsWith("--jobs needs a whole number of at least 1", error.Message);
+    }
+
+    [Fact]
+    public void ThePolicyPageIsTheGamesOwnUnlessAnotherWebAddressIsGiven()
+    {
+        Assert.Null(CommandLine.Parse([]).PolicyUrl);
+        Assert.Equal("https://example.org/privacy?lang=vi", CommandLine.Parse(["--policy-url", "https://example.org/privacy?lang=vi"]).PolicyUrl!.AbsoluteUri);
     }
 }
