@@ -24,8 +24,9 @@ public sealed record WindowOptions
     public float? SceneScale { get; init; }
 
     /// <summary>
-    /// Called when the player closes the window (its close button, the system's close keys), in place of closing it:
-    /// the game leaves through <see cref="GameWindow.RequestClose"/> when it is ready. None to close at once.
+    /// Called once each time the player closes the window (its close button, the system's close keys), in place of
+    /// closing it: the game leaves through <see cref="GameWindow.RequestClose"/> when it is ready, or asks first and
+    /// goes on. None to close at once.
     /// </summary>
     public Action? CloseRequested { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
@@ -47,8 +48,19 @@ public sealed class Splash : Component
             PolicyPopup?.SetActive(true);
     }
 
-    // The browser's start is watched, never waited for.
     protected override void Update()
+    {
+        // Enter presses the popup's main button, as it does every panel's.
+        if (isPolicyShown && InputState.GetKeyDown(Key.Enter))
+        {
+            InputState.Consume(Key.Enter);
+            AcceptPolicy();
+        }
+        ShowBrowserFailure();
+    }
+
+    // The browser's start is watched, never waited for.
+    private void ShowBrowserFailure()
     {
         if (_opening is not { IsCompleted: true } opening)
             return;

@@ -113,6 +113,19 @@ public sealed class StartUpTest : GameTest, IDisposable
     }
 
     [Fact]
+    public void EnterAcceptsThePolicyAsTheAcceptButtonDoes()
+    {
+        var splash = Start();
+
+        Skyland.Engine.Input.InputState.Press(Skyland.Engine.Input.Key.Enter);
+        Step(1);
+
+        Assert.False(splash.isPolicyShown);
+        Assert.True(SaveManager.GetSwitch(SwitchType.AcceptPolicy));
+        RunToMatch();
+    }
+
+    [Fact]
     public void ThePercentageClimbsThroughTheStagesNeverGoesBackAndReaches100()
     {
         Start().AcceptPolicy();
