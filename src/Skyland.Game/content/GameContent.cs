@@ -30,7 +30,7 @@ public static class GameContent
         SceneManager.Register(MatchSceneIndex, "Match", MatchSceneBuilder.Build);
         foreach (var stage in UnitTemplateFactory.RegisterStages())
             SceneManager.AddLoadStage(stage, MatchSceneIndex);
-        SceneManager.AddLoadStage(LoadStage.Once("lands", 5, LandTemplates.RegisterAll), MatchSceneIndex);
+        SceneManager.AddLoadStage(LoadStage.Once("lands", 2, LandTemplates.RegisterAll), MatchSceneIndex);
     }
 
     /// <summary>The phrase table for a player of that culture: its language when the game has it, else English.</summary>

@@ -29,8 +29,8 @@ public static partial class UnitTemplateFactory
         HashSet<string> paths = [];
         return
         [
-            LoadStage.Once("projectiles", 20, ProjectileTemplateFactory.RegisterAll),
-            LoadStage.Until("unit files", 10, () =>
+            LoadStage.Once("projectiles", 15, ProjectileTemplateFactory.RegisterAll),
+            LoadStage.Until("unit files", 5, () =>
             {
                 if (!reading.IsCompleted)
                     return false;
@@ -39,7 +39,7 @@ public static partial class UnitTemplateFactory
                 paths = infos.Select(i => i.Info.path).ToHashSet();
                 return true;
             }),
-            LoadStage.Each("unit templates", 60, () => infos, unit => Register(unit.File, unit.Info, paths)),
+            LoadStage.Each("unit templates", 90, () => infos, unit => Register(unit.File, unit.Info, paths)),
         ];
     }
 
