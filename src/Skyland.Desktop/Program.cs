@@ -14,9 +14,17 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine($"{e.Message} {CommandLine.HelpHint}");
     return 2;
 }
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (options.KeepGames is { } keep)
+    Skyland.Game.Save.SaveManager.MaxStoredGames = keep;
 
 if (options.Autoplay is { } play)
 {
@@ -49,6 +57,8 @@ else
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
     online = OnlineConnection.Open(options.Online, dataFolder);
     GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
+    // The close button leaves as the menu's Quit does.
+    GameWindow.CloseGuard = Skyland.Game.Flow.ApplicationExit.Leave;
 }
 var loop = new GameLoop();
 if (options.Start is { } key)
@@ -56,10 +66,4 @@ if (options.Start is { } key)
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)
-{
-    var window = options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window;
-    // The close button leaves as the menu's Quit does.
-    if (options.Preview == null && !options.Gallery)
-        window = window with { CloseRequested = Skyland.Game.Flow.ApplicationExit.Leave };
-    return GameWindow.Run(loop, window);
-}
+    return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);

@@ -23,13 +23,6 @@ public sealed record WindowOptions
     /// <summary>The share of the window's size the 3D scene is drawn at; none to choose by the graphics device.</summary>
     public float? SceneScale { get; init; }
 
-    /// <summary>
-    /// Called once each time the player closes the window (its close button, the system's close keys), in place of
-    /// closing it: the game leaves through <see cref="GameWindow.RequestClose"/> when it is ready, or asks first and
-    /// goes on. None to close at once.
-    /// </summary>
-    public Action? CloseRequested { get; init; }
-
     /// <summary>Called after each frame is shown (after EndDrawing).</summary>
     public Action? AfterFrame { get; init; }
 }

@@ -32,6 +32,8 @@ public static class HudBuilder
         var popups = new SceneObject("CanvasPopup");
         ui.notiPopup = PopupBuilder.Build(popups);
         keys.screens.Add(popups);
+        // Last, so that it lies over both screens.
+        keys.screens.Add(StorePanelBuilder.Build().Canvas);
         return (gamePlay, menu);
     }
 
