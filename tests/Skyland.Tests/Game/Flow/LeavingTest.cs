@@ -12,18 +12,9 @@ namespace Skyland.Tests.Game.Flow;
 [Collection("Process")]
 public sealed class LeavingTest
 {
-    private sealed class QuitHost : IApplicationHost
+    private static (MatchHarness Match, RecordingHost Host) Start()
     {
-        public int quits;
-
-        public void Quit() => quits++;
-
-        public Task<bool> OpenUrl(string url) => Task.FromResult(false);
-    }
-
-    private static (MatchHarness Match, QuitHost Host) Start()
-    {
-        var host = new QuitHost();
+        var host = new RecordingHost();
         var match = MatchHarness.Start(beforeScene: () => ApplicationHost.Current = host);
         return (match, host);
     }

@@ -22,7 +22,7 @@ public sealed class StartUpTest : GameTest, IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly GameLoop _loop = new();
-    private readonly BrowserHost _host = new();
+    private readonly RecordingHost _host = new();
 
     public void Dispose()
     {
@@ -197,11 +197,11 @@ public sealed class StartUpTest : GameTest, IDisposable
         var splash = Start();
         splash.OpenPolicy();
 
-        Assert.Equal(PolicyPage.DefaultAddress, _host.Opened.Single());
+        Assert.Equal(PolicyPage.DefaultAddress, _host.opened.Single());
         // The game never waits for the browser: frames go on while it starts.
         Step(10);
         Assert.False(splash.policyNotice!.sceneObject.activeInHierarchy);
-        _host.Browser.SetResult(browserStarts);
+        _host.browser.SetResult(browserStarts);
         Step(1);
 
         Assert.Equal(noticeShown, splash.policyNotice.sceneObject.activeInHierarchy);
@@ -210,23 +210,5 @@ public sealed class StartUpTest : GameTest, IDisposable
         Assert.True(splash.isPolicyShown);
         splash.AcceptPolicy();
         RunToMatch();
-    }
-
-    /// <summary>The host of a desktop whose browser starts when the test says.</summary>
-    private sealed class BrowserHost : IApplicationHost
-    {
-        public readonly List<string> Opened = [];
-
-        public TaskCompletionSource<bool> Browser { get; } = new();
-
-        public void Quit()
-        {
-        }
-
-        public Task<bool> OpenUrl(string url)
-        {
-            Opened.Add(url);
-            return Browser.Task;
-        }
     }
 }
