@@ -50,6 +50,9 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await _redis.DisposeAsync();
 
+    /// <summary>The Redis the ranks are in, for what the store keeps beside them.</summary>
+    public IDatabase Database => _db;
+
     /// <summary>A value older (by arrival) than the one Redis holds for that player is left out, whichever server sends it.</summary>
     public async ValueTask SetAsync(IReadOnlyList<RankUpdate> updates)
     {
