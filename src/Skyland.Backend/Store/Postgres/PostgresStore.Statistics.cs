@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Npgsql;
 using Skyland.Backend.Ranks;
+using StackExchange.Redis;
 
 namespace Skyland.Backend.Store.Postgres;
 
@@ -53,19 +54,22 @@ internal sealed partial class PostgresStore
         return true;
     }
 
-    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>
-        await Rows(await _ranks.PageAsync(name, start, count));
+    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count)
+    {
+        var (page, profiles) = await _ranks.PageBesideAsync(name, start, count, _profiles.Key);
+        return await Rows(page, profiles);
+    }
 
     public async ValueTask<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
     {
-        var page = await _ranks.AroundAsync(name, playerKey, count);
+        var (page, profiles) = await _ranks.AroundBesideAsync(name, playerKey, count, _profiles.Key);
         if (!page.Any(e => e.PlayerKey == playerKey) && await StoredValue(name, playerKey) is { } stored)
         {
             // PostgreSQL has a value Redis lacks: its server died before it reached Redis. Put it there now.
             await _ranks.SetAsync([stored]);
-            page = await _ranks.AroundAsync(name, playerKey, count);
+            (page, profiles) = await _ranks.AroundBesideAsync(name, playerKey, count, _profiles.Key);
         }
-        return await Rows(page);
+        return await Rows(page, profiles);
     }
 
     private async Task<RankUpdate?> StoredValue(string name, long playerKey)
@@ -80,11 +84,11 @@ internal sealed partial class PostgresStore
     /// The page's players as leaderboard rows, in the page's order. What they show comes from Redis; a player Redis
     /// lacks is read from PostgreSQL and kept there for the next page.
     /// </summary>
-    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page)
+    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page, RedisValue[] profiles)
     {
         if (page.Count == 0)
             return [];
-        var players = await _profiles.GetAsync(page.Select(p => p.PlayerKey).ToList());
+        var players = RedisProfiles.Found(page.Select(p => p.PlayerKey).ToList(), profiles);
         var missing = page.Select(p => p.PlayerKey).Where(k => !players.ContainsKey(k)).ToArray();
         if (missing.Length > 0)
         {

@@ -22,14 +22,14 @@ internal sealed class RedisProfiles(IDatabase db, string prefix)
         return 0
         """;
 
-    private readonly RedisKey _key = prefix + "profiles";
+    /// <summary>The hash of the profiles, by player key: a rank read can bring the page's profiles along.</summary>
+    public RedisKey Key { get; } = prefix + "profiles";
 
-    /// <summary>The profiles Redis holds of these players; those it lacks are left out.</summary>
-    public async Task<Dictionary<long, ShownProfile>> GetAsync(IReadOnlyList<long> playerKeys)
+    /// <summary>The profiles among the values read for these players; those Redis lacks are left out.</summary>
+    public static Dictionary<long, ShownProfile> Found(IReadOnlyList<long> playerKeys, RedisValue[] values)
     {
-        var values = await db.HashGetAsync(_key, playerKeys.Select(k => (RedisValue)k).ToArray());
         var found = new Dictionary<long, ShownProfile>(playerKeys.Count);
-        for (var i = 0; i < values.Length; i++)
+        for (var i = 0; i < values.Length && i < playerKeys.Count; i++)
         {
             if (values[i].HasValue)
                 found[playerKeys[i]] = Read(playerKeys[i], values[i]!);
@@ -40,7 +40,7 @@ internal sealed class RedisProfiles(IDatabase db, string prefix)
     public async Task SetAsync(IReadOnlyCollection<ShownProfile> profiles)
     {
         if (profiles.Count > 0)
-            await db.ScriptEvaluateAsync(SetScript, [_key], profiles.SelectMany(p => new RedisValue[] { p.PlayerKey, Write(p) }).ToArray());
+            await db.ScriptEvaluateAsync(SetScript, [Key], profiles.SelectMany(p => new RedisValue[] { p.PlayerKey, Write(p) }).ToArray());
     }
 
     private static string Write(ShownProfile p) =>
