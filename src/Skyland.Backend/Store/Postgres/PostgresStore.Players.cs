@@ -30,7 +30,8 @@ internal sealed partial class PostgresStore
                 created = true;
             }
             var before = (await FindPlayer(connection, "player_key = @k", ("k", key.Value)))!;
-            await Execute(connection, "UPDATE players SET last_login = @now WHERE player_key = @p;", ("now", nowMs), ("p", key));
+            var shown = (long)(await Scalar(connection, "UPDATE players SET last_login = @now, shown_version = nextval('profile_change') WHERE player_key = @p RETURNING shown_version;",
+                ("now", nowMs), ("p", key)))!;
             // Logins on other servers clean up too: each takes the expired rows no one else holds, so none waits.
             await Execute(connection, """
                 DELETE FROM sessions WHERE token_hash IN
@@ -42,6 +43,7 @@ internal sealed partial class PostgresStore
             await InsertSession(connection, TokenKind.SessionTicket, ticket, key.Value, BackendStore.ToMs(expires));
             await InsertSession(connection, TokenKind.EntityToken, token, key.Value, BackendStore.ToMs(expires));
             await transaction.CommitAsync();
+            await _profiles.SetAsync([new ShownProfile(key.Value, before.PlayFabId, before.DisplayName, before.TitleId, BackendStore.ToMs(before.Created), nowMs, shown)]);
             return new LoginOutcome(before with { LastLogin = now }, created, before.LastLogin, ticket, token, expires);
         }
     }
@@ -60,8 +62,15 @@ internal sealed partial class PostgresStore
         await using var connection = await _database.OpenConnectionAsync();
         try
         {
-            await Execute(connection, "UPDATE players SET display_name = @n, display_name_key = @k WHERE player_key = @p;",
-                ("n", displayName), ("k", BackendStore.DisplayNameKey(displayName)), ("p", playerKey));
+            await using var command = Command(connection, """
+                UPDATE players SET display_name = @n, display_name_key = @k, shown_version = nextval('profile_change') WHERE player_key = @p
+                RETURNING player_key, playfab_id, display_name, title_id, created, last_login, shown_version;
+                """, ("n", displayName), ("k", BackendStore.DisplayNameKey(displayName)), ("p", playerKey));
+            ShownProfile? changed;
+            await using (var reader = await command.ExecuteReaderAsync())
+                changed = await reader.ReadAsync() ? ReadShown(reader) : null;
+            if (changed != null)
+                await _profiles.SetAsync([changed]);
             return true;
         }
         catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.UniqueViolation)

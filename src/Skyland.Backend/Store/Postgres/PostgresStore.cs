@@ -20,16 +20,18 @@ internal sealed partial class PostgresStore : IBackendStore
 
     private readonly NpgsqlDataSource _database;
     private readonly RedisRankIndex _ranks;
+    private readonly RedisProfiles _profiles;
     private readonly int _maxStatistics;
     private readonly SessionCache _sessions = new();
 
     // Names are never removed, so one seen in the table once needs no second look.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _knownStatistics = new(StringComparer.Ordinal);
 
-    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, int maxStatistics)
+    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, string redisKeyPrefix, int maxStatistics)
     {
         _database = database;
         _ranks = ranks;
+        _profiles = new RedisProfiles(ranks.Database, redisKeyPrefix);
         _maxStatistics = maxStatistics;
     }
 
@@ -51,7 +53,7 @@ internal sealed partial class PostgresStore : IBackendStore
         {
             await CreateSchema(database, cancellationToken);
             ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
-            return new PostgresStore(database, ranks, maxStatistics);
+            return new PostgresStore(database, ranks, redisKeyPrefix, maxStatistics);
         }
         catch
         {
@@ -84,7 +86,9 @@ internal sealed partial class PostgresStore : IBackendStore
                 last_login BIGINT,
                 display_name TEXT,
                 display_name_key TEXT UNIQUE,
-                profile_version INTEGER NOT NULL DEFAULT 0);
+                profile_version INTEGER NOT NULL DEFAULT 0,
+                shown_version BIGINT NOT NULL DEFAULT 0);
+            CREATE SEQUENCE IF NOT EXISTS profile_change;
             CREATE TABLE IF NOT EXISTS devices (
                 device_hash TEXT PRIMARY KEY,
                 player_key BIGINT NOT NULL REFERENCES players);
