@@ -42,6 +42,7 @@ else if (options.Gallery)
 else
 {
     ApplicationHost.Current = new DesktopHost();
+    DisplayHost.Current = new Skyland.Desktop.Window.DesktopDisplay();
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.

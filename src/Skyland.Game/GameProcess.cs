@@ -9,6 +9,7 @@ using Skyland.Game.Online;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
 using Skyland.Game.Ui;
+using Skyland.Game.Ui.Settings;
 
 namespace Skyland.Game;
 
@@ -22,8 +23,9 @@ public static class GameProcess
         GameRandom.Seed(seed);
         GameContent.Register();
         GameContent.LoadPhrases();
-        // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
-        Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
+        // The language the player chose, else the system's where the game has it (LANG on Linux, the system's on Windows and macOS).
+        GameSettings.RestoreLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
+        GameSettings.RestoreFullScreen();
         SceneManager.LoadSceneImmediate(GameContent.LoadingSceneIndex);
     }
 
@@ -43,6 +45,7 @@ public static class GameProcess
         FXManager.ResetProcessState();
         GameRandom.ResetProcessState();
         ApplicationHost.ResetProcessState();
+        DisplayHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
         PlayFabBackend.ResetProcessState();

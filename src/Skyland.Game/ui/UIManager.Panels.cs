@@ -35,6 +35,9 @@ public sealed partial class UIManager
     /// <summary>Whether the back-home question is open now; the countdown waits behind it.</summary>
     public bool IsAskingGoHome => Asks(PopupQuestion.GoHome);
 
+    /// <summary>Whether the buying countdown waits: behind the back-home question and the settings.</summary>
+    public bool HoldsCountdown => IsAskingGoHome || settingsPanel?.isOpen == true;
+
     /// <summary>The popup with one button.</summary>
     public void OpenOkPopup(string title, string value, string textBtn1, Action? act1)
     {

@@ -82,6 +82,9 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
                 case Image image when button == null && image.sprite == UiShapes.Star:
                     _painter.Star(rect, image.FilledRect(rect), image.color);
                     break;
+                case Image image when button == null && image.sprite == UiShapes.Gear:
+                    _painter.Gear(rect, image.color);
+                    break;
                 case Image image when button == null && _sprites.TryGet(image.sprite, out var sprite):
                     _painter.Sprite(rect, image.FilledRect(rect), sprite, image.color);
                     break;

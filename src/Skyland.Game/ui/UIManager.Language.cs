@@ -1,0 +1,38 @@
+using Skyland.Game.Flow;
+using Skyland.Game.Save;
+using static Skyland.Engine.UI.Widgets;
+
+namespace Skyland.Game.Ui;
+
+// A change of language while the screens are shown: captions bound to a phrase follow by themselves; the texts the
+// screens wrote once from a phrase are written again here.
+public sealed partial class UIManager
+{
+    // Whether the round caption is the translated one of a new game, or the literal "Round " the next round writes.
+    private bool _roundTranslated;
+
+    private void ShowTranslatedRound()
+    {
+        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + SaveManager.Instance?.CurrentRound);
+        _roundTranslated = true;
+    }
+
+    private void ShowStatus(Status status)
+    {
+        if (status is Status.BUYING or Status.ORDERING or Status.FIGHTING or Status.ENDROUND or Status.ENDGAME)
+            SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
+    }
+
+    private void OnLanguageChanged()
+    {
+        ShowStatus(GameManger.CurrentStatus);
+        if (_roundTranslated)
+            ShowTranslatedRound();
+        if (levelFill.MaxExp > 0)
+            levelUI?.setProcessLevel(levelFill.Exp, levelFill.MaxExp, levelFill.Level);
+        if (namePanel?.NameField is { } field)
+            field.placeholder = Phrases.Get(PhraseKey.NAME_PLACEHOLDER);
+        namePanel?.ClearProblem();
+        buyCharacter?.ShowDescriptions();
+    }
+}
