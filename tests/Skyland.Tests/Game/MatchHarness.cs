@@ -26,6 +26,8 @@ internal sealed class MatchHarness : IDisposable
 
     public SaveManager Save => SaveManager.Instance!;
 
+    public Skyland.Game.Ui.UIManager UI => Skyland.Game.Ui.UIManager.Instance!;
+
     /// <param name="phrases">Whether the phrase tables are loaded before the scene starts.</param>
     public static MatchHarness Start(bool phrases = true, int seed = 1, Action? beforeScene = null)
     {
