@@ -33,7 +33,7 @@ public static class MenuBuilder
         UiKit.Caption(column, "KeysHint", new Vector2(116, 790), new Vector2(900, 40), 28, UiKit.Muted, TextAlign.Left, PhraseKey.MENU_KEYS_HINT);
 
         // The top-right corner, left of the quit control, which keeps the corner; under the menu's modals.
-        SettingsPanelBuilder.Gear(UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight), new Vector2(1620, 36), 84, ui);
+        SettingsPanelBuilder.Gear(UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight), new Vector2(1686, 20), 64, ui);
 
         ui.selectLevelUI = FloorList(menu);
         endless.onClick.AddListener(ui.selectLevelUI.Open);

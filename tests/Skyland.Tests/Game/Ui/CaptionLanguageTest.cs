@@ -6,6 +6,7 @@ using Skyland.Game.Army;
 using Skyland.Game.Content;
 using Skyland.Game.Flow;
 using Skyland.Game.Ui;
+using Skyland.Game.Ui.Settings;
 using Skyland.Game.Units;
 
 namespace Skyland.Tests.Game.Ui;
@@ -63,7 +64,7 @@ public partial class CaptionLanguageTest
             }
             foreach (Match word in Words().Matches(TagsAndKeyHints().Replace(label.text, " ")))
                 if (!known.Contains(word.Value.ToLowerInvariant()))
-                    yield return $"{where} reads \"{label.text}\": \"{word.Value}\" is no {language} phrase (add the caption to en.json and vi.json)";
+                    yield return $"{where} reads \"{label.text}\": \"{word.Value}\" is no {language} phrase (give the caption a phrase in en.json and vi.json, shown through its key so that it follows a change of language)";
         }
     }
 
@@ -99,13 +100,18 @@ public partial class CaptionLanguageTest
         ("game result", m => m.UI.endGame(false, m.Save.EndGameParameter, 0.5f, 1, 0, 10, () => { })),
     ];
 
+    /// <param name="built">The language the screens were built in.</param>
+    /// <param name="language">The language chosen before the screens are looked at: a caption written once at build time shows up.</param>
     [Theory]
-    [InlineData("en")]
-    [InlineData("vi")]
-    public void EveryCaptionOfTheMenuAndTheMatchScreensComesFromThePhrasesOfTheLanguage(string language)
+    [InlineData("en", "en")]
+    [InlineData("vi", "vi")]
+    [InlineData("en", "vi")]
+    [InlineData("vi", "en")]
+    public void EveryCaptionOfTheMenuAndTheMatchScreensComesFromThePhrasesOfTheLanguage(string built, string language)
     {
-        using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage(language));
+        using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage(built));
         match.Step(2);
+        GameSettings.SetLanguage(language);
         var known = KnownWords(match);
         Assert.NotEmpty(AllLabels());
 
