@@ -11,6 +11,9 @@ public sealed partial class UIManager
     // Whether the round caption is the translated one of a new game, or the literal "Round " the next round writes.
     private bool _roundTranslated;
 
+    // The open result panel's and popup's texts made again in the language; none for a popup whose texts came from elsewhere.
+    private Action? _rewriteResult, _rewritePopup;
+
     private void ShowTranslatedRound()
     {
         SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + SaveManager.Instance?.CurrentRound);
@@ -34,5 +37,10 @@ public sealed partial class UIManager
             field.placeholder = Phrases.Get(PhraseKey.NAME_PLACEHOLDER);
         namePanel?.ClearProblem();
         buyCharacter?.ShowDescriptions();
+        // The fight goes on behind the settings, so a result panel or a popup may have opened under them.
+        if (endRoundPanel?.isOpen == true || endGamePanel?.isOpen == true)
+            _rewriteResult?.Invoke();
+        if (notiPopup?.isOpen == true)
+            _rewritePopup?.Invoke();
     }
 }

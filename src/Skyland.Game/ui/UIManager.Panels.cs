@@ -12,6 +12,12 @@ public sealed partial class UIManager
     public void endTurn(bool winTurn, string parameters)
     {
         var encourage = (PhraseKey)((int)PhraseKey.ENCOURAGE_END_ROUND_1 + GameRandom.Range(0, 4));
+        ShowRoundResult(encourage, parameters);
+    }
+
+    private void ShowRoundResult(PhraseKey encourage, string parameters)
+    {
+        _rewriteResult = () => ShowRoundResult(encourage, parameters);
         endRoundPanel?.OpenPanel(Phrases.Get(PhraseKey.END_ROUND_TITLE) + SaveManager.Instance?.CurrentRound,
             Phrases.Get(encourage).ToLowerInvariant(), parameters, Phrases.Get(PhraseKey.NEXT));
     }
@@ -25,6 +31,7 @@ public sealed partial class UIManager
         var title = winTurn ? PhraseKey.END_GAME_TITLE : PhraseKey.END_GAME_LOSE_TITLE;
         var subtitle = winTurn ? PhraseKey.END_GAME_SUBTITLE : PhraseKey.END_GAME_LOSE_SUBTITLE;
         var nextLevelExp = levelFill.MaxExp > 0 ? levelFill.MaxExp : LevelManager.LevelToExp(currentLevel + 1);
+        _rewriteResult = () => endGamePanel?.ShowTexts(Phrases.Get(title), Phrases.Get(subtitle), Phrases.Get(PhraseKey.NEW_BATTLE));
         endGamePanel?.OpenPanel(Phrases.Get(title), Phrases.Get(subtitle), parameters, Phrases.Get(PhraseKey.NEW_BATTLE), starRatio,
             currentLevel, startExp, nextLevelExp, expIncrease, endGameCallBack);
     }
@@ -42,6 +49,7 @@ public sealed partial class UIManager
     public void OpenOkPopup(string title, string value, string textBtn1, Action? act1)
     {
         _popupAsks = PopupQuestion.None;
+        _rewritePopup = null;
         notiPopup?.OpenNoti(title, value, textBtn1, act1);
     }
 
@@ -49,6 +57,7 @@ public sealed partial class UIManager
     public void GoHomeSure(Action callBack)
     {
         _popupAsks = PopupQuestion.GoHome;
+        _rewritePopup = () => GoHomeSure(callBack);
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.GO_HOME_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), callBack, null);
     }

@@ -65,6 +65,25 @@ public class SettingsPanelTest
     }
 
     [Fact]
+    public void AResultPanelAndAPopupOpenUnderTheSettingsAreRewrittenInTheChosenLanguage()
+    {
+        using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage("en"));
+        match.Game.StartGame();
+        match.Step();
+        match.UI.endTurn(true, match.Save.EndRoundParameter);
+        match.UI.GoHomeSure(() => { });
+        var round = match.UI.endRoundPanel!;
+        var popup = match.UI.notiPopup!;
+        Assert.Equal(("Next", "NOTICE", "YES"), (round.textButton!.text, popup.textTitle!.text, popup.textButton1!.text));
+
+        GameSettings.SetLanguage("vi");
+
+        Assert.Equal(("Tiếp", "Vòng 1"), (round.textButton.text, round.textTitle!.text));
+        Assert.Equal(("THÔNG BÁO", "CÓ", "KHÔNG"), (popup.textTitle.text, popup.textButton1.text, popup.textButton2!.text));
+        Assert.True(match.UI.IsAskingGoHome);
+    }
+
+    [Fact]
     public void EverySettingSurvivesARestart()
     {
         using var match = MatchHarness.Start(beforeScene: () => Localization.SetLanguage("en"));
