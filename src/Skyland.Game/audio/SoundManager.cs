@@ -33,10 +33,7 @@ public sealed class SoundManager : Component
         Silence();
     }
 
-    // The switches are followed every frame, so switching one off silences what it names at once.
-    protected override void Update() => Silence();
-
-    /// <summary>Mutes the music and the effects whose switch is off.</summary>
+    /// <summary>Mutes the music and the effects whose switch is off; the settings call it as a switch changes.</summary>
     public void Silence()
     {
         var music = GameSettings.music;

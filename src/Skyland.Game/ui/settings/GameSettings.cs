@@ -1,5 +1,6 @@
 using Skyland.Engine.Localization;
 using Skyland.Engine.Storage;
+using Skyland.Game.Audio;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
 
@@ -29,9 +30,19 @@ public static class GameSettings
 
     public static bool fullScreen => DisplayHost.Current.fullScreen;
 
-    public static void SetMusic(bool on) => SaveManager.SetSwitch(SwitchType.Music, on);
+    /// <summary>The background music on or off; it goes quiet or starts again at once.</summary>
+    public static void SetMusic(bool on)
+    {
+        SaveManager.SetSwitch(SwitchType.Music, on);
+        SoundManager.soundManager?.Silence();
+    }
 
-    public static void SetSfx(bool on) => SaveManager.SetSwitch(SwitchType.SFX, on);
+    /// <summary>The sound effects on or off; off, an effect asked for plays nothing.</summary>
+    public static void SetSfx(bool on)
+    {
+        SaveManager.SetSwitch(SwitchType.SFX, on);
+        SoundManager.soundManager?.Silence();
+    }
 
     /// <summary>Every text shows the language's phrases from the next frame on; an unknown code is ignored.</summary>
     public static void SetLanguage(string code)
