@@ -6,7 +6,8 @@ try
 {
     await host.StartAsync(new BackendOptions { Args = args, Logging = true });
 }
-catch (Exception e) when (e is InvalidOperationException or IOException or Microsoft.Data.Sqlite.SqliteException)
+catch (Exception e) when (e is InvalidOperationException or IOException or Microsoft.Data.Sqlite.SqliteException
+                               or Npgsql.NpgsqlException or StackExchange.Redis.RedisException)
 {
     Console.Error.WriteLine($"The backend did not start: {e.Message}");
     return 1;
