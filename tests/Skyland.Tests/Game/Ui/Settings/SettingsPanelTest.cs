@@ -142,4 +142,24 @@ public class SettingsPanelTest
         match.Run(3);
         Assert.True(match.Game.TimeCountDownNextWave < before);
     }
+
+    [Theory]
+    [InlineData(Key.Alpha1)]
+    [InlineData(Key.Space)]
+    public void TheShopsKeysWaitWhileTheSettingsAreOpen(Key key)
+    {
+        using var match = MatchHarness.Start();
+        match.Game.StartGame();
+        match.Step();
+        Panel.Open();
+
+        InputState.SetKeys([]);
+        InputState.Press(key);
+        match.Step();
+        InputState.SetKeys([]);
+
+        Assert.False(match.UI.buyCharacter!.isOpen);
+        Assert.True(match.Game.IsStatus(Status.BUYING));
+        Assert.True(Panel.isOpen);
+    }
 }
