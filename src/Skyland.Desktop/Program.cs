@@ -14,9 +14,17 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine($"{e.Message} {CommandLine.HelpHint}");
     return 2;
 }
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (options.KeepGames is { } keep)
+    Skyland.Game.Save.SaveManager.MaxStoredGames = keep;
 
 if (options.Autoplay is { } play)
 {
@@ -48,6 +56,7 @@ else
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
     online = OnlineConnection.Open(options.Online, dataFolder);
     GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
+    GameWindow.CloseGuard = Skyland.Game.Ui.UIManager.ConfirmLeave;
 }
 var loop = new GameLoop();
 if (options.Start is { } key)

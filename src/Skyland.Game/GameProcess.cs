@@ -1,6 +1,5 @@
 using Skyland.Engine;
 using Skyland.Engine.Scene;
-using Skyland.Engine.Storage;
 using Skyland.Game.Audio;
 using Skyland.Game.Camera;
 using Skyland.Game.Content;
@@ -16,10 +15,13 @@ namespace Skyland.Game;
 /// <summary>Starting the game in a process, and returning every process-wide field to a fresh process for tests.</summary>
 public static class GameProcess
 {
-    /// <summary>Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene.</summary>
+    /// <summary>
+    /// Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene. A
+    /// store that cannot be used does not stop the boot: the game runs in memory and <see cref="StoreStatus"/> says why.
+    /// </summary>
     public static void Boot(string dataFolder, int seed)
     {
-        Preferences.Open(dataFolder);
+        StoreStatus.Open(dataFolder);
         GameRandom.Seed(seed);
         GameContent.Register();
         GameContent.LoadPhrases();
@@ -48,6 +50,8 @@ public static class GameProcess
         DisplayHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
+        StoreStatus.ResetProcessState();
+        StoreNotices.ResetProcessState();
         PlayFabBackend.ResetProcessState();
         PlayFabLogin.ResetProcessState();
         PlayFabSaveData.ResetProcessState();

@@ -113,4 +113,50 @@ public sealed class CommandLineTest
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--headless", "--autoplay", "--jobs", "0"]));
         Assert.StartsWith("--jobs needs a whole number of at least 1", error.Message);
     }
+
+    [Fact]
+    public void TheNumberOfGamesKeptInTheStoreIsASetting()
+    {
+        Assert.Equal(5, CommandLine.Parse(["--keep-games", "5"]).KeepGames);
+        Assert.Null(CommandLine.Parse([]).KeepGames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpAsksForTheUsage(string option) => Assert.True(CommandLine.Parse(["--frames", "3", option]).Help);
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir")]
+    [InlineData(new[] { "--data-dir", "   " }, "--data-dir")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot")]
+    [InlineData(new[] { "--frames", "x" }, "--frames")]
+    [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--start", "nowhere" }, "--start")]
+    [InlineData(new[] { "--script-mouse", "10:nonsense" }, "--script-mouse")]
+    [InlineData(new[] { "--keep-games", "0" }, "--keep-games")]
+    [InlineData(new[] { "--bogus" }, "'--bogus'")]
+    public void AnOptionErrorIsOneLineNamingTheOption(string[] args, string named)
+    {
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
+
+        Assert.Contains(named, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData("", "", true)]
+    [InlineData(":0", null, false)]
+    [InlineData(null, "wayland-0", false)]
+    public void WithoutADisplayTheWindowSaysSoOnOneLine(string? display, string? wayland, bool missing)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var message = WindowOpener.MissingDisplay(name => environment.GetValueOrDefault(name));
+
+        Assert.Equal(missing && OperatingSystem.IsLinux(), message != null);
+        if (message != null)
+            Assert.DoesNotContain('\n', message);
+    }
 }

@@ -30,10 +30,12 @@ public static class HudBuilder
         var menu = MenuBuilder.Build(ui);
         keys.screens.Add(menu);
 
-        // Its own canvas, drawn last: the card opens over the menu and over the match alike.
+        // Its own canvas, over the menu and over the match alike; under the store's panel, which stays on top.
         var settings = new SceneObject("CanvasSettings");
         ui.settingsPanel = SettingsPanelBuilder.Build(settings);
         keys.screens.Add(settings);
+        // Last, so that it lies over both screens.
+        keys.screens.Add(StorePanelBuilder.Build().Canvas);
         return (gamePlay, menu);
     }
 

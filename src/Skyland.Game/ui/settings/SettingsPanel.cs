@@ -11,8 +11,8 @@ namespace Skyland.Game.Ui.Settings;
 /// </summary>
 public sealed class SettingsPanel : Component, IKeyPanel
 {
-    /// <summary>Over every other panel and the popup: its card is drawn over all the screens.</summary>
-    public const int KeyOrder = 30;
+    /// <summary>Over the popup and every panel of the menu and the match, whose screens its card covers; under the store's panel.</summary>
+    public const int KeyOrder = 25;
 
     public Button? musicButton, sfxButton, fullScreenButton, closeButton;
     public Label? musicText, sfxText, fullScreenText;
