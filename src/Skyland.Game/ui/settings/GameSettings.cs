@@ -51,14 +51,15 @@ public static class GameSettings
             return;
         Localization.SetLanguage(code);
         Preferences.SetString(LanguageKey, code);
-        Preferences.Flush();
+        // A store that cannot be written now keeps the choice in memory for the next save, and says so.
+        StoreStatus.RecordSave(Preferences.Flush());
     }
 
     public static void SetFullScreen(bool on)
     {
         DisplayHost.Current.fullScreen = on;
         Preferences.SetInt(FullScreenKey, on ? 1 : 0);
-        Preferences.Flush();
+        StoreStatus.RecordSave(Preferences.Flush());
     }
 
     /// <summary>At start-up: the language the player chose, else <paramref name="unchosen"/> (the system's, where the game has it).</summary>
