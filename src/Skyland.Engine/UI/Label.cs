@@ -15,6 +15,7 @@ public sealed class Label : Component
     private string _text = "";
     private string? _phrase;
     private string _phraseShown = "";
+    private string _suffix = "";
 
     /// <summary>
     /// What the label shows: its phrase in the current language followed by <see cref="phraseSuffix"/> while it has a
@@ -54,8 +55,6 @@ public sealed class Label : Component
             _phrase = null;
         }
     }
-
-    private string _suffix = "";
 
     /// <summary>
     /// The phrase the label shows, read again whenever it is drawn, so a change of language reaches it at once;
