@@ -56,6 +56,11 @@ public static class GameProcess
         PlayFabLogin.ResetProcessState();
         PlayFabSaveData.ResetProcessState();
         DeviceUniqueIdentifier.ResetProcessState();
+        PlayFabRanking.ResetProcessState();
+        LeaderManager.ResetProcessState();
+        LeaderBoard.ResetProcessState();
+        YourRankUI.ResetProcessState();
+        LocalDate.ResetProcessState();
         TopBarInfo.ResetProcessState();
         DebugUnitKeys.ResetProcessState();
         Units.CharacterControl.ResetSelection();

@@ -79,6 +79,15 @@ public enum PhraseKey
     SETTING_OFF = 126,
     LANGUAGE_EN = 127,
     LANGUAGE_VI = 128,
+    // The leaderboard popup and the menu's rank panel.
+    LEADERBOARD = 160,
+    LEADERBOARD_TOP = 161,
+    LEADERBOARD_AROUND = 162,
+    LEADERBOARD_CONNECTING = 163,
+    LEADERBOARD_OFFLINE = 164,
+    LEADERBOARD_FIND_ME = 165,
+    RANK = 166,
+    RANK_SINCE_TODAY = 167,
 
     // The save file's panel and warning.
     STORE_ERROR_TITLE = 190,

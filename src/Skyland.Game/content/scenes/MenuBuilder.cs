@@ -8,7 +8,7 @@ using Skyland.Game.Ui;
 
 namespace Skyland.Game.Content;
 
-/// <summary>The menu over the floating island: title, the player's name and level bar, the two modes, the floor list and the name entry.</summary>
+/// <summary>The menu over the floating island: title, the player's name and level bar, the rank panel, the two modes, the leaderboard, the floor list and the name entry.</summary>
 public static class MenuBuilder
 {
     /// <summary>Floors that have their own entry in the list; the rest are copied from the last one.</summary>
@@ -30,13 +30,17 @@ public static class MenuBuilder
         var (casual, _) = UiKit.Button(column, "CasualButton", new Vector2(110, 500), new Vector2(640, 130), PhraseKey.PLAY_CASUAL, ButtonStyle.Primary, 56);
         casual.onClick.AddListener(() => GameManger.Instance?.StartGame());
         var (endless, _) = UiKit.Button(column, "EndlessButton", new Vector2(110, 660), new Vector2(640, 110), PhraseKey.ENDLESS_WAR, fontSize: 48);
-        UiKit.Caption(column, "KeysHint", new Vector2(116, 790), new Vector2(900, 40), 28, UiKit.Muted, TextAlign.Left, PhraseKey.MENU_KEYS_HINT);
+        var (leaderboard, _) = UiKit.Button(column, "LeaderboardButton", new Vector2(110, 800), new Vector2(640, 96), PhraseKey.LEADERBOARD, fontSize: 42);
+        UiKit.Caption(column, "KeysHint", new Vector2(116, 916), new Vector2(900, 40), 28, UiKit.Muted, TextAlign.Left, PhraseKey.MENU_KEYS_HINT);
+        ui.rankPanel = RankPanelBuilder.Build(column, new Vector2(780, 296));
 
         // The top-right corner, left of the quit control, which keeps the corner; under the menu's modals.
         SettingsPanelBuilder.Gear(UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight), new Vector2(1686, 20), 64, ui);
 
         ui.selectLevelUI = FloorList(menu);
         endless.onClick.AddListener(ui.selectLevelUI.Open);
+        ui.leaderboardPopup = LeaderboardBuilder.Build(menu);
+        leaderboard.onClick.AddListener(ui.leaderboardPopup.Open);
         ui.namePanel = NamePanelBuilder.Build(menu);
         return menu;
     }

@@ -75,11 +75,19 @@ public partial class CaptionLanguageTest
     [
         ("menu with the name entry", m => m.UI.namePanel!.SaveName()),
         ("menu floor list", m => m.UI.selectLevelUI!.Open()),
-        ("settings over the menu", m => m.UI.settingsPanel!.Open()),
+        ("leaderboard", m =>
+        {
+            m.UI.selectLevelUI!.Close();
+            m.UI.leaderboardPopup!.Open();
+        }),
+        ("settings over the menu", m =>
+        {
+            m.UI.leaderboardPopup!.Close();
+            m.UI.settingsPanel!.Open();
+        }),
         ("shop with the buy panel", m =>
         {
             m.UI.settingsPanel!.Close();
-            m.UI.selectLevelUI!.Close();
             m.Game.StartGame();
             m.Step();
             m.UI.PressOffer(0);
