@@ -63,6 +63,7 @@ public static class GameProcess
         LocalDate.ResetProcessState();
         TopBarInfo.ResetProcessState();
         DebugUnitKeys.ResetProcessState();
+        Units.Statistics.FightStatistics.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }

@@ -2,6 +2,7 @@ using Skyland.Engine.Scene;
 using Skyland.Game.Flow;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
+using Skyland.Game.Units.Statistics;
 
 namespace Skyland.Game.Ui;
 
@@ -35,6 +36,12 @@ public sealed partial class UIManager
         endGamePanel?.OpenPanel(Phrases.Get(title), Phrases.Get(subtitle), parameters, Phrases.Get(PhraseKey.NEW_BATTLE), starRatio,
             currentLevel, startExp, nextLevelExp, expIncrease, endGameCallBack);
     }
+
+    /// <summary>The round's recap beside the round result; none hides it.</summary>
+    public void ShowRoundRecap(RoundRecap? recap) => endRoundPanel?.recapCard?.Show(recap);
+
+    /// <summary>The game's health and gold over its rounds beside the game result.</summary>
+    public void ShowGameChart(IReadOnlyList<RoundRecap> rounds, int startGold, int maxHeal) => endGamePanel?.chartCard?.Show(rounds, startGold, maxHeal);
 
     /// <summary>What the popup asks while it is open; it is the one popup, so each opening replaces the question.</summary>
     private PopupQuestion _popupAsks;

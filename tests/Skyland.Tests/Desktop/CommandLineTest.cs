@@ -51,6 +51,7 @@ public sealed class CommandLineTest
     [Theory]
     [InlineData("fight", new[] { BenchScene.Fight })]
     [InlineData("Menu,shop, fight", new[] { BenchScene.Menu, BenchScene.Shop, BenchScene.Fight })]
+    [InlineData("fight,fight-norecap,fight", new[] { BenchScene.Fight, BenchScene.FightNoRecap, BenchScene.Fight })]
     public void TheBenchmarkTakesItsScenesCommaSeparatedInAnyCase(string scenes, BenchScene[] expected)
     {
         var options = CommandLine.Parse(["--bench", scenes, "--frames", "100"]);
@@ -112,6 +113,15 @@ public sealed class CommandLineTest
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--headless", "--autoplay", "--jobs", "0"]));
         Assert.StartsWith("--jobs needs a whole number of at least 1", error.Message);
+    }
+
+    [Fact]
+    public void TheRecapIsPrintedOnlyWhenAskedForAndOnlyByTheHeadlessRunner()
+    {
+        Assert.True(CommandLine.Parse(["--headless", "--autoplay", "--recap"]).Autoplay!.Recap);
+        Assert.False(CommandLine.Parse(["--headless", "--autoplay"]).Autoplay!.Recap);
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--recap"]));
+        Assert.StartsWith("--headless and --autoplay go together", error.Message);
     }
 
     [Fact]
