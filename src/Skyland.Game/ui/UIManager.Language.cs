@@ -14,6 +14,9 @@ public sealed partial class UIManager
     // The open result panel's and popup's texts made again in the language; none for a popup whose texts came from elsewhere.
     private Action? _rewriteResult, _rewritePopup;
 
+    // The card beside the open result panel (the round's recap, the game's chart), shown again in the language.
+    private Action? _rewriteCard;
+
     private void ShowTranslatedRound()
     {
         SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + SaveManager.Instance?.CurrentRound);
@@ -39,7 +42,10 @@ public sealed partial class UIManager
         buyCharacter?.ShowDescriptions();
         // The fight goes on behind the settings, so a result panel or a popup may have opened under them.
         if (endRoundPanel?.isOpen == true || endGamePanel?.isOpen == true)
+        {
             _rewriteResult?.Invoke();
+            _rewriteCard?.Invoke();
+        }
         if (notiPopup?.isOpen == true)
             _rewritePopup?.Invoke();
     }

@@ -38,10 +38,18 @@ public sealed partial class UIManager
     }
 
     /// <summary>The round's recap beside the round result; none hides it.</summary>
-    public void ShowRoundRecap(RoundRecap? recap) => endRoundPanel?.recapCard?.Show(recap);
+    public void ShowRoundRecap(RoundRecap? recap)
+    {
+        _rewriteCard = () => endRoundPanel?.recapCard?.Show(recap);
+        _rewriteCard();
+    }
 
     /// <summary>The game's health and gold over its rounds beside the game result.</summary>
-    public void ShowGameChart(IReadOnlyList<RoundRecap> rounds, int startGold, int maxHeal) => endGamePanel?.chartCard?.Show(rounds, startGold, maxHeal);
+    public void ShowGameChart(IReadOnlyList<RoundRecap> rounds, int startGold, int maxHeal)
+    {
+        _rewriteCard = () => endGamePanel?.chartCard?.Show(rounds, startGold, maxHeal);
+        _rewriteCard();
+    }
 
     /// <summary>What the popup asks while it is open; it is the one popup, so each opening replaces the question.</summary>
     private PopupQuestion _popupAsks;

@@ -9,6 +9,7 @@ using Skyland.Game.Platform;
 using Skyland.Game.Save;
 using Skyland.Game.Ui;
 using Skyland.Game.Ui.Settings;
+using Skyland.Tests.Game.Combat;
 
 namespace Skyland.Tests.Game.Ui.Settings;
 
@@ -81,6 +82,23 @@ public class SettingsPanelTest
         Assert.Equal(("Tiếp", "Vòng 1"), (round.textButton.text, round.textTitle!.text));
         Assert.Equal(("THÔNG BÁO", "CÓ", "KHÔNG"), (popup.textTitle.text, popup.textButton1.text, popup.textButton2!.text));
         Assert.True(match.UI.IsAskingGoHome);
+    }
+
+    [Fact]
+    public void TheRoundsRecapBesideTheResultIsWrittenAgainInTheChosenLanguage()
+    {
+        // A fresh process speaks English until a language is chosen.
+        using var match = Battlefield.Buying([Battlefield.Swordman]);
+        var panel = match.UI.endRoundPanel!;
+        match.Game.EndCountdown();
+        match.RunUntil(() => panel.isOpen, 120);
+        var english = panel.recapCard!.advice!.text;
+
+        GameSettings.SetLanguage("vi");
+
+        Assert.NotEqual(english, panel.recapCard.advice.text);
+        Assert.Equal(RoundRecapCard.Wrap(RecapAdvice.Text(match.Game.LastRecap!),
+            RoundRecapCard.AdviceLineLength), panel.recapCard.advice.text);
     }
 
     [Fact]
