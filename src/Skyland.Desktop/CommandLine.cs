@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--keep-games N] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight,fight-norecap [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--keep-games N] [--jobs N] [--recap]";
+        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--keep-games N] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--policy-url URL] [--dev]\n       Skyland.Desktop --bench menu,shop,fight,fight-norecap [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--keep-games N] [--jobs N] [--recap]";
 
     /// <summary>Said after an option error, so the player finds the usage.</summary>
     public const string HelpHint = "Run 'Skyland.Desktop --help' for the options.";
@@ -56,6 +56,9 @@ public sealed record CommandLine
 
     /// <summary>Developer keys for trying things out (G places a free hero while buying); never for normal play.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>The privacy-policy page the start-up offers; none for the game's own.</summary>
+    public Uri? PolicyUrl { get; init; }
 
     /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
     public OnlineSettings Online { get; init; } = new();
@@ -109,6 +112,7 @@ public sealed record CommandLine
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
                 "--bench" => result with { Bench = Scenes(args, ref i) },
                 "--time-start" => result with { TimeStart = Parsed<StartTiming>(args, ref i, "--time-start takes game or window") },
+                "--policy-url" => result with { PolicyUrl = Checked(text => WebAddress.ForOption("--policy-url", text), Value(args, ref i)) },
                 "--offline" => result with { Online = result.Online with { Offline = true } },
                 "--dev" => result with { Dev = true },
                 "--headless" => result with { headless = true },

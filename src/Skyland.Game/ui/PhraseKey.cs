@@ -143,4 +143,12 @@ public enum PhraseKey
     CHART_TITLE = 320,
     CHART_HEALTH = 321,
     CHART_GOLD = 322,
+    // The privacy-policy popup of the start-up and the menu's quit control.
+    POLICY_TITLE = 323,
+    POLICY_TEXT = 324,
+    POLICY_ACCEPT = 325,
+    POLICY_OPEN = 326,
+    POLICY_NO_BROWSER = 327,
+    QUIT = 328,
+    QUIT_NOTICE = 329,
 }

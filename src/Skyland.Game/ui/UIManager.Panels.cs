@@ -77,6 +77,17 @@ public sealed partial class UIManager
             Phrases.Get(PhraseKey.NO), callBack, null);
     }
 
+    /// <summary>Whether the quit question is open now.</summary>
+    public bool IsAskingQuit => Asks(PopupQuestion.Quit);
+
+    /// <summary>Asks before quitting: YES saves and leaves, NO only closes.</summary>
+    public void QuitSure()
+    {
+        _popupAsks = PopupQuestion.Quit;
+        notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.QUIT_NOTICE), Phrases.Get(PhraseKey.YES),
+            Phrases.Get(PhraseKey.NO), ApplicationExit.Leave, null);
+    }
+
     private bool Asks(PopupQuestion question) => _popupAsks == question && notiPopup?.isOpen == true;
 
     /// <summary>Leaves the match: both status subscriptions are dropped before the scene starts again.</summary>

@@ -93,6 +93,8 @@ public sealed class CommandLineTest
     [InlineData("--round", "3")]
     [InlineData("--round", "0", "--start", "casual")]
     [InlineData("--shots", "10,x")]
+    [InlineData("--policy-url", "file:///etc/passwd")]
+    [InlineData("--policy-url", "privacy.html")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
@@ -168,5 +170,12 @@ public sealed class CommandLineTest
         Assert.Equal(missing && OperatingSystem.IsLinux(), message != null);
         if (message != null)
             Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void ThePolicyPageIsTheGamesOwnUnlessAnotherWebAddressIsGiven()
+    {
+        Assert.Null(CommandLine.Parse([]).PolicyUrl);
+        Assert.Equal("https://example.org/privacy?lang=vi", CommandLine.Parse(["--policy-url", "https://example.org/privacy?lang=vi"]).PolicyUrl!.AbsoluteUri);
     }
 }

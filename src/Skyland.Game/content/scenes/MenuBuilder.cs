@@ -34,8 +34,12 @@ public static class MenuBuilder
         UiKit.Caption(column, "KeysHint", new Vector2(116, 916), new Vector2(900, 40), 28, UiKit.Muted, TextAlign.Left, PhraseKey.MENU_KEYS_HINT);
         ui.rankPanel = RankPanelBuilder.Build(column, new Vector2(780, 296));
 
-        // The top-right corner, left of the quit control, which keeps the corner; under the menu's modals.
-        SettingsPanelBuilder.Gear(UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight), new Vector2(1686, 20), 64, ui);
+        // In the top-right corner, where the match's top band has HOME, the quit control, and the settings' gear to its
+        // left; built before the modals, which cover them.
+        var corner = UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight);
+        var (quit, _) = UiKit.Button(corner, "QuitButton", new Vector2(1770, 20), new Vector2(120, 64), PhraseKey.QUIT, fontSize: 28);
+        quit.onClick.AddListener(ui.QuitSure);
+        SettingsPanelBuilder.Gear(corner, new Vector2(1686, 20), 64, ui);
 
         ui.selectLevelUI = FloorList(menu);
         endless.onClick.AddListener(ui.selectLevelUI.Open);
