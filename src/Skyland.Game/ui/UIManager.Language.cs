@@ -14,6 +14,9 @@ public sealed partial class UIManager
     // The open result panel's and popup's texts made again in the language; none for a popup whose texts came from elsewhere.
     private Action? _rewriteResult, _rewritePopup;
 
+    // The question the popup's rewrite asks: a popup opened since by anyone else is left as it is.
+    private PopupQuestion _rewriteAsks;
+
     // The card beside the open result panel (the round's recap, the game's chart), shown again in the language.
     private Action? _rewriteCard;
 
@@ -46,7 +49,14 @@ public sealed partial class UIManager
             _rewriteResult?.Invoke();
             _rewriteCard?.Invoke();
         }
-        if (notiPopup?.isOpen == true)
+        if (notiPopup?.isOpen == true && _rewriteAsks == _popupAsks)
             _rewritePopup?.Invoke();
+    }
+
+    /// <summary>How the popup being opened now asks again in another language; none for texts made elsewhere.</summary>
+    private void RewritePopupWith(Action? reopen)
+    {
+        _rewritePopup = reopen;
+        _rewriteAsks = _popupAsks;
     }
 }

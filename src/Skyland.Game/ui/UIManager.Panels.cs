@@ -64,7 +64,7 @@ public sealed partial class UIManager
     public void OpenOkPopup(string title, string value, string textBtn1, Action? act1)
     {
         _popupAsks = PopupQuestion.None;
-        _rewritePopup = null;
+        RewritePopupWith(null);
         notiPopup?.OpenNoti(title, value, textBtn1, act1);
     }
 
@@ -72,7 +72,7 @@ public sealed partial class UIManager
     public void GoHomeSure(Action callBack)
     {
         _popupAsks = PopupQuestion.GoHome;
-        _rewritePopup = () => GoHomeSure(callBack);
+        RewritePopupWith(() => GoHomeSure(callBack));
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.GO_HOME_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), callBack, null);
     }
@@ -84,6 +84,7 @@ public sealed partial class UIManager
     public void QuitSure()
     {
         _popupAsks = PopupQuestion.Quit;
+        RewritePopupWith(QuitSure);
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.QUIT_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), ApplicationExit.Leave, null);
     }
