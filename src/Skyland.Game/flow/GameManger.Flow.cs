@@ -163,8 +163,8 @@ public sealed partial class GameManger
         });
     }
 
-    /// <summary>While the player is asked whether to go home, the countdown waits and START does nothing.</summary>
-    private bool CountdownHeld => uiManager?.IsAskingGoHome == true;
+    /// <summary>While the player is asked whether to go home or has the settings open, the countdown waits and START does nothing.</summary>
+    private bool CountdownHeld => uiManager?.HoldsCountdown == true;
 
     /// <summary>The round's start button: the countdown ends now, so the enemy land comes in.</summary>
     public void EndCountdown()

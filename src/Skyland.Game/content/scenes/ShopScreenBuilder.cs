@@ -68,17 +68,17 @@ public static class ShopScreenBuilder
         var row = PanelSize.Y - Margin - ButtonSize.Y;
         var first = new Vector2(Margin, row);
         var second = new Vector2(PanelSize.X - Margin - ButtonSize.X, row);
-        panel.buyBtn = Action(hero, "BuyBtn", first, Phrases.Get(PhraseKey.BUY), "Enter", ButtonStyle.Primary);
-        panel.upgradeBtn = Action(hero, "UpgradeBtn", first, Phrases.Get(PhraseKey.UPGRADE), "Enter", ButtonStyle.Primary);
-        panel.cancelBtn = Action(hero, "CancelBtn", second, Phrases.Get(PhraseKey.CANCEL), "Esc", ButtonStyle.Secondary);
-        panel.removeBtn = Action(hero, "RemoveBtn", second, Phrases.Get(PhraseKey.REMOVE), null, ButtonStyle.Secondary);
+        panel.buyBtn = Action(hero, "BuyBtn", first, PhraseKey.BUY, "Enter", ButtonStyle.Primary);
+        panel.upgradeBtn = Action(hero, "UpgradeBtn", first, PhraseKey.UPGRADE, "Enter", ButtonStyle.Primary);
+        panel.cancelBtn = Action(hero, "CancelBtn", second, PhraseKey.CANCEL, "Esc", ButtonStyle.Secondary);
+        panel.removeBtn = Action(hero, "RemoveBtn", second, PhraseKey.REMOVE, null, ButtonStyle.Secondary);
 
         var enemy = UiKit.CardBox(root, "EnemyClickedPanel", PanelAt, EnemyPanelSize).sceneObject;
         panel.enemyClickedPanel = enemy;
         (panel.iconCharacterClicked, panel.nameOfCharacterClicked, panel.motaCharacterClicked) = Header(enemy);
         panel.characterInforClicked = Statistics(enemy, "CharacterInforClicked", lines: 3);
         var close = new Vector2((EnemyPanelSize.X - ButtonSize.X) / 2, EnemyPanelSize.Y - Margin - ButtonSize.Y);
-        panel.okBtnClicked = Action(enemy, "OkBtnClicked", close, Phrases.Get(PhraseKey.CLOSE), "Esc", ButtonStyle.Secondary);
+        panel.okBtnClicked = Action(enemy, "OkBtnClicked", close, PhraseKey.CLOSE, "Esc", ButtonStyle.Secondary);
         panel.okBtnClicked.onClick.AddListener(panel.hideAll);
         panel.hideAll();
         return panel;
@@ -97,11 +97,13 @@ public static class ShopScreenBuilder
         UiKit.Text(panel, name, new Vector2(Margin + 8, 248), new Vector2(PanelSize.X - 2 * Margin, lines * StatisticsLine), 31, Color.white);
 
     /// <summary>A panel button with the key that presses it, dimmed, after its text.</summary>
-    private static Button Action(SceneObject panel, string name, Vector2 at, string text, string? key, ButtonStyle style)
+    private static Button Action(SceneObject panel, string name, Vector2 at, PhraseKey text, string? key, ButtonStyle style)
     {
         var hint = style == ButtonStyle.Primary ? "#28180899" : "#FFFFFF88";
-        var label = key == null ? text : text + "  <color=" + hint + ">[" + key + "]</color>";
-        return UiKit.Button(panel, name, at, ButtonSize, label, style, fontSize: 34).Button;
+        var (button, label) = UiKit.Button(panel, name, at, ButtonSize, text, style, fontSize: 34);
+        if (key != null)
+            label.phraseSuffix = "  <color=" + hint + ">[" + key + "]</color>";
+        return button;
     }
 
     /// <summary>A picture in a rounded frame; the frame takes the element colour, the picture the unit's portrait.</summary>
