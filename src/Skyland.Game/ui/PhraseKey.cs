@@ -69,4 +69,18 @@ public enum PhraseKey
     CLOSE = 59,
     NEW_PILOT = 60,
     EXP = 61,
+    // The element wheel, the next wave and the counter hints; the element names are the players' language's.
+    ELEMENT_METAL = 180,
+    ELEMENT_WOOD = 181,
+    ELEMENT_WATER = 182,
+    ELEMENT_FIRE = 183,
+    ELEMENT_EARTH = 184,
+    ELEMENT_WHEEL_TITLE = 185,
+    ELEMENT_WHEEL_HINT = 186,
+    ELEMENT_BEATS = 187,
+    NEXT_WAVE = 188,
+    BOSS = 189,
+    COUNTER_STRONG = 190,
+    COUNTER_WEAK = 191,
+    COUNTER_EVEN = 192,
 }

@@ -20,9 +20,11 @@ public static class HudBuilder
         BuildTopBand(ui, gamePlay);
         FightHudBuilder.Build(ui, gamePlay);
         ShopScreenBuilder.Build(ui, gamePlay);
+        ElementHudBuilder.Build(gamePlay);
         ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
         ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
         ui.notiPopup = PopupBuilder.Build(gamePlay);
+        ElementHudBuilder.BuildTooltip(gamePlay);
         var keys = ui.sceneObject.AddComponent<KeyPanelRouter>();
         keys.screens.Add(gamePlay);
         ui.keyPanels = keys;

@@ -2,6 +2,7 @@ using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
+using Skyland.Game.Ui.Elements;
 using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
@@ -18,6 +19,9 @@ public sealed class ButtonBuyCharacter : Component
     public Button? buyBtn;
     public Image? characterImage;
     public Label? priceText;
+    /// <summary>The hero's element, and how it fares against the next wave.</summary>
+    public ElementIcon? elementIcon;
+    public Label? counterText;
 
     /// <summary>Price of the offered hero, gold.</summary>
     public int price;
@@ -27,6 +31,8 @@ public sealed class ButtonBuyCharacter : Component
         SetText(name, heroName);
         if (heColor != null)
             heColor.color = Config.He_Color[he];
+        elementIcon?.Show(he);
+        SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(he)));
         price = p;
         refresh();
         if (sprite != null && characterImage != null)
