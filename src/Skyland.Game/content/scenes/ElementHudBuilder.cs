@@ -19,7 +19,7 @@ public static class ElementHudBuilder
     private const float WheelSide = 280;
     private static readonly Vector2 WaveCardSize = new(400, 232);
     private const float ColumnGap = 16;
-    private static readonly Vector2 TooltipSize = new(560, 112);
+    private static readonly Vector2 TooltipSize = new(430, 104);
     private static readonly Color BossRed = Color.FromBytes(200, 40, 48);
 
     /// <summary>The wheel, always shown in a match, and the next wave, shown while buying.</summary>
@@ -60,8 +60,12 @@ public static class ElementHudBuilder
 
     private static void Wheel(SceneObject column)
     {
-        var card = UiKit.CardBox(column, "ElementWheel", WheelCardAt, WheelCardSize).sceneObject;
-        UiKit.Text(card, "Title", new Vector2(0, 8), new Vector2(WheelCardSize.X, 40), 28, UiKit.Gold, TextAlign.Center,
+        var plate = UiKit.CardBox(column, "ElementWheel", WheelCardAt, WheelCardSize);
+        var card = plate.sceneObject;
+        var wheel = card.AddComponent<ElementWheel>();
+        wheel.card = plate;
+        wheel.edge = card.GetComponent<Outline>();
+        var title = UiKit.Text(card, "Title", new Vector2(0, 8), new Vector2(WheelCardSize.X, 40), 28, UiKit.Gold, TextAlign.Center,
             Phrases.Get(PhraseKey.ELEMENT_WHEEL_TITLE));
         var at = new Vector2((WheelCardSize.X - WheelSide) / 2, 46);
         var arrows = UiKit.Box(card, "Arrows", at, new Vector2(WheelSide), new Color(1, 1, 1, 0.8f));
@@ -74,8 +78,9 @@ public static class ElementHudBuilder
             var centre = at + ElementWheelLayout.NodeCentre(i) * WheelSide;
             Icon(card, "Element" + Config.He_String[he], centre - new Vector2(node / 2), node).Show(he);
         }
-        UiKit.Text(card, "Legend", new Vector2(0, WheelCardSize.Y - 44), new Vector2(WheelCardSize.X, 34), 24, UiKit.Muted,
+        var legend = UiKit.Text(card, "Legend", new Vector2(0, WheelCardSize.Y - 44), new Vector2(WheelCardSize.X, 34), 24, UiKit.Muted,
             TextAlign.Center, Phrases.Get(PhraseKey.ELEMENT_WHEEL_HINT));
+        wheel.captions.AddRange([title.sceneObject, legend.sceneObject]);
     }
 
     private static void NextWave(SceneObject column, Vector2 at)

@@ -22,8 +22,8 @@ public static class ShopScreenBuilder
 
     /// <summary>How far the bar reaches up from the bottom edge, canvas units; the shop camera keeps the land above it.</summary>
     public const float BarHeight = CanvasTransform.ReferenceHeight - BarTop;
-    private static readonly Vector2 PanelAt = new(1270, 200);
-    private static readonly Vector2 PanelSize = new(620, 640);
+    private static readonly Vector2 PanelAt = new(1270, 186);
+    private static readonly Vector2 PanelSize = new(620, 636);
     /// <summary>The enemy panel is shorter: its text has three lines at most.</summary>
     private static readonly Vector2 EnemyPanelSize = new(620, 480);
     private static readonly Vector2 ButtonSize = new(270, 76);
