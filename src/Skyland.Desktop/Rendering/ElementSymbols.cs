@@ -68,7 +68,7 @@ internal static class ElementSymbols
     }
 
     /// <summary>A convex polygon as a fan; both windings are drawn, so the order of the points does not matter.</summary>
-    private static void Polygon(params Vector2[] points)
+    private static void Polygon(params ReadOnlySpan<Vector2> points)
     {
         var centre = Vector2.Zero;
         foreach (var p in points)

@@ -15,7 +15,7 @@ internal static class SliderRenderer
     /// <summary>World-space bars, the farthest first, so nearer bars cover farther ones.</summary>
     public static void DrawWorld(IReadOnlyList<SliderDraw> bars, in CameraView view, float width, float height, ElementAtlas atlas)
     {
-        // Bars and badge icons sample one texture, so they go out in one batch instead of one per badge.
+        // Bars and badges sample one texture, so they go out in one batch rather than one per badge.
         var shapes = atlas.UseForShapes();
         var right = Vector3.Normalize(Vector3.Cross(view.up, view.forward));
         var up = Vector3.Normalize(view.up);

@@ -42,19 +42,12 @@ public static class ElementHudBuilder
         card.sceneObject.SetActive(false);
     }
 
-    /// <summary>An element's icon: a disc in the element's colour, ringed dark, with the white symbol inside.</summary>
+    /// <summary>An element's icon, drawn by the window from its picture of the element (a ringed disc with the symbol).</summary>
     public static ElementIcon Icon(SceneObject parent, string name, Vector2 at, float side)
     {
-        var disc = UiKit.Box(parent, name, at, new Vector2(side), Color.white, side / 2);
-        var ring = disc.sceneObject.AddComponent<Outline>();
-        ring.effectColor = new Color(0, 0, 0, 0.7f);
-        ring.effectDistance = new Vector2(3, 3);
-        var inset = side * 0.16f;
-        var symbol = UiKit.Box(disc.sceneObject, "Symbol", new Vector2(inset), new Vector2(side - 2 * inset), Color.white);
-        symbol.raycastTarget = false;
-        var icon = disc.sceneObject.AddComponent<ElementIcon>();
-        icon.disc = disc;
-        icon.symbol = symbol;
+        var image = UiKit.Box(parent, name, at, new Vector2(side), Color.white, side / 2);
+        var icon = image.sceneObject.AddComponent<ElementIcon>();
+        icon.image = image;
         return icon;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 
@@ -22,7 +21,7 @@ public sealed class ElementTooltip : Component
 
     protected override void LateUpdate()
     {
-        var icon = InputState.hasPointer ? Hovered(UiPointer.pointerPosition) : null;
+        var icon = Hovered(UiPointer.hoveredWidget);
         if (icon != shown)
         {
             shown = icon;
@@ -34,10 +33,10 @@ public sealed class ElementTooltip : Component
             Follow(UiPointer.pointerPosition);
     }
 
-    /// <summary>The icon under a canvas point: the widget hit there or one of its parents.</summary>
-    public static ElementIcon? Hovered(Vector2 point)
+    /// <summary>The icon of the widget under the pointer: the widget itself or one of its parents.</summary>
+    private static ElementIcon? Hovered(RectTransform? widget)
     {
-        for (var t = UiPointer.HitTest(point)?.transform; t != null; t = t.parent)
+        for (var t = widget?.transform; t != null; t = t.parent)
             if (t.sceneObject.GetComponent<ElementIcon>() is { enabled: true } icon)
                 return icon;
         return null;

@@ -44,7 +44,7 @@ public class ElementHudTest
         {
             var next = nodes[(i + 1) % nodes.Count].he;
             Assert.Equal(Config.DAMEKHACCHE, GameRules.calRealDame(nodes[i].he, next, 1f));
-            Assert.Equal(ElementIcon.SymbolSprite(nodes[i].he), nodes[i].symbol!.sprite);
+            Assert.Equal(ElementIcon.SymbolSprite(nodes[i].he), nodes[i].image!.sprite);
         }
         // Clockwise from the top, so the arrows run round the circle.
         Assert.True(ElementWheelLayout.NodeCentre(0).Y < ElementWheelLayout.NodeCentre(1).Y);
@@ -125,7 +125,7 @@ public class ElementHudTest
         {
             var hero = offer.elementIcon!.he;
             Assert.Equal(Config.He_Color[hero], offer.heColor!.color);
-            Assert.Equal(Config.He_Color[hero], offer.elementIcon.disc!.color);
+            Assert.Equal(ElementIcon.SymbolSprite(hero), offer.elementIcon.image!.sprite);
             // Against the enemies actually standing on the enemy land, by the rule of the blows.
             Assert.Equal(ElementTexts.Hint(CounterHint.Against(hero, enemies)), offer.counterText!.text);
             Assert.Equal(ElementTexts.Hint(CounterHint.Against(hero, wave.elements)), offer.counterText.text);
