@@ -3,13 +3,14 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Skyland.Backend.Api;
 using Skyland.Backend.Calls;
 using Skyland.Backend.Store;
+using Skyland.Backend.Store.Postgres;
 using Skyland.PlayFab;
 using Skyland.PlayFab.Models;
 
 namespace Skyland.Backend;
 
 /// <summary>
-/// The self-hostable backend: the game's eight PlayFab calls and /Admin/SetTitleData over SQLite, on Kestrel.
+/// The self-hostable backend: the game's eight PlayFab calls and /Admin/SetTitleData over SQLite or PostgreSQL, on Kestrel.
 /// Runs on its own (Program) or inside another process (tests, benchmarks).
 /// </summary>
 public sealed class BackendHost : IAsyncDisposable
@@ -18,7 +19,7 @@ public sealed class BackendHost : IAsyncDisposable
     public const string ListeningLinePrefix = "Skyland backend listening on ";
 
     private WebApplication? _app;
-    private BackendStore? _store;
+    private IBackendStore? _store;
 
     /// <summary>The addresses bound, with the real port where port 0 was asked for; empty until started.</summary>
     public IReadOnlyList<Uri> Addresses { get; private set; } = [];
@@ -39,15 +40,21 @@ public sealed class BackendHost : IAsyncDisposable
             builder.Logging.ClearProviders();
         else
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (options.LoggerProvider is { } provider)
+        {
+            builder.Logging.AddProvider(provider);
+            builder.Logging.SetMinimumLevel(LogLevel.Debug);
+        }
         if (options.Urls is { Length: > 0 } urls)
             builder.WebHost.UseUrls(urls);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
+            kestrel.Limits.MinRequestBodyDataRate = new Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate(settings.MinBodyBytesPerSecond, settings.BodyGracePeriod);
         });
         builder.Services.AddRequestDecompression();
-        _store = new BackendStore(settings.Database);
+        _store = await OpenStore(settings, cancellationToken);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(_store);
         builder.Services.AddSingleton<Authentication>();
@@ -65,7 +72,7 @@ public sealed class BackendHost : IAsyncDisposable
         {
             // A port in use, a bad certificate: nothing is left running or open.
             await app.DisposeAsync();
-            _store.Close();
+            await _store.DisposeAsync();
             _store = null;
             throw;
         }
@@ -88,20 +95,21 @@ public sealed class BackendHost : IAsyncDisposable
             await app.StopAsync();
             await app.DisposeAsync();
         }
-        _store?.Close();
+        if (_store != null)
+            await _store.DisposeAsync();
         _store = null;
     }
 
     public async ValueTask DisposeAsync() => await StopAsync();
 
-    private static void MapCalls(WebApplication app, ApiPipeline api, BackendStore store, BackendSettings settings)
+    private static void MapCalls(WebApplication app, ApiPipeline api, IBackendStore store, BackendSettings settings)
     {
         var login = new LoginCall(store, settings);
         var titleData = new TitleDataCalls(store);
         var displayName = new DisplayNameCall(store);
-        var statistics = new StatisticsCall(store);
-        var leaderboards = new LeaderboardCalls(store);
-        var objects = new ObjectCalls(store);
+        var statistics = new StatisticsCall(store, settings.Limits);
+        var leaderboards = new LeaderboardCalls(store, settings.Limits);
+        var objects = new ObjectCalls(store, settings.Limits);
 
         Map(PlayFabCalls.LoginWithAndroidDeviceID, login.Run);
         Map(PlayFabCalls.GetTitleData, titleData.GetTitleData);
@@ -115,11 +123,18 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapFallback(http => ApiPipeline.WriteError(http,
             new ApiError(PlayFabErrorCode.InvalidAPIEndpoint, $"There is no API at {http.Request.Method} {http.Request.Path}.")));
 
-        void Map<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, TResult> run)
+        void Map<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, ValueTask<TResult>> run)
             where TRequest : class, new()
             where TResult : class, new() =>
             app.MapPost(call.Path, api.For(call, run));
     }
+
+    private static async Task<IBackendStore> OpenStore(BackendSettings settings, CancellationToken cancellationToken) => settings.Store switch
+    {
+        StoreKind.Postgres => await PostgresStore.OpenAsync(settings.PostgresConnection!, settings.RedisConnection!, settings.RedisKeyPrefix,
+            settings.Limits.MaxStatistics, cancellationToken),
+        _ => new BackendStore(settings.Database, settings.Limits.MaxStatistics),
+    };
 
     private static void StopWhenInputCloses(IHostApplicationLifetime lifetime) =>
         _ = Task.Run(async () =>

@@ -9,7 +9,13 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--jobs N]";
+        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--keep-games N] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--policy-url URL] [--dev]\n       Skyland.Desktop --bench menu,shop,fight,fight-norecap [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--keep-games N] [--jobs N] [--recap]";
+
+    /// <summary>Said after an option error, so the player finds the usage.</summary>
+    public const string HelpHint = "Run 'Skyland.Desktop --help' for the options.";
+
+    /// <summary>Prints the usage instead of playing (with --help or -h).</summary>
+    public bool Help { get; init; }
 
     public WindowOptions Window { get; init; } = new();
 
@@ -17,6 +23,9 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>How many of the most recent games keep their records in the store; the game's default without the option.</summary>
+    public int? KeepGames { get; init; }
 
     /// <summary>Starts a match from the menu by itself: Enter for "casual", a digit for an endless-war floor.</summary>
     public Skyland.Engine.Input.Key? Start { get; init; }
@@ -48,26 +57,52 @@ public sealed record CommandLine
     /// <summary>Developer keys for trying things out (G places a free hero while buying); never for normal play.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The privacy-policy page the start-up offers; none for the game's own.</summary>
+    public Uri? PolicyUrl { get; init; }
+
     /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
     public OnlineSettings Online { get; init; } = new();
 
-    /// <summary>Reads the arguments; an unknown option or a missing or bad value is an error naming the option.</summary>
+    /// <summary>Reads the arguments; an unknown option or a missing or bad value is an error of one line naming the option.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var result = new CommandLine();
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
-            result = option switch
+            try
             {
-                "--screenshot" => result with { Window = result.Window with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) } },
+                result = Read(result, args, ref i);
+            }
+            catch (ArgumentException e) when (!e.Message.StartsWith(option, StringComparison.Ordinal) && !e.Message.StartsWith("Unknown option", StringComparison.Ordinal))
+            {
+                throw new ArgumentException($"{option}: {e.Message}", e);
+            }
+        }
+        if (result.Help)
+            return result;
+        if (result.Round > 1 && result.Start == null)
+            throw new ArgumentException("--round goes with --start.");
+        if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
+            throw new ArgumentException("--headless and --autoplay go together (with --games, --mode, --floor, --jobs, --recap).");
+        return result.headless ? result with { Autoplay = Play(result) } : result;
+    }
+
+    private static CommandLine Read(CommandLine result, IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        return option switch
+            {
+                "--help" or "-h" => result with { Help = true },
+                "--screenshot" => result with { Window = result.Window with { ScreenshotPath = FullPath(args, ref i) } },
                 "--shots" => result with { Window = result.Window with { ExtraShotFrames = Frames(args, ref i) } },
                 "--frames" => result with { Window = result.Window with { Frames = Number(args, ref i, minimum: 1) } },
                 "--width" => result with { Window = result.Window with { Width = Number(args, ref i, minimum: 1) } },
                 "--height" => result with { Window = result.Window with { Height = Number(args, ref i, minimum: 1) } },
-                "--data-dir" => result with { DataDir = Path.GetFullPath(Value(args, ref i)) },
+                "--data-dir" => result with { DataDir = FullPath(args, ref i) },
                 "--scene-scale" => result with { Window = result.Window with { SceneScale = Share(args, ref i) } },
                 "--seed" => result with { Seed = Number(args, ref i, minimum: 0) },
+                "--keep-games" => result with { KeepGames = Number(args, ref i, minimum: 1) },
                 "--preview" => result with { Preview = Parsed<PreviewView>(args, ref i, "--preview takes battle, shop or lowangle") },
                 "--gallery" => result with { Gallery = true },
                 "--start" => result with { Start = ScriptedStart.KeyFor(Value(args, ref i)) },
@@ -77,6 +112,7 @@ public sealed record CommandLine
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
                 "--bench" => result with { Bench = Scenes(args, ref i) },
                 "--time-start" => result with { TimeStart = Parsed<StartTiming>(args, ref i, "--time-start takes game or window") },
+                "--policy-url" => result with { PolicyUrl = Checked(text => WebAddress.ForOption("--policy-url", text), Value(args, ref i)) },
                 "--offline" => result with { Online = result.Online with { Offline = true } },
                 "--dev" => result with { Dev = true },
                 "--headless" => result with { headless = true },
@@ -85,16 +121,26 @@ public sealed record CommandLine
                 "--mode" => result with { Autoplay = Play(result) with { Mode = Mode(args, ref i) } },
                 "--floor" => result with { Autoplay = Play(result) with { Floor = Number(args, ref i, minimum: 0) } },
                 "--jobs" => result with { Autoplay = Play(result) with { Jobs = Number(args, ref i, minimum: 1) } },
+                "--recap" => result with { Autoplay = Play(result) with { Recap = true } },
                 "--first-game" => result with { Autoplay = Play(result) with { FirstGame = Number(args, ref i, minimum: 1) } },
                 "--game-step" => result with { Autoplay = Play(result) with { GameStep = Number(args, ref i, minimum: 1) } },
-                _ => throw new ArgumentException($"Unknown option '{option}'.\n{Usage}"),
+                _ => throw new ArgumentException($"Unknown option '{option}'."),
             };
+    }
+
+    /// <summary>A path from the option's value; an empty or impossible one is an error naming the option.</summary>
+    private static string FullPath(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        try
+        {
+            return text.Trim().Length > 0 ? Path.GetFullPath(text) : throw new ArgumentException("empty");
         }
-        if (result.Round > 1 && result.Start == null)
-            throw new ArgumentException($"--round goes with --start.\n{Usage}");
-        if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
-            throw new ArgumentException($"--headless and --autoplay go together (with --games, --mode, --floor, --jobs).\n{Usage}");
-        return result.headless ? result with { Autoplay = Play(result) } : result;
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} needs a path, not '{text}'.", e);
+        }
     }
 
     private static Headless.AutoplayOptions Play(CommandLine result) => result.Autoplay ?? new Headless.AutoplayOptions();
@@ -103,7 +149,7 @@ public sealed record CommandLine
     {
         "casual" => Skyland.Game.Flow.ModePlay.CASUAL,
         "endless" => Skyland.Game.Flow.ModePlay.ENDLESS_WAR,
-        var other => throw new ArgumentException($"--mode takes casual or endless, not '{other}'.\n{Usage}"),
+        var other => throw new ArgumentException($"--mode takes casual or endless, not '{other}'."),
     };
 
     private static T Checked<T>(Func<string, T> parse, string text)
@@ -114,14 +160,14 @@ public sealed record CommandLine
         }
         catch (ArgumentException e)
         {
-            throw new ArgumentException($"{e.Message}\n{Usage}");
+            throw new ArgumentException($"{e.Message}");
         }
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new ArgumentException($"{args[i]} needs a value.\n{Usage}");
+            throw new ArgumentException($"{args[i]} needs a value.");
         return args[++i];
     }
 
@@ -130,7 +176,7 @@ public sealed record CommandLine
         var option = args[i];
         var text = Value(args, ref i);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
-            throw new ArgumentException($"{option} needs a whole number of at least {minimum}, not '{text}'.\n{Usage}");
+            throw new ArgumentException($"{option} needs a whole number of at least {minimum}, not '{text}'.");
         return value;
     }
 
@@ -139,7 +185,7 @@ public sealed record CommandLine
         var option = args[i];
         var text = Value(args, ref i);
         if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) || value < 0.25f || value > 1f)
-            throw new ArgumentException($"{option} needs a share from 0.25 to 1, not '{text}'.\n{Usage}");
+            throw new ArgumentException($"{option} needs a share from 0.25 to 1, not '{text}'.");
         return value;
     }
 
@@ -150,7 +196,7 @@ public sealed record CommandLine
         foreach (var part in text.Split(','))
         {
             if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-                throw new ArgumentException($"--shots takes frame numbers of at least 1 separated by commas, not '{text}'.\n{Usage}");
+                throw new ArgumentException($"--shots takes frame numbers of at least 1 separated by commas, not '{text}'.");
             frames.Add(frame);
         }
         return [.. frames];
@@ -158,9 +204,9 @@ public sealed record CommandLine
 
     private static BenchScene[] Scenes(IReadOnlyList<string> args, ref int i)
     {
-        const string expected = "--bench takes menu, shop or fight (comma-separated)";
+        const string expected = "--bench takes menu, shop, fight or fight-norecap (comma-separated)";
         var names = Value(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name, expected))] : throw new ArgumentException($"{expected}.\n{Usage}");
+        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name.Replace("-", "", StringComparison.Ordinal), expected))] : throw new ArgumentException($"{expected}.");
     }
 
     private static T Parsed<T>(IReadOnlyList<string> args, ref int i, string expected) where T : struct, Enum =>
@@ -170,6 +216,6 @@ public sealed record CommandLine
     private static T Named<T>(string text, string expected) where T : struct, Enum =>
         text.Length > 0 && !char.IsDigit(text[0]) && Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value)
             ? value
-            : throw new ArgumentException($"{expected}, not '{text}'.\n{Usage}");
+            : throw new ArgumentException($"{expected}, not '{text}'.");
 
 }

@@ -14,9 +14,17 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine($"{e.Message} {CommandLine.HelpHint}");
     return 2;
 }
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (options.KeepGames is { } keep)
+    Skyland.Game.Save.SaveManager.MaxStoredGames = keep;
 
 if (options.Autoplay is { } play)
 {
@@ -42,11 +50,15 @@ else if (options.Gallery)
 else
 {
     ApplicationHost.Current = new DesktopHost();
+    if (options.PolicyUrl is { } policy)
+        Skyland.Game.Flow.PolicyPage.Address = policy.AbsoluteUri;
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
     online = OnlineConnection.Open(options.Online, dataFolder);
     GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
+    // The close button leaves as the menu's Quit does.
+    GameWindow.CloseGuard = Skyland.Game.Flow.ApplicationExit.Leave;
 }
 var loop = new GameLoop();
 if (options.Start is { } key)

@@ -53,11 +53,11 @@ public sealed class ScriptedMouse(IReadOnlyList<ScriptedMouse.Step> steps)
         {
             var step = ParseStep(part);
             if (steps.Count > 0 && step.Frame < steps[^1].Frame)
-                throw new ArgumentException($"--script-mouse: frame {step.Frame} comes before frame {steps[^1].Frame}.\n{CommandLine.Usage}");
+                throw new ArgumentException($"--script-mouse: frame {step.Frame} comes before frame {steps[^1].Frame}.");
             steps.Add(step);
         }
         if (steps.Count == 0)
-            throw new ArgumentException($"--script-mouse needs at least one step \"frame:x,y,down|up\".\n{CommandLine.Usage}");
+            throw new ArgumentException($"--script-mouse needs at least one step \"frame:x,y,down|up\".");
         return new ScriptedMouse(steps);
     }
 
@@ -78,7 +78,7 @@ public sealed class ScriptedMouse(IReadOnlyList<ScriptedMouse.Step> steps)
             || !float.TryParse(values[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(values[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             || values[2] is not ("down" or "up"))
-            throw new ArgumentException($"--script-mouse: '{part}' is not \"frame:x,y,down|up\", \"frame:key:NAME\" or \"frame:wheel:N\".\n{CommandLine.Usage}");
+            throw new ArgumentException($"--script-mouse: '{part}' is not \"frame:x,y,down|up\", \"frame:key:NAME\" or \"frame:wheel:N\".");
         return new Step(frame, new Vector2(x, y), values[2] == "down");
     }
 }

@@ -47,6 +47,6 @@ internal sealed class ScriptedStart(Key key, int round = 1)
     {
         "casual" => Key.Enter,
         [var digit] when char.IsAsciiDigit(digit) => Key.Alpha0 + (digit - '0'),
-        _ => throw new ArgumentException($"--start takes casual or a floor 0 to 9, not '{mode}'.\n{CommandLine.Usage}"),
+        _ => throw new ArgumentException($"--start takes casual or a floor 0 to 9, not '{mode}'."),
     };
 }

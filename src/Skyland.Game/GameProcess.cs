@@ -1,6 +1,5 @@
 using Skyland.Engine;
 using Skyland.Engine.Scene;
-using Skyland.Engine.Storage;
 using Skyland.Game.Audio;
 using Skyland.Game.Camera;
 using Skyland.Game.Content;
@@ -15,12 +14,15 @@ namespace Skyland.Game;
 /// <summary>Starting the game in a process, and returning every process-wide field to a fresh process for tests.</summary>
 public static class GameProcess
 {
-    /// <summary>Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene.</summary>
+    /// <summary>
+    /// Opens the store in the data folder, registers the scenes, loads the phrases and enters the loading scene. A
+    /// store that cannot be used does not stop the boot: the game runs in memory and <see cref="StoreStatus"/> says why.
+    /// </summary>
     public static void Boot(string dataFolder, int seed)
     {
-        Preferences.Open(dataFolder);
+        StoreStatus.Open(dataFolder);
         GameRandom.Seed(seed);
-        GameContent.Register();
+        GameContent.RegisterScenes();
         GameContent.LoadPhrases();
         // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
         Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
@@ -37,6 +39,7 @@ public static class GameProcess
         EnemyLand.ResetProcessState();
         FirstLoading.ResetProcessState();
         Splash.ResetProcessState();
+        PolicyPage.ResetProcessState();
         UIManager.ResetProcessState();
         BuyHeroCamera.ResetProcessState();
         SoundManager.ResetProcessState();
@@ -45,12 +48,20 @@ public static class GameProcess
         ApplicationHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
+        StoreStatus.ResetProcessState();
+        StoreNotices.ResetProcessState();
         PlayFabBackend.ResetProcessState();
         PlayFabLogin.ResetProcessState();
         PlayFabSaveData.ResetProcessState();
         DeviceUniqueIdentifier.ResetProcessState();
+        PlayFabRanking.ResetProcessState();
+        LeaderManager.ResetProcessState();
+        LeaderBoard.ResetProcessState();
+        YourRankUI.ResetProcessState();
+        LocalDate.ResetProcessState();
         TopBarInfo.ResetProcessState();
         DebugUnitKeys.ResetProcessState();
+        Units.Statistics.FightStatistics.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }

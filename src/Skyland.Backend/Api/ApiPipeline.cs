@@ -13,17 +13,16 @@ namespace Skyland.Backend.Api;
 /// </summary>
 internal sealed class ApiPipeline(BackendSettings settings, Authentication authentication, ILogger<ApiPipeline> log)
 {
-    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, TResult> run)
+    public RequestDelegate For<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, Func<TRequest, Caller, ValueTask<TResult>> run)
         where TRequest : class, new()
         where TResult : class, new() =>
-        http => Handle(http, () => authentication.Authenticate(http, call.Auth), run);
+        http => Handle(http, call.Auth, run);
 
-    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, TResult> run) where TRequest : class, new() =>
-        http => Handle<TRequest, TResult>(http, () =>
-        {
-            authentication.AuthenticateAdmin(http);
-            return Caller.Anonymous;
-        }, (request, _) => run(request));
+    public RequestDelegate ForAdmin<TRequest, TResult>(Func<TRequest, ValueTask<TResult>> run) where TRequest : class, new()
+    {
+        Func<TRequest, Caller, ValueTask<TResult>> call = (request, _) => run(request);
+        return http => Handle(http, null, call);
+    }
 
     public static Task WriteError(HttpContext http, ApiError error)
     {
@@ -41,13 +40,14 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         });
     }
 
-    private async Task Handle<TRequest, TResult>(HttpContext http, Func<Caller> authenticate, Func<TRequest, Caller, TResult> run) where TRequest : class, new()
+    private async Task Handle<TRequest, TResult>(HttpContext http, PlayFabAuth? auth, Func<TRequest, Caller, ValueTask<TResult>> run) where TRequest : class, new()
     {
         try
         {
             var body = await ReadBody(http);
-            var caller = authenticate();
-            var result = run(Parse<TRequest>(body), caller);
+            // No auth kind: an admin route, opened by the secret key alone.
+            var caller = auth is { } kind ? await authentication.Authenticate(http, kind) : authentication.AuthenticateAdmin(http);
+            var result = await run(Parse<TRequest>(body), caller);
             await Write(http, 200, new PlayFabJsonSuccess<TResult> { Data = result });
             log.LogInformation("{Path} OK for {Player}", http.Request.Path, caller.PlayFabId.Length > 0 ? caller.PlayFabId : "an anonymous caller");
         }
@@ -56,11 +56,17 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
             await WriteError(http, e);
             log.LogInformation("{Path} refused: {Error} {Message}", http.Request.Path, e.Error, e.Message);
         }
-        catch (BadHttpRequestException e) when (e.StatusCode == (int)HttpStatusCode.RequestEntityTooLarge)
+        catch (Exception e) when (http.RequestAborted.IsCancellationRequested)
         {
-            await WriteError(http, TooLarge());
+            // The caller went away (closed the connection, gave up waiting): nobody is left to answer.
+            log.LogDebug("{Path}: the caller disconnected before the answer ({Reason})", http.Request.Path, e.GetType().Name);
         }
-        catch (Exception e) when (!http.RequestAborted.IsCancellationRequested && !http.Response.HasStarted)
+        catch (BadHttpRequestException e) when (!http.Response.HasStarted)
+        {
+            await WriteError(http, BadBody(e));
+            log.LogInformation("{Path} refused: the body could not be read (HTTP {Status})", http.Request.Path, e.StatusCode);
+        }
+        catch (Exception e) when (!http.Response.HasStarted)
         {
             log.LogError(e, "{Path} failed", http.Request.Path);
             await WriteError(http, new ApiError(PlayFabErrorCode.InternalServerError, "The server could not handle the call."));
@@ -78,7 +84,7 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         try
         {
             int read;
-            while ((read = await http.Request.Body.ReadAsync(buffer, http.RequestAborted)) > 0)
+            while ((read = await ReadPacked(http, buffer)) > 0)
             {
                 if (body.Length + read > limit)
                     throw TooLarge();
@@ -92,13 +98,37 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         return body.ToArray();
     }
 
+    /// <summary>What Kestrel found wrong with the body, in the API's words.</summary>
+    private ApiError BadBody(BadHttpRequestException e) => e.StatusCode switch
+    {
+        (int)HttpStatusCode.RequestEntityTooLarge => TooLarge(),
+        (int)HttpStatusCode.RequestTimeout => new ApiError(PlayFabErrorCode.InvalidRequest,
+            $"The request body arrived too slowly (under {settings.MinBodyBytesPerSecond} bytes per second).", status: HttpStatusCode.RequestTimeout),
+        _ => new ApiError(PlayFabErrorCode.InvalidRequest, "The request body ended before its announced length."),
+    };
+
     private ApiError TooLarge() =>
         new(PlayFabErrorCode.BodyTooLarge, $"The request body is larger than {settings.MaxRequestBodyBytes} bytes.");
+
+    /// <summary>One read of the body, unpacked when it is marked compressed.</summary>
+    private static async Task<int> ReadPacked(HttpContext http, byte[] buffer)
+    {
+        try
+        {
+            return await http.Request.Body.ReadAsync(buffer, http.RequestAborted);
+        }
+        // gzip and deflate report bad data as InvalidDataException, Brotli as InvalidOperationException.
+        catch (Exception e) when (e is InvalidDataException || (e is InvalidOperationException && e.TargetSite?.DeclaringType?.Namespace == "System.IO.Compression"))
+        {
+            throw new ApiError(PlayFabErrorCode.InvalidRequest, "The request body is marked as compressed (Content-Encoding) but is not data of that encoding.");
+        }
+    }
 
     private static TRequest Parse<TRequest>(byte[] body) where TRequest : class, new()
     {
         if (body.AsSpan().Trim(" \t\r\n"u8).IsEmpty)
             return new TRequest();
+        RequestJson.CheckSyntax(body);
         try
         {
             return JsonSerializer.Deserialize<TRequest>(body, PlayFabJson.Options)
@@ -106,8 +136,9 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         }
         catch (JsonException e)
         {
+            // The text is JSON, so a value has the wrong kind; the API's words for it, never the serializer's.
             var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "body" : e.Path.TrimStart('$', '.');
-            throw ApiError.InvalidParams(field, $"The value could not be read: {e.Message}");
+            throw ApiError.InvalidParams(field, $"The {field} field must be {RequestJson.Expected(typeof(TRequest), field)}.");
         }
     }
 

@@ -47,6 +47,18 @@ internal sealed class FieldChecks
         var length = value.EnumerateRunes().Count();
         if (length < minimum || length > maximum)
             Fail(field, $"The field {field} must be a string with a minimum length of {minimum} and a maximum length of {maximum}.");
+        // A name is shown and compared; control characters (a NUL above all, which PostgreSQL cannot keep) have no place in it.
+        if (value.Any(char.IsControl))
+            Fail(field, $"The field {field} must not hold control characters.");
+    }
+
+    /// <summary>Holds at most <paramref name="maximum"/> items.</summary>
+    public bool AtMost<T>(string field, IReadOnlyCollection<T>? items, int maximum)
+    {
+        if (items == null || items.Count <= maximum)
+            return true;
+        Fail(field, $"The {field} field holds at most {maximum} items; it has {items.Count}.");
+        return false;
     }
 
     public void ThrowIfAny()

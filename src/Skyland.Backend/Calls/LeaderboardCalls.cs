@@ -6,36 +6,39 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>GetLeaderboard and GetLeaderboardAroundPlayer: highest value first, earlier arrival first on ties, positions from 0.</summary>
-internal sealed class LeaderboardCalls(BackendStore store)
+internal sealed class LeaderboardCalls(IBackendStore store, InputLimits limits)
 {
-    public const int DefaultCount = 10;
-    public const int MaxCount = 100;
-
-    public GetLeaderboardResult GetLeaderboard(GetLeaderboardRequest request, Caller _)
+    public async ValueTask<GetLeaderboardResult> GetLeaderboard(GetLeaderboardRequest request, Caller _)
     {
         var checks = new FieldChecks();
-        checks.Required(nameof(request.StatisticName), request.StatisticName);
+        if (checks.Required(nameof(request.StatisticName), request.StatisticName))
+            checks.Length(nameof(request.StatisticName), request.StatisticName, 1, limits.MaxNameLength);
         checks.Range(nameof(request.StartPosition), request.StartPosition, 0, int.MaxValue);
-        checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, MaxCount);
+        checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, InputLimits.MaxResultsCount);
         checks.ThrowIfAny();
         CheckVersion(request.UseSpecificVersion, request.Version);
-        var rows = store.GetLeaderboard(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? DefaultCount);
+        var rows = await store.GetLeaderboardAsync(request.StatisticName!, request.StartPosition, request.MaxResultsCount ?? InputLimits.DefaultResultsCount);
         return new GetLeaderboardResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
 
-    public GetLeaderboardAroundPlayerResult GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
+    public async ValueTask<GetLeaderboardAroundPlayerResult> GetLeaderboardAroundPlayer(GetLeaderboardAroundPlayerRequest request, Caller caller)
     {
         var checks = new FieldChecks();
-        checks.Required(nameof(request.StatisticName), request.StatisticName);
-        checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, MaxCount);
+        if (checks.Required(nameof(request.StatisticName), request.StatisticName))
+            checks.Length(nameof(request.StatisticName), request.StatisticName, 1, limits.MaxNameLength);
+        checks.Range(nameof(request.MaxResultsCount), request.MaxResultsCount, 1, InputLimits.MaxResultsCount);
+        checks.Length(nameof(request.PlayFabId), request.PlayFabId, 0, PlayFabIdLength);
         checks.ThrowIfAny();
         CheckVersion(request.UseSpecificVersion, request.Version);
         var playerKey = caller.PlayerKey;
         if (!string.IsNullOrEmpty(request.PlayFabId) && request.PlayFabId != caller.PlayFabId)
-            playerKey = (store.FindPlayer(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
-        var rows = store.GetLeaderboardAround(request.StatisticName!, playerKey, request.MaxResultsCount ?? DefaultCount);
+            playerKey = (await store.FindPlayerAsync(request.PlayFabId) ?? throw new ApiError(PlayFabErrorCode.AccountNotFound, "User not found")).Key;
+        var rows = await store.GetLeaderboardAroundAsync(request.StatisticName!, playerKey, request.MaxResultsCount ?? InputLimits.DefaultResultsCount);
         return new GetLeaderboardAroundPlayerResult { Leaderboard = Entries(rows, request.ProfileConstraints), Version = (int)StatisticsCall.CurrentVersion };
     }
+
+    /// <summary>Player ids are 16 hex digits.</summary>
+    private const int PlayFabIdLength = 16;
 
     private static void CheckVersion(bool? useSpecificVersion, int? version)
     {

@@ -8,12 +8,12 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>GetObjects and SetObjects on the caller's own title player entity; any other entity is refused.</summary>
-internal sealed partial class ObjectCalls(BackendStore store)
+internal sealed partial class ObjectCalls(IBackendStore store, InputLimits limits)
 {
-    public GetObjectsResponse GetObjects(GetObjectsRequest request, Caller caller)
+    public async ValueTask<GetObjectsResponse> GetObjects(GetObjectsRequest request, Caller caller)
     {
         var entity = OwnEntity(request.Entity, caller);
-        var (objects, version) = store.GetObjects(caller.PlayerKey);
+        var (objects, version) = await store.GetObjectsAsync(caller.PlayerKey);
         var escape = request.EscapeObject == true;
         return new GetObjectsResponse
         {
@@ -28,12 +28,12 @@ internal sealed partial class ObjectCalls(BackendStore store)
         };
     }
 
-    public SetObjectsResponse SetObjects(SetObjectsRequest request, Caller caller)
+    public async ValueTask<SetObjectsResponse> SetObjects(SetObjectsRequest request, Caller caller)
     {
         var checks = new FieldChecks();
         OwnEntity(request.Entity, caller);
         var writes = new List<ObjectWrite>();
-        if (checks.Required(nameof(request.Objects), request.Objects))
+        if (checks.Required(nameof(request.Objects), request.Objects) && checks.AtMost(nameof(request.Objects), request.Objects, limits.MaxObjectsPerEntity))
         {
             var names = new HashSet<string>(StringComparer.Ordinal);
             for (var i = 0; i < request.Objects!.Count; i++)
@@ -48,10 +48,15 @@ internal sealed partial class ObjectCalls(BackendStore store)
             }
         }
         checks.ThrowIfAny();
-        var (results, version) = store.SetObjects(caller.PlayerKey, writes, request.ExpectedProfileVersion)
-            ?? throw new ApiError(PlayFabErrorCode.EntityProfileVersionMismatch,
-                $"The objects were changed since version {request.ExpectedProfileVersion}; read them again.");
-        return new SetObjectsResponse { ProfileVersion = version, SetResults = results };
+        var written = await store.SetObjectsAsync(caller.PlayerKey, writes, request.ExpectedProfileVersion, limits.MaxObjectsPerEntity);
+        return written.Refusal switch
+        {
+            ObjectsRefusal.VersionChanged => throw new ApiError(PlayFabErrorCode.EntityProfileVersionMismatch,
+                $"The objects were changed since version {request.ExpectedProfileVersion}; read them again."),
+            ObjectsRefusal.TooManyObjects => throw new ApiError(PlayFabErrorCode.OverLimit,
+                $"An entity keeps at most {limits.MaxObjectsPerEntity} objects; delete one before making another."),
+            _ => new SetObjectsResponse { ProfileVersion = written.ProfileVersion, SetResults = written.Results },
+        };
     }
 
     /// <summary>The entity named by the request, which must be the caller's own title player account.</summary>
@@ -70,13 +75,30 @@ internal sealed partial class ObjectCalls(BackendStore store)
     }
 
     /// <summary>The write one object asks for; null (with the problems noted) when it is not valid.</summary>
-    private static ObjectWrite? Check(FieldChecks checks, string field, SetObject? item)
+    private ObjectWrite? Check(FieldChecks checks, string field, SetObject? item)
+    {
+        if (Read(checks, field, item) is not { } write)
+            return null;
+        if (write.Json != null && System.Text.Encoding.UTF8.GetByteCount(write.Json) > limits.MaxObjectBytes)
+        {
+            checks.Fail(field, $"An object holds at most {limits.MaxObjectBytes} bytes of JSON; this one holds {System.Text.Encoding.UTF8.GetByteCount(write.Json)}.");
+            return null;
+        }
+        return write;
+    }
+
+    private ObjectWrite? Read(FieldChecks checks, string field, SetObject? item)
     {
         if (!checks.Required(field, item))
             return null;
         var nameField = $"{field}.{nameof(SetObject.ObjectName)}";
         if (!checks.Required(nameField, item!.ObjectName))
             return null;
+        if (item.ObjectName!.Length > limits.MaxNameLength)
+        {
+            checks.Fail(nameField, $"Object names are at most {limits.MaxNameLength} characters long.");
+            return null;
+        }
         if (!ObjectName().IsMatch(item.ObjectName!))
         {
             checks.Fail(nameField, "Object names are restricted to a-Z, 0-9, '(', ')', '_', '-' and '.'.");

@@ -20,25 +20,40 @@ internal sealed partial class BackendStore
 
     /// <summary>
     /// Applies the writes in one transaction and tells what each did; the version goes up by one when anything changed.
-    /// Null when <paramref name="expectedVersion"/> is given and differs from the stored version: nothing is written.
+    /// Nothing is written when <paramref name="expectedVersion"/> is given and differs from the stored version, or when
+    /// the entity would keep more than <paramref name="maxObjects"/> objects.
     /// </summary>
-    public (List<SetObjectInfo> Results, int ProfileVersion)? SetObjects(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion)
-    {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var version = (int)(long)Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey))!;
-        if (expectedVersion is { } expected && expected != version)
-            return null;
-        var results = new List<SetObjectInfo>(writes.Count);
-        foreach (var write in writes)
-            results.Add(new SetObjectInfo { ObjectName = write.Name, SetResult = Apply(connection, playerKey, write) });
-        if (results.Any(r => r.SetResult != OperationTypes.None))
+    public Task<ObjectsWritten> SetObjects(long playerKey, IReadOnlyList<ObjectWrite> writes, int? expectedVersion, int maxObjects) =>
+        Write(context =>
         {
-            version++;
-            Execute(connection, "UPDATE players SET profile_version = $v WHERE player_key = $p;", ("$v", version), ("$p", playerKey));
+            var connection = context.Connection;
+            var version = (int)(long)Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey))!;
+            if (expectedVersion is { } expected && expected != version)
+                return new ObjectsWritten([], version, ObjectsRefusal.VersionChanged);
+            if (CountAfter(connection, playerKey, writes) > maxObjects)
+                return new ObjectsWritten([], version, ObjectsRefusal.TooManyObjects);
+            var results = new List<SetObjectInfo>(writes.Count);
+            foreach (var write in writes)
+                results.Add(new SetObjectInfo { ObjectName = write.Name, SetResult = Apply(connection, playerKey, write) });
+            if (results.Any(r => r.SetResult != OperationTypes.None))
+            {
+                version++;
+                Execute(connection, "UPDATE players SET profile_version = $v WHERE player_key = $p;", ("$v", version), ("$p", playerKey));
+            }
+            return new ObjectsWritten(results, version, ObjectsRefusal.None);
+        });
+
+    /// <summary>How many objects the entity would keep once the writes are applied.</summary>
+    private static int CountAfter(Microsoft.Data.Sqlite.SqliteConnection connection, long playerKey, IReadOnlyList<ObjectWrite> writes)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        using (var command = Command(connection, "SELECT name FROM objects WHERE player_key = $p;", ("$p", playerKey)))
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                names.Add(reader.GetString(0));
         }
-        transaction.Commit();
-        return (results, version);
+        return ObjectWrite.CountAfter(names, writes);
     }
 
     private static OperationTypes Apply(Microsoft.Data.Sqlite.SqliteConnection connection, long playerKey, ObjectWrite write)

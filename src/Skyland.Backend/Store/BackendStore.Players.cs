@@ -10,32 +10,33 @@ internal sealed partial class BackendStore
     /// Logs the device in, making its account first when allowed; null when the device has no account and none may be
     /// made. Hands out a new session ticket and entity token, and forgets credentials that have expired.
     /// </summary>
-    public LoginOutcome? LoginWithDevice(string deviceId, string titleId, bool createAccount, DateTime now, TimeSpan lifetime)
+    public Task<LoginOutcome?> LoginWithDevice(string deviceId, string titleId, bool createAccount, DateTime now, TimeSpan lifetime)
     {
         var nowMs = ToMs(now);
         var deviceHash = Secrets.Hash("device", deviceId);
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var key = Scalar(connection, "SELECT player_key FROM devices WHERE device_hash = $d;", ("$d", deviceHash)) as long?;
-        var created = false;
-        if (key == null)
+        return Write(context =>
         {
-            if (!createAccount)
-                return null;
-            key = InsertPlayer(connection, titleId, nowMs);
-            Execute(connection, "INSERT INTO devices (device_hash, player_key) VALUES ($d, $p);", ("$d", deviceHash), ("$p", key));
-            created = true;
-        }
-        var before = FindPlayer(connection, key.Value)!;
-        Execute(connection, "UPDATE players SET last_login = $now WHERE player_key = $p;", ("$now", nowMs), ("$p", key));
-        Execute(connection, "DELETE FROM sessions WHERE expires <= $now;", ("$now", nowMs));
-        var expires = now + lifetime;
-        var ticket = Secrets.NewToken();
-        var token = Secrets.NewToken();
-        InsertSession(connection, TokenKind.SessionTicket, ticket, key.Value, ToMs(expires));
-        InsertSession(connection, TokenKind.EntityToken, token, key.Value, ToMs(expires));
-        transaction.Commit();
-        return new LoginOutcome(before with { LastLogin = now }, created, before.LastLogin, ticket, token, expires);
+            var connection = context.Connection;
+            var key = Scalar(connection, "SELECT player_key FROM devices WHERE device_hash = $d;", ("$d", deviceHash)) as long?;
+            var created = false;
+            if (key == null)
+            {
+                if (!createAccount)
+                    return null;
+                key = InsertPlayer(connection, titleId, nowMs);
+                Execute(connection, "INSERT INTO devices (device_hash, player_key) VALUES ($d, $p);", ("$d", deviceHash), ("$p", key));
+                created = true;
+            }
+            var before = FindPlayer(connection, key.Value)!;
+            Execute(connection, "UPDATE players SET last_login = $now WHERE player_key = $p;", ("$now", nowMs), ("$p", key));
+            Execute(connection, "DELETE FROM sessions WHERE expires <= $now;", ("$now", nowMs));
+            var expires = now + lifetime;
+            var ticket = Secrets.NewToken();
+            var token = Secrets.NewToken();
+            InsertSession(connection, TokenKind.SessionTicket, ticket, key.Value, ToMs(expires));
+            InsertSession(connection, TokenKind.EntityToken, token, key.Value, ToMs(expires));
+            return (LoginOutcome?)new LoginOutcome(before with { LastLogin = now }, created, before.LastLogin, ticket, token, expires);
+        });
     }
 
     /// <summary>The player with that PlayFab id; null when there is none.</summary>
@@ -47,20 +48,20 @@ internal sealed partial class BackendStore
     }
 
     /// <summary>Sets the display name; false when another player of the title already has it (compared without case).</summary>
-    public bool SetDisplayName(long playerKey, string displayName)
-    {
-        using var connection = Open();
-        try
+    public Task<bool> SetDisplayName(long playerKey, string displayName) =>
+        Write(context =>
         {
-            Execute(connection, "UPDATE players SET display_name = $n, display_name_key = $k WHERE player_key = $p;",
-                ("$n", displayName), ("$k", DisplayNameKey(displayName)), ("$p", playerKey));
-            return true;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SqliteConstraint)
-        {
-            return false;
-        }
-    }
+            try
+            {
+                Execute(context.Connection, "UPDATE players SET display_name = $n, display_name_key = $k WHERE player_key = $p;",
+                    ("$n", displayName), ("$k", DisplayNameKey(displayName)), ("$p", playerKey));
+                return true;
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SqliteConstraint)
+            {
+                return false;
+            }
+        });
 
     internal static string DisplayNameKey(string displayName) => displayName.Normalize().ToUpperInvariant();
 

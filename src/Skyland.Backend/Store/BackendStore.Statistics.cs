@@ -1,85 +1,87 @@
-using Microsoft.Data.Sqlite;
+using Skyland.Backend.Ranks;
 
 namespace Skyland.Backend.Store;
 
 internal sealed partial class BackendStore
 {
-    // Highest value first; of equal values, the one that arrived first. The index statistics_by_rank has this order.
-    private const string RankOrder = "ORDER BY s.value DESC, s.arrival ASC";
-
     /// <summary>
-    /// Sets the statistics in one transaction. A value that changes takes the next arrival number, so it ranks after
-    /// values that were already equal to it; sending the same value again keeps its place.
+    /// Sets the statistics in one write. A value that changes takes the next arrival number, so it ranks after values
+    /// that were already equal to it; sending the same value again keeps its place. False, with nothing written, when
+    /// the statistics would make the title keep more than its most.
     /// </summary>
-    public void SetStatistics(long playerKey, IReadOnlyList<(string Name, int Value)> updates)
-    {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        foreach (var (name, value) in updates)
+    public Task<bool> SetStatistics(long playerKey, IReadOnlyList<(string Name, int Value)> updates) =>
+        Write(context =>
         {
-            var stored = Scalar(connection, "SELECT value FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)) as long?;
-            if (stored == value)
-                continue;
-            Execute(connection, """
-                INSERT INTO statistics (name, player_key, value, arrival) VALUES ($n, $p, $v, $a)
-                ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value, arrival = excluded.arrival;
-                """, ("$n", name), ("$p", playerKey), ("$v", value), ("$a", NextArrival(connection)));
-        }
-        transaction.Commit();
-    }
+            // Names are only added here, on the writer's thread, so the count cannot race.
+            var added = updates.Select(u => u.Name).Where(n => !_statisticNames.Contains(n)).Distinct(StringComparer.Ordinal).ToList();
+            if (_statisticNames.Count + added.Count > _maxStatistics)
+                return false;
+            _statisticNames.UnionWith(added);
+            var connection = context.Connection;
+            foreach (var (name, value) in updates)
+            {
+                var stored = Scalar(connection, "SELECT value FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)) as long?;
+                if (stored == value)
+                    continue;
+                var arrival = NextArrival(connection);
+                Execute(connection, """
+                    INSERT INTO statistics (name, player_key, value, arrival) VALUES ($n, $p, $v, $a)
+                    ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value, arrival = excluded.arrival;
+                    """, ("$n", name), ("$p", playerKey), ("$v", value), ("$a", arrival));
+                context.Ranked.Add(new RankUpdate(name, playerKey, value, arrival));
+            }
+            return true;
+        });
 
     /// <summary>Up to <paramref name="count"/> entries from position <paramref name="start"/> on.</summary>
-    public List<LeaderboardRow> GetLeaderboard(string name, int start, int count)
-    {
-        using var connection = Open();
-        return Page(connection, name, start, count);
-    }
+    public async ValueTask<List<LeaderboardRow>> GetLeaderboard(string name, int start, int count) =>
+        WithPlayers(await _ranks.PageAsync(name, start, count));
 
     /// <summary>
     /// A page of <paramref name="count"/> entries with the player in its middle, moved down or up to stay inside the
     /// leaderboard. A player without the statistic counts as position 0, so the page is the top one.
     /// </summary>
-    public List<LeaderboardRow> GetLeaderboardAround(string name, long playerKey, int count)
+    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAround(string name, long playerKey, int count) =>
+        WithPlayers(await _ranks.AroundAsync(name, playerKey, count));
+
+    /// <summary>How many players have a value of the statistic.</summary>
+    public ValueTask<long> CountRanked(string name) => _ranks.CountAsync(name);
+
+    /// <summary>The ranks of every statistic, read in rank order from the index on disk.</summary>
+    private void LoadRanks()
     {
         using var connection = Open();
-        // One read transaction, so the position and the page come from the same state of the table.
-        using var transaction = connection.BeginTransaction(deferred: true);
-        var position = 0L;
-        using (var own = Command(connection, "SELECT value, arrival FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)))
-        using (var reader = own.ExecuteReader())
-        {
-            if (reader.Read())
-                position = Position(connection, name, reader.GetInt64(0), reader.GetInt64(1));
-        }
-        var start = (int)Math.Max(0, position - count / 2);
-        var rows = Page(connection, name, start, count);
-        // Near the end of the leaderboard the page is short: it moves up to stay full.
-        if (rows.Count < count && start > 0)
-            rows = Page(connection, name, Math.Max(0, start - (count - rows.Count)), count);
-        return rows;
+        using var command = Command(connection, "SELECT name, player_key, value, arrival FROM statistics ORDER BY name, value DESC, arrival;");
+        using var reader = command.ExecuteReader();
+        var all = new List<RankUpdate>();
+        while (reader.Read())
+            all.Add(new RankUpdate(reader.GetString(0), reader.GetInt64(1), (int)reader.GetInt64(2), reader.GetInt64(3)));
+        _statisticNames.UnionWith(all.Select(u => u.Statistic));
+        _ranks.RebuildAsync(all).AsTask().GetAwaiter().GetResult();
     }
 
-    private static long Position(SqliteConnection connection, string name, long value, long arrival) =>
-        (long)Scalar(connection, """
-            SELECT (SELECT COUNT(*) FROM statistics WHERE name = $n AND value > $v)
-                 + (SELECT COUNT(*) FROM statistics WHERE name = $n AND value = $v AND arrival < $a);
-            """, ("$n", name), ("$v", value), ("$a", arrival))!;
-
-    private static List<LeaderboardRow> Page(SqliteConnection connection, string name, int start, int count)
+    /// <summary>The entries with what they show of their players, read by key (a page's players are few).</summary>
+    private List<LeaderboardRow> WithPlayers(IReadOnlyList<RankedEntry> entries)
     {
-        // The offset is walked in the covering index alone; only the page's own rows are joined to their players.
-        using var command = Command(connection, $"""
-            SELECT p.playfab_id, p.display_name, p.title_id, p.created, p.last_login, s.value
-            FROM (SELECT player_key, value, arrival FROM statistics s WHERE s.name = $n {RankOrder} LIMIT $count OFFSET $start) s
-            JOIN players p ON p.player_key = s.player_key
-            {RankOrder};
-            """, ("$n", name), ("$count", count), ("$start", start));
+        var rows = new List<LeaderboardRow>(entries.Count);
+        if (entries.Count == 0)
+            return rows;
+        using var connection = Open();
+        using var command = Command(connection, """
+            SELECT player_key, playfab_id, display_name, title_id, created, last_login
+            FROM players WHERE player_key IN (SELECT value FROM json_each($keys));
+            """, ("$keys", "[" + string.Join(',', entries.Select(e => e.PlayerKey)) + "]"));
         using var reader = command.ExecuteReader();
-        var rows = new List<LeaderboardRow>(count);
+        var players = new Dictionary<long, LeaderboardRow>(entries.Count);
         while (reader.Read())
         {
-            rows.Add(new LeaderboardRow(start + rows.Count, reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetString(2),
-                FromMs(reader.GetInt64(3)), reader.IsDBNull(4) ? null : FromMs(reader.GetInt64(4)), (int)reader.GetInt64(5)));
+            players[reader.GetInt64(0)] = new LeaderboardRow(0, reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
+                FromMs(reader.GetInt64(4)), reader.IsDBNull(5) ? null : FromMs(reader.GetInt64(5)), 0);
+        }
+        foreach (var entry in entries)
+        {
+            if (players.TryGetValue(entry.PlayerKey, out var player))
+                rows.Add(player with { Position = (int)entry.Position, Value = entry.Value });
         }
         return rows;
     }

@@ -20,12 +20,9 @@ internal sealed partial class BackendStore
     }
 
     /// <summary>Sets the value under the key; null removes the key.</summary>
-    public void SetTitleData(string key, string? value)
-    {
-        using var connection = Open();
-        if (value == null)
-            Execute(connection, "DELETE FROM title_data WHERE key = $k;", ("$k", key));
-        else
-            Execute(connection, "INSERT INTO title_data (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", ("$k", key), ("$v", value));
-    }
+    public Task SetTitleData(string key, string? value) =>
+        Write(context => value == null
+            ? Execute(context.Connection, "DELETE FROM title_data WHERE key = $k;", ("$k", key))
+            : Execute(context.Connection, "INSERT INTO title_data (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value;",
+                ("$k", key), ("$v", value)));
 }

@@ -1,20 +1,27 @@
 using Microsoft.Data.Sqlite;
+using Skyland.Backend.Ranks;
 
 namespace Skyland.Backend.Store;
 
 /// <summary>
-/// The backend's SQLite database. Every operation opens a pooled connection of its own, so calls run in parallel;
-/// writes take the database's write lock at their start (BEGIN IMMEDIATE) and wait for it rather than fail.
-/// All SQL is parameterised.
+/// The backend's SQLite database. Reads open a pooled connection each, so they run in parallel; every write goes
+/// through the one <see cref="StoreWriter"/>. Ranks are answered from an index in memory, loaded from the database at
+/// start and kept in step by the writer. All SQL is parameterised.
 /// </summary>
 internal sealed partial class BackendStore
 {
     private const int SchemaVersion = 1;
 
     private readonly string _connectionString;
+    private readonly InMemoryRankIndex _ranks = new();
+    private readonly HashSet<string> _statisticNames = new(StringComparer.Ordinal);
+    private readonly int _maxStatistics;
+    private StoreWriter? _writer;
 
-    public BackendStore(string path)
+    /// <param name="maxStatistics">The most distinct statistics the title keeps; a write that would add one more is refused.</param>
+    public BackendStore(string path, int maxStatistics = Api.InputLimits.DefaultMaxStatistics)
     {
+        _maxStatistics = maxStatistics;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
@@ -27,11 +34,15 @@ internal sealed partial class BackendStore
             DefaultTimeout = 30,
         }.ToString();
         CreateSchema();
+        LoadRanks();
+        _writer = new StoreWriter(Open(), _ranks);
     }
 
-    /// <summary>Releases the pooled connections, so the file can be moved or deleted.</summary>
+    /// <summary>Finishes the writes under way, then releases the connections, so the file can be moved or deleted.</summary>
     public void Close()
     {
+        _writer?.Dispose();
+        _writer = null;
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
     }
@@ -120,6 +131,10 @@ internal sealed partial class BackendStore
         using var command = Command(connection, sql, parameters);
         return command.ExecuteScalar();
     }
+
+    /// <summary>Runs one write in the writer's next transaction; completes when it is committed.</summary>
+    private Task<T> Write<T>(Func<WriteContext, T> work) =>
+        (_writer ?? throw new ObjectDisposedException(nameof(BackendStore), "The store is closed.")).Write(work);
 
     /// <summary>The next number of the sequence that orders equal leaderboard values by arrival.</summary>
     private static long NextArrival(SqliteConnection connection) =>

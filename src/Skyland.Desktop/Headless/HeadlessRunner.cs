@@ -15,7 +15,14 @@ public static class HeadlessRunner
     /// <summary>A game that has not ended after this much game time is stuck.</summary>
     private const float MaxGameSeconds = 3600f;
 
-    public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output)
+    /// <summary>The exit code when the store cannot be opened, and when the games' progress could not be saved.</summary>
+    public const int StoreUnusable = 3, ProgressNotSaved = 4;
+
+    public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output) =>
+        Run(play, dataFolder, seed, output, Console.Error);
+
+    /// <summary>Plays the games; a store that cannot be used or written is told on one line of <paramref name="errors"/>, with a non-zero exit.</summary>
+    public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
     {
         var clock = Stopwatch.StartNew();
         var played = new List<GameReport>();
@@ -32,6 +39,13 @@ public static class HeadlessRunner
             }
             else
                 GameProcess.Boot(dataFolder, seed);
+            if (StoreStatus.Problem is { } problem)
+            {
+                errors.WriteLine(OneLine(problem.Message));
+                return StoreUnusable;
+            }
+            if (i == 0 && StoreStatus.Opening.Access == Skyland.Engine.Storage.StoreAccess.ReadOnly)
+                errors.WriteLine($"The preferences store \"{StoreStatus.Opening.Path}\" is read-only: the progress of these games will not be kept.");
             // After the boot: a reset turns the game clock back to zero.
             var started = Time.timeAsDouble;
             var exitCode = Play(play, play.GameStep > 0 ? 1 : play.Games, number, output, played);
@@ -40,8 +54,13 @@ public static class HeadlessRunner
                 return exitCode;
         }
         output.WriteLine(Summary(played.Count(g => g.Won), played.Count, played.Average(g => g.Rounds), gameSeconds, clock.Elapsed.TotalSeconds));
-        return 0;
+        if (!StoreStatus.ProgressAtRisk)
+            return 0;
+        errors.WriteLine($"The progress of these games could not be saved in \"{StoreStatus.Opening.Path}\"; it is lost when this run ends.");
+        return ProgressNotSaved;
     }
+
+    private static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>Plays <paramref name="games"/> games one after another in the booted process, printing them from number <paramref name="firstNumber"/> on.</summary>
     private static int Play(AutoplayOptions play, int games, int firstNumber, TextWriter output, List<GameReport> played)
@@ -49,6 +68,13 @@ public static class HeadlessRunner
         var player = new AutoPlayer(play.Mode, play.Floor);
         player.RoundEnded += r => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game {r.Game + firstNumber - 1} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
+        if (play.Recap)
+            player.RoundEnded += r =>
+            {
+                if (GameManger.Instance?.LastRecap is { } recap)
+                    foreach (var line in RecapPrinter.Lines(r.Game + firstNumber - 1, recap))
+                        output.WriteLine(line);
+            };
         player.GameEnded += g => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game {g.Game + firstNumber - 1}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
         var loop = new GameLoop

@@ -16,8 +16,8 @@ internal static class FontCodepoints
         (0x2022, 0x2022), // bullet
         (0x2026, 0x2026), // ellipsis
         (0x2190, 0x2193), // arrows: → reads "overcomes"
-        (0x25B2, 0x25B2), // ▲ strong against the next wave
-        (0x25BC, 0x25BC), // ▼ weak against it
+        (0x25B2, 0x25B2), // up marker ▲
+        (0x25BC, 0x25BC), // down marker ▼
     ];
 
     public static int[] All()

@@ -18,9 +18,16 @@ public static class GameWindow
     private const int DefaultScreenshotFrame = 60;
 
     private static bool _closeRequested;
+    private static bool _closeAsked;
 
     /// <summary>Asks the window to close after the current frame (the game's quit). Main thread.</summary>
     public static void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Hears the player close the window and decides, with the close to run when leaving is right (at once, or after
+    /// asking); without one the window closes at once. raylib keeps a close once asked for, so it is asked once.
+    /// </summary>
+    public static Action<Action>? CloseGuard { get; set; }
 
     /// <summary>
     /// Opens the window and runs <paramref name="loop"/> until the player closes the window, the game calls
@@ -31,6 +38,7 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
+        _closeAsked = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
         GlfwEventQueue.Install();
@@ -43,6 +51,8 @@ public static class GameWindow
             Raylib.SetTargetFPS(60);
             using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             using var audio = AudioHost.Start();
+            // The next scene built, the match after the loading scene, waits for the clips its menu plays.
+            SceneManager.AddLoadStage(LoadStage.Until("sounds", 30, audio.Prepare));
             var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);
             loop.beforeFrame = frame.BeforeFrame;
             loop.draw = frame.Draw;
@@ -59,11 +69,25 @@ public static class GameWindow
     private static string ExtraShotPath(string path, int frame) =>
         Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{frame}{Path.GetExtension(path)}");
 
+    private static bool ClosedByPlayer()
+    {
+        if (!Raylib.WindowShouldClose())
+            return false;
+        if (CloseGuard is not { } guard)
+            return true;
+        if (!_closeAsked)
+        {
+            _closeAsked = true;
+            guard(RequestClose);
+        }
+        return _closeRequested;
+    }
+
     private static int RunFrames(GameLoop loop, WindowOptions options, FrameHooks frame, AudioHost audio)
     {
         var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
         var builtInShots = new BuiltInScreenshots();
-        for (var drawn = 1; !Raylib.WindowShouldClose() && !_closeRequested; drawn++)
+        for (var drawn = 1; !_closeRequested && !ClosedByPlayer(); drawn++)
         {
             Raylib.BeginDrawing();
             frame.Begin();

@@ -22,9 +22,15 @@ internal static class WindowOpener
     /// <summary>The 3D scene's share of the window's size: full on a GPU, <see cref="SoftwareSceneScale"/> on software OpenGL, or what <paramref name="chosen"/> says.</summary>
     public static float SceneScale(float? chosen) => chosen ?? (multisampled ? 1f : SoftwareSceneScale);
 
-    /// <summary>Opens the window; false when none could be opened (no display).</summary>
+    /// <summary>Opens the window; false, said on one line, when none could be opened (no display).</summary>
     public static bool Open(int width, int height, bool vsync)
     {
+        // Without a display the window library crashes the process instead of failing.
+        if (MissingDisplay(Environment.GetEnvironmentVariable) is { } missing)
+        {
+            Console.Error.WriteLine(missing);
+            return false;
+        }
         var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
         multisampled = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -45,4 +51,12 @@ internal static class WindowOpener
             Log.Error("The window could not be opened again with smoothed edges.");
         return multisampled;
     }
+
+    /// <summary>Why no window can open here, on one line; null where a display may be reached.</summary>
+    internal static string? MissingDisplay(Func<string, string?> environment) =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "Skyland Tactics needs a display to open its window, and none is set (DISPLAY or WAYLAND_DISPLAY); run it on a desktop, or play without a window with --headless --autoplay."
+                : null
+            : null;
 }

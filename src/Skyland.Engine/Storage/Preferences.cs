@@ -4,45 +4,73 @@ using Skyland.Engine.Diagnostics;
 namespace Skyland.Engine.Storage;
 
 /// <summary>
-/// The persistent key-value store of strings and ints. Reads and writes go to memory on the main thread; only
+/// The persistent key-value store of strings and ints. Writes go to memory on the main thread; only
 /// <see cref="Flush"/> reaches the disk, in one transaction, so a crash leaves the values of the last completed flush.
-/// Until <see cref="Open"/> is called the store lives in memory only.
+/// Stored values are read from the database when asked for and not kept, so a store with many large records costs
+/// memory only for its keys. Until <see cref="Open"/> is called the store lives in memory only.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.db";
 
-    private static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
-    // Keys set or deleted since the last flush; a deleted key is dirty and absent from Values.
+    // Values set since the last flush, and every value while no database is open.
+    private static readonly Dictionary<string, object> Pending = new(StringComparer.Ordinal);
+    // Keys set or deleted since the last flush; a deleted key is dirty and absent from Pending.
     private static readonly HashSet<string> Dirty = new(StringComparer.Ordinal);
+    // Keys in the database, each with whether its value is non-empty.
+    private static readonly Dictionary<string, bool> Stored = new(StringComparer.Ordinal);
     private static SqliteConnection? _connection;
-
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    private static bool _toldReadOnly;
 
     /// <summary>The folder of the open database; null while the store is in memory only.</summary>
     public static string? Folder { get; private set; }
 
+    public static StoreAccess Access { get; private set; }
+
     /// <summary>
-    /// Opens or creates "preferences.db" in the folder and loads every stored key; an open store is closed first.
-    /// A file that is not a readable database is moved aside (never deleted) and a new one is started.
+    /// Opens or creates "preferences.db" in the folder and reads its keys; an open store is closed first. A file that is
+    /// not a readable store is moved aside (never deleted), what can still be read from it is copied into a new store.
+    /// A store that can be read but not written is opened read-only.
     /// </summary>
-    public static void Open(string dataFolder)
+    /// <exception cref="StoreUnavailableException">Neither; the store is then in memory only.</exception>
+    public static StoreOpening Open(string dataFolder)
     {
         Close();
-        Directory.CreateDirectory(dataFolder);
-        var path = Path.Combine(dataFolder, FileName);
+        var path = StoreFile.Prepare(dataFolder);
         try
         {
-            _connection = Connect(path);
+            return OpenAt(dataFolder, path);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (Exception e) when (StoreDatabase.Fault(e, path) is { } fault)
         {
-            var kept = MoveAside(path);
-            Log.Warning($"The preferences store \"{path}\" could not be read ({e.Message}); it was moved to \"{kept}\" and a new store was started.");
-            _connection = Connect(path);
+            Close();
+            throw fault;
         }
+    }
+
+    private static StoreOpening OpenAt(string dataFolder, string path)
+    {
+        string? keptAside = null;
+        IReadOnlyDictionary<string, object> rescued = new Dictionary<string, object>();
+        bool readOnly;
+        try
+        {
+            _connection = StoreDatabase.Connect(path, Stored, out readOnly);
+        }
+        catch (Exception e) when (StoreDatabase.IsUnreadable(e))
+        {
+            keptAside = StoreFile.MoveAside(path);
+            rescued = StoreSalvage.ReadAll(keptAside);
+            Log.Warning($"The preferences store \"{path}\" could not be read ({e.Message}); it was moved to \"{keptAside}\" and a new store was started; values read back from it: {rescued.Count}.");
+            _connection = StoreDatabase.Connect(path, Stored, out readOnly);
+        }
+        Access = readOnly ? StoreAccess.ReadOnly : StoreAccess.Writable;
         Folder = dataFolder;
+        // Into the new store at once, so a crash now loses none of them.
+        foreach (var (key, value) in rescued)
+            Set(key, value);
+        Flush();
+        return new StoreOpening(Access, path, keptAside, [.. rescued.Keys]);
     }
 
     /// <summary>Closes the database. Changes not flushed are dropped, as after a crash; the store is then memory only and empty.</summary>
@@ -51,146 +79,112 @@ public static class Preferences
         _connection?.Dispose();
         _connection = null;
         Folder = null;
-        Values.Clear();
+        Access = StoreAccess.MemoryOnly;
+        _toldReadOnly = false;
+        Pending.Clear();
         Dirty.Clear();
+        Stored.Clear();
     }
 
     public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        GetValue(key) is string text ? text : defaultValue;
 
     public static void SetString(string key, string value) => Set(key, value ?? "");
 
-    public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0) => GetValue(key) switch
+    {
+        int number => number,
+        long number and >= int.MinValue and <= int.MaxValue => (int)number,
+        _ => defaultValue,
+    };
 
     public static void SetInt(string key, int value) => Set(key, value);
 
-    public static bool HasKey(string key) => Values.ContainsKey(key);
+    /// <summary>The value as stored, whatever its kind (string, integer, real, bytes); null when absent.</summary>
+    public static object? GetValue(string key)
+    {
+        if (Pending.TryGetValue(key, out var value))
+            return value;
+        if (_connection == null || Dirty.Contains(key) || !Stored.ContainsKey(key))
+            return null;
+        return StoreDatabase.Read(_connection, key);
+    }
+
+    /// <summary>Stores a copy of the value under another key, kind and all; nothing when the key is absent.</summary>
+    public static void CopyValue(string fromKey, string toKey)
+    {
+        if (GetValue(fromKey) is { } value)
+            Set(toKey, value);
+    }
+
+    public static bool HasKey(string key) => Pending.ContainsKey(key) || (!Dirty.Contains(key) && Stored.ContainsKey(key));
+
+    /// <summary>The keys that begin with the prefix, in no particular order.</summary>
+    public static IReadOnlyList<string> KeysStartingWith(string prefix) =>
+        [.. Pending.Keys.Concat(Stored.Keys.Where(k => !Dirty.Contains(k))).Distinct().Where(k => k.StartsWith(prefix, StringComparison.Ordinal))];
+
+    /// <summary>Whether the key holds a value other than an empty string, answered without reading the value.</summary>
+    public static bool HasValue(string key) => Pending.TryGetValue(key, out var value)
+        ? value is not "" and not byte[] { Length: 0 }
+        : !Dirty.Contains(key) && Stored.TryGetValue(key, out var filled) && filled;
 
     public static void DeleteKey(string key)
     {
-        if (Values.Remove(key))
+        var had = HasKey(key);
+        Pending.Remove(key);
+        if (had)
             Dirty.Add(key);
     }
 
-    /// <summary>Writes every key changed since the last flush in one transaction; without an open database it does nothing.</summary>
-    /// <remarks>A write that fails (a full disk, a locked file) is logged and kept in memory; the next flush tries again.</remarks>
-    public static void Flush()
+    /// <summary>Whether changes wait for a flush that has not reached the disk.</summary>
+    public static bool HasUnwrittenChanges => _connection != null && Dirty.Count > 0;
+
+    /// <summary>
+    /// Writes every key changed since the last flush in one transaction. True when the changes reached the disk, or
+    /// there was nothing to write, or no database is open; false when they could not be written (a full disk, a locked
+    /// or read-only file): they are kept in memory and the next flush tries again.
+    /// </summary>
+    public static bool Flush()
     {
         if (_connection == null || Dirty.Count == 0)
-            return;
+            return true;
+        if (Access == StoreAccess.ReadOnly)
+        {
+            if (!_toldReadOnly)
+                Log.Warning($"The preferences store in \"{Folder}\" is read-only; changes are kept in memory only.");
+            _toldReadOnly = true;
+            return false;
+        }
         try
         {
-            WriteDirty(_connection);
+            StoreDatabase.Write(_connection, Dirty, Pending);
         }
         catch (SqliteException e)
         {
             Log.Error($"The preferences could not be written ({e.Message}); they are kept and written at the next save.");
+            return false;
         }
-    }
-
-    private static void WriteDirty(SqliteConnection connection)
-    {
-        using (var transaction = connection.BeginTransaction())
+        foreach (var key in Dirty)
         {
-            using var upsert = connection.CreateCommand();
-            upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
-            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
-            using var delete = connection.CreateCommand();
-            delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
-            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-            foreach (var key in Dirty)
-            {
-                if (Values.TryGetValue(key, out var value))
-                {
-                    upsertKey.Value = key;
-                    upsertValue.SqliteType = value is int ? SqliteType.Integer : SqliteType.Text;
-                    upsertValue.Value = value;
-                    upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    deleteKey.Value = key;
-                    delete.ExecuteNonQuery();
-                }
-            }
-            transaction.Commit();
+            if (Pending.Remove(key, out var value))
+                Stored[key] = value is not "" and not byte[] { Length: 0 };
+            else
+                Stored.Remove(key);
         }
         Dirty.Clear();
+        return true;
     }
 
     /// <summary>Back to a fresh process: closed, empty, memory only.</summary>
     internal static void ResetForTests() => Close();
 
+    /// <summary>Runs a statement on the open database; for tests that make it fail the way a disk does.</summary>
+    internal static void ExecuteForTests(string sql) => StoreDatabase.Execute(_connection!, sql);
+
     private static void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values[key] = value;
+        Pending[key] = value;
         Dirty.Add(key);
-    }
-
-    private static SqliteConnection Connect(string path)
-    {
-        // No pooling: closing really releases the file, so a test can delete its folder or reopen it afresh.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=FULL;");
-            // No declared type: SQLite then keeps integers as integers and text as text.
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
-            Load(connection);
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            Values.Clear();
-            throw;
-        }
-    }
-
-    /// <summary>Moves the file and its journal files to the first free "….unreadable.n" name; returns the new name.</summary>
-    private static string MoveAside(string path)
-    {
-        var n = 0;
-        while (File.Exists($"{path}.unreadable.{n}"))
-            n++;
-        var target = $"{path}.unreadable.{n}";
-        File.Move(path, target);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, target + suffix);
-        }
-        return target;
-    }
-
-    private static void Load(SqliteConnection connection)
-    {
-        Values.Clear();
-        Dirty.Clear();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM prefs;";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            Values[key] = reader.GetValue(1) switch
-            {
-                long number => (object)unchecked((int)number),
-                string text => text,
-                var other => Convert.ToString(other, System.Globalization.CultureInfo.InvariantCulture) ?? "",
-            };
-        }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

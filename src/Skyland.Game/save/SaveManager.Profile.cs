@@ -18,11 +18,14 @@ public sealed partial class SaveManager
     /// <summary>
     /// A stored or fetched name loses the spaces around it and is cut to a display name's length, so that no damaged
     /// profile makes the menu draw or the backend receive an endless name, and a name of spaces counts as none.
+    /// Experience and the floor are never negative: a damaged profile starts from 0 rather than below it.
     /// </summary>
-    private static PlayerData WithBoundedName(PlayerData profile)
+    private static PlayerData Bounded(PlayerData profile)
     {
         if (profile.m_info is { } info)
             info.Name = DisplayNameRule.Bound((info.Name ?? "").Trim()).TrimEnd();
+        profile.m_exp = Math.Max(0, profile.m_exp);
+        profile.m_Floor = Math.Max(0, profile.m_Floor);
         return profile;
     }
 

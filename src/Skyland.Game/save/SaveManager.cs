@@ -19,37 +19,52 @@ public sealed partial class SaveManager
     internal static PlayerData? m_player_data;
     internal static SwitchData? m_switch_data;
 
+    /// <summary>The default of <see cref="MaxStoredGames"/>: a few hundred games, a few megabytes of store.</summary>
+    public const int DefaultMaxStoredGames = 300;
+
     public static SaveManager? Instance { get; private set; }
+
+    /// <summary>How many of the most recent games keep their records in the store; the older ones' go.</summary>
+    public static int MaxStoredGames { get; set; } = DefaultMaxStoredGames;
+
+    private readonly GameRecordShelf _records;
 
     public SaveManager()
     {
         m_round_list = [];
         LoadPlayerData();
         LoadSwitchData();
+        _records = GameRecordShelf.Load();
         Instance = this;
     }
 
+    /// <summary>How many games have records in the store.</summary>
+    public int StoredGames => _records.Count;
+
+    /// <summary>The stored records of one game (0 is the oldest kept), read from the store when asked for.</summary>
+    public IReadOnlyList<GameSave> ReadStoredGame(int game) => _records.Read(game);
+
     /// <summary>The stored profile; the defaults when nothing usable is stored.</summary>
-    public void LoadPlayerData() => m_player_data = WithBoundedName(LoadRecord<PlayerData>(PlayerDataKey) ?? new PlayerData());
+    public void LoadPlayerData() => m_player_data = Bounded(LoadRecord<PlayerData>(PlayerDataKey) ?? new PlayerData());
 
     /// <summary>The stored switches, rebuilt into six entries; the defaults when nothing usable is stored.</summary>
     public void LoadSwitchData() =>
         m_switch_data = LoadRecord<SwitchData>(SwitchDataKey) is { } stored ? SwitchData.FromStored(stored.m_switchs) : new SwitchData();
 
-    /// <summary>Writes the profile, the switches and (during a game) the game record under the next free index, then flushes.</summary>
-    public void SaveGame()
+    /// <summary>
+    /// Writes the profile, the switches and (during a game) the game record under the next free index, then flushes.
+    /// False when the store could not be written; what was not written is kept and goes with the next save.
+    /// </summary>
+    public bool SaveGame()
     {
         Preferences.SetString(PlayerDataKey, JsonRecord.ToJson(Profile));
         Preferences.SetString(SwitchDataKey, JsonRecord.ToJson(Switches));
+        // Earlier records are never overwritten: each save during a game takes the first empty index.
         if (m_game_save != null)
-        {
-            // Earlier records are never overwritten: each save during a game takes the first empty index.
-            var index = 0;
-            while (Preferences.GetString(GameSaveKeyPrefix + index).Length > 0)
-                index++;
-            Preferences.SetString(GameSaveKeyPrefix + index, JsonRecord.ToJson(m_game_save));
-        }
-        Preferences.Flush();
+            _records.Add(m_game_save, MaxStoredGames);
+        var written = Preferences.Flush();
+        StoreStatus.RecordSave(written);
+        return written;
     }
 
     /// <summary>Replaces the profile in memory with the cloud copy; the store is written by the next save.</summary>
@@ -59,7 +74,7 @@ public sealed partial class SaveManager
             return;
         try
         {
-            m_player_data = WithBoundedName(JsonRecord.FromJson<PlayerData>(CloudSaveCodec.Decode(cloudSaved)));
+            m_player_data = Bounded(JsonRecord.FromJson<PlayerData>(CloudSaveCodec.Decode(cloudSaved)));
         }
         catch (FormatException e)
         {
@@ -74,6 +89,7 @@ public sealed partial class SaveManager
         m_player_data = null;
         m_switch_data = null;
         LevelSubmitter = null;
+        MaxStoredGames = DefaultMaxStoredGames;
     }
 
     private static PlayerData Profile =>
@@ -88,28 +104,39 @@ public sealed partial class SaveManager
     /// </summary>
     private static T? LoadRecord<T>(string key) where T : class
     {
-        var text = Preferences.GetString(key);
-        if (text.Length == 0)
+        var stored = Preferences.GetValue(key);
+        if (stored is null or "")
             return null;
         try
         {
-            return JsonRecord.FromJson<T>(text);
+            return stored is string text
+                ? JsonRecord.FromJson<T>(text)
+                : throw new FormatException($"a {KindOf(stored)} is stored where a JSON text belongs");
         }
         catch (FormatException e)
         {
-            var copyKey = KeepUnreadable(key, text);
-            Log.Warning($"The stored \"{key}\" could not be read ({e.Message}); the defaults are used and the text is kept under \"{copyKey}\".");
+            var copyKey = KeepUnreadable(key);
+            Log.Warning($"The stored \"{key}\" could not be read ({e.Message}); the defaults are used and the value is kept under \"{copyKey}\".");
             return null;
         }
     }
 
-    private static string KeepUnreadable(string key, string text)
+    private static string KindOf(object value) => value switch
+    {
+        byte[] => "block of bytes",
+        long or int => "number",
+        double => "decimal number",
+        _ => value.GetType().Name,
+    };
+
+    /// <summary>Copies the stored value as it is (text, number or bytes) to the first free "….unreadable.n" key.</summary>
+    private static string KeepUnreadable(string key)
     {
         var n = 0;
         while (Preferences.HasKey($"{key}.unreadable.{n}"))
             n++;
         var copyKey = $"{key}.unreadable.{n}";
-        Preferences.SetString(copyKey, text);
+        Preferences.CopyValue(key, copyKey);
         Preferences.Flush();
         return copyKey;
     }

@@ -31,6 +31,8 @@ public sealed partial class UIManager : Component
     public NamePanelUI? namePanel;
     public LevelUIManager? levelUI;
     public SelectLevelUI? selectLevelUI;
+    public PopupLeaderboard? leaderboardPopup;
+    public YourRankUI? rankPanel;
     public TopBarInfo? topBar;
     public KeyPanelRouter? keyPanels;
     /// <summary>"FIGHT!", "VICTORY" or "DEFEAT" over the fight.</summary>

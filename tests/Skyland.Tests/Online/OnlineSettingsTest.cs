@@ -34,7 +34,7 @@ public sealed class OnlineSettingsTest : GameTest
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse([option, value]));
 
         Assert.StartsWith(option, error.Message);
-        Assert.Contains(CommandLine.Usage, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Skyland.Game.Ui;
 
 namespace Skyland.Game.Content;
 
-/// <summary>The menu over the floating island: title, the player's name and level bar, the two modes, the floor list and the name entry.</summary>
+/// <summary>The menu over the floating island: title, the player's name and level bar, the rank panel, the two modes, the leaderboard, the floor list and the name entry.</summary>
 public static class MenuBuilder
 {
     /// <summary>Floors that have their own entry in the list; the rest are copied from the last one.</summary>
@@ -30,11 +30,20 @@ public static class MenuBuilder
         var (casual, _) = UiKit.Button(column, "CasualButton", new Vector2(110, 500), new Vector2(640, 130), Phrases.Get(PhraseKey.PLAY_CASUAL), ButtonStyle.Primary, 56);
         casual.onClick.AddListener(() => GameManger.Instance?.StartGame());
         var (endless, _) = UiKit.Button(column, "EndlessButton", new Vector2(110, 660), new Vector2(640, 110), Phrases.Get(PhraseKey.ENDLESS_WAR), fontSize: 48);
-        UiKit.Text(column, "KeysHint", new Vector2(116, 790), new Vector2(900, 40), 28, UiKit.Muted,
+        var (leaderboard, _) = UiKit.Button(column, "LeaderboardButton", new Vector2(110, 800), new Vector2(640, 96), Phrases.Get(PhraseKey.LEADERBOARD), fontSize: 42);
+        UiKit.Text(column, "KeysHint", new Vector2(116, 916), new Vector2(900, 40), 28, UiKit.Muted,
             text: Phrases.Get(PhraseKey.MENU_KEYS_HINT));
+        ui.rankPanel = RankPanelBuilder.Build(column, new Vector2(780, 296));
+
+        // In the top-right corner, where the match's top band has HOME; built before the modals, which cover it.
+        var corner = UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight);
+        var (quit, _) = UiKit.Button(corner, "QuitButton", new Vector2(1770, 20), new Vector2(120, 64), Phrases.Get(PhraseKey.QUIT), fontSize: 28);
+        quit.onClick.AddListener(ui.QuitSure);
 
         ui.selectLevelUI = FloorList(menu);
         endless.onClick.AddListener(ui.selectLevelUI.Open);
+        ui.leaderboardPopup = LeaderboardBuilder.Build(menu);
+        leaderboard.onClick.AddListener(ui.leaderboardPopup.Open);
         ui.namePanel = NamePanelBuilder.Build(menu);
         return menu;
     }

@@ -14,13 +14,14 @@ public static class ElementTexts
     private const string WeakColour = "#FF6B6B";
     private const string EvenColour = "#AAB8CC";
 
+    /// <summary>The element's name in the player's language; the recap names the elements the same way.</summary>
     public static string Name(NGUHANH he) => Phrases.Get(he switch
     {
-        NGUHANH.KIM => PhraseKey.ELEMENT_METAL,
-        NGUHANH.MOC => PhraseKey.ELEMENT_WOOD,
-        NGUHANH.THUY => PhraseKey.ELEMENT_WATER,
-        NGUHANH.HOA => PhraseKey.ELEMENT_FIRE,
-        _ => PhraseKey.ELEMENT_EARTH,
+        NGUHANH.KIM => PhraseKey.RECAP_METAL,
+        NGUHANH.MOC => PhraseKey.RECAP_WOOD,
+        NGUHANH.THUY => PhraseKey.RECAP_WATER,
+        NGUHANH.HOA => PhraseKey.RECAP_FIRE,
+        _ => PhraseKey.RECAP_EARTH,
     });
 
     /// <summary>"Metal beats Wood and is beaten by Fire", each name in its element's colour.</summary>

@@ -33,6 +33,9 @@ public abstract class SaveTest : GameTest, IDisposable
         _folder.Dispose();
     }
 
+    /// <summary>The folder the store lives in.</summary>
+    protected string DataFolder => _folder.Path;
+
     protected IEnumerable<string> Warnings => Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     /// <summary>Ends this "process" and starts a new one on the same data folder, as the next launch of the game would.</summary>
