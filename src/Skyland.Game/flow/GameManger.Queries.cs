@@ -30,8 +30,22 @@ public sealed partial class GameManger
     /// <summary>The element colour of this round's enemy kind.</summary>
     public Color CurrentRoundColor => Config.He_Color[NextWave?.he ?? NGUHANH.KIM];
 
+    // Each round's army, made once per round table: screens ask for it every frame.
+    private ObjectTemplate[]? _armiesOf;
+    private RoundArmy?[] _armies = [];
+
     /// <summary>The army of a round (from 1); none outside the round table.</summary>
-    public RoundArmy? ArmyOfRound(int round) => RoundArmy.Of(listEnemyPrefab, round);
+    public RoundArmy? ArmyOfRound(int round)
+    {
+        if (!ReferenceEquals(_armiesOf, listEnemyPrefab))
+        {
+            _armiesOf = listEnemyPrefab;
+            _armies = new RoundArmy?[listEnemyPrefab.Length + 1];
+        }
+        if (round < 1 || round >= _armies.Length)
+            return null;
+        return _armies[round] ??= RoundArmy.Of(listEnemyPrefab, round);
+    }
 
     /// <summary>The army of the round being played: the one that sails in at the end of this buying phase.</summary>
     public RoundArmy? NextWave => ArmyOfRound(CurrentRound);

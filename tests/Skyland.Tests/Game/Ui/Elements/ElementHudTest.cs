@@ -144,6 +144,22 @@ public class ElementHudTest
     }
 
     [Fact]
+    public void AnOffersHintFollowsTheWaveWhenTheRoundChangesUnderIt()
+    {
+        using var match = MatchHarness.Start();
+        match.Game.StartGame();
+        match.Step();
+        while (match.Game.CurrentRound < 10)
+            match.Save.NewRound();
+        match.Step();
+
+        var boss = match.Game.NextWave!;
+        Assert.True(boss.isBoss);
+        Assert.All(UIManager.Instance!.buyCharacterBtns, offer =>
+            Assert.Equal(ElementTexts.Hint(CounterHint.Against(offer.elementIcon!.he, boss.elements)), offer.counterText!.text));
+    }
+
+    [Fact]
     public void TheBadgeBesideEveryHealthBarCarriesItsElementsSymbol()
     {
         using var match = MatchHarness.Start();
