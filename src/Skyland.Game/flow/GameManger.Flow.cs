@@ -28,7 +28,8 @@ public sealed partial class GameManger
             case Status.BUYING:
                 SwitchCameras(sky: false, shop: true, war: false);
                 // The enemies are created before the refresh and the notification, so both already see them.
-                characterManager?.createEnemies(listEnemyPrefab[CurrentRound - 1]);
+                if (NextWave is { } army)
+                    characterManager?.createEnemies(army.template);
                 break;
             case Status.MENU:
                 SwitchCameras(sky: true, shop: false, war: false);

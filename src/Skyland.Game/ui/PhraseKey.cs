@@ -151,4 +151,13 @@ public enum PhraseKey
     POLICY_NO_BROWSER = 327,
     QUIT = 328,
     QUIT_NOTICE = 329,
+    // The element wheel, the next wave and the counter hints (the element names are the recap's).
+    ELEMENT_WHEEL_TITLE = 400,
+    ELEMENT_WHEEL_HINT = 401,
+    ELEMENT_BEATS = 402,
+    NEXT_WAVE = 403,
+    BOSS = 404,
+    COUNTER_STRONG = 405,
+    COUNTER_WEAK = 406,
+    COUNTER_EVEN = 407,
 }

@@ -47,6 +47,14 @@ internal sealed class UiPainter
         Raylib.DrawTexturePro(texture, source, ToScreen(shown), Vector2.Zero, 0, tint.ToRaylib());
     }
 
+    /// <summary>Draws a cell of a texture (its source rectangle as stored) over the whole rectangle, tinted.</summary>
+    public void Cell(UiRect rect, Texture2D texture, Rectangle source, EngineColor tint)
+    {
+        if (tint.a <= 0.001f || rect.width <= 0 || rect.height <= 0)
+            return;
+        Raylib.DrawTexturePro(texture, source, ToScreen(rect), Vector2.Zero, 0, tint.ToRaylib());
+    }
+
     /// <summary>A five-pointed star in the middle of <paramref name="full"/>, drawn only where <paramref name="shown"/> covers it.</summary>
     public void Star(UiRect full, UiRect shown, EngineColor color)
     {

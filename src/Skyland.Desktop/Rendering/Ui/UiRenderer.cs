@@ -14,7 +14,7 @@ namespace Skyland.Desktop.Rendering.Ui;
 /// images, themed buttons, scroll views clipped to their viewport, scrollbars, text inputs and the labels placed
 /// in RectTransforms. Main thread, inside a frame, after the 3D pass.
 /// </summary>
-internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites) : IDisposable
+internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites, ElementAtlas elements) : IDisposable
 {
     private readonly UiPainter _painter = new();
     private readonly ConditionalWeakTable<object, LabelText> _texts = new();
@@ -86,6 +86,9 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
                     break;
                 case Image image when button == null && image.sprite == UiShapes.Gear:
                     _painter.Gear(rect, image.color);
+                    break;
+                case Image image when button == null && elements.TryGet(image.sprite, out var cell):
+                    _painter.Cell(rect, elements.texture, ElementAtlas.Source(cell), image.color);
                     break;
                 case Image image when button == null && _sprites.TryGet(image.sprite, out var sprite):
                     _painter.Sprite(rect, image.FilledRect(rect), sprite, image.color);

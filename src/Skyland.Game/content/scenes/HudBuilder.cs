@@ -20,8 +20,10 @@ public static class HudBuilder
         BuildTopBand(ui, gamePlay);
         FightHudBuilder.Build(ui, gamePlay);
         ShopScreenBuilder.Build(ui, gamePlay);
+        ElementHudBuilder.Build(gamePlay);
         ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
         ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
+        ElementHudBuilder.BuildTooltip(gamePlay);
         var keys = ui.sceneObject.AddComponent<KeyPanelRouter>();
         keys.screens.Add(gamePlay);
         ui.keyPanels = keys;

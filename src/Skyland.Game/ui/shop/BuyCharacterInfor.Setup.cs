@@ -2,6 +2,7 @@ using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
+using Skyland.Game.Ui.Elements;
 using Skyland.Game.Units;
 using static Skyland.Engine.UI.Widgets;
 
@@ -31,6 +32,8 @@ public sealed partial class BuyCharacterInfor
         SetText(characterInforBuy, Config.characterInfor(character));
         SetText(characterInforUpgrade, Config.characterInforUpgrade(character));
         ShowIcon(iconCharacterBuy, character);
+        elementIcon?.Show(character.He);
+        SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(character.He)));
         hideAll();
         SetUsable(buyBtn, Gold >= character.AddGold);
         Show(buyBtn, true);
@@ -75,6 +78,8 @@ public sealed partial class BuyCharacterInfor
         SetText(motaCharacterClicked, Description(character));
         SetText(characterInforClicked, Config.characterInfor(character));
         ShowIcon(iconCharacterClicked, character);
+        elementIconClicked?.Show(character.He);
+        SetText(beatsTextClicked, ElementTexts.Beats(character.He).Replace('\n', ' '));
         showInfoEnemy();
     }
 
