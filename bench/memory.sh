@@ -2,6 +2,7 @@
 # Resident memory of one headless process as it plays many games: the figure is read from /proc when the game
 # prints the end of game 10, 100 and 1,000 (or the counts given). Linux only.
 #   bench/memory.sh [GAMES] [GAME_DLL]      e.g. bench/memory.sh 1000
+#   MARKS="10 100 300 600 1000" bench/memory.sh   other game counts to read it at
 # Run it beside the same script on another build (GAME_DLL) for a side-by-side figure on a shared machine.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -13,7 +14,7 @@ if [ -z "$game" ]; then
 fi
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-marks=" 10 100 1000 "
+marks=" ${MARKS:-10 100 1000} "
 started=$(date +%s)
 coproc play { exec dotnet "$game" --headless --autoplay --offline --games "$games" --seed 1 --data-dir "$data" 2>/dev/null; }
 pid=$play_PID
