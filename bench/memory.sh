@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Resident memory of one headless process as it plays many games: the figure is read from /proc when the game
 # prints the end of game 10, 100 and 1,000 (or the counts given). Linux only.
-#   bench/memory.sh [GAMES] [GAME_DLL]      e.g. bench/memory.sh 1000
+#   bench/memory.sh [GAMES] [GAME_DLL] [GAME OPTIONS...]      e.g. bench/memory.sh 1000
 #   MARKS="10 100 300 600 1000" bench/memory.sh   other game counts to read it at
 # Run it beside the same script on another build (GAME_DLL) for a side-by-side figure on a shared machine.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 games=${1:-1000}
 game=${2:-}
+shift 2 || shift $# || true
 if [ -z "$game" ]; then
     dotnet build -c Release src/Skyland.Desktop -v quiet -nologo >/dev/null
     game=src/Skyland.Desktop/bin/Release/net10.0/Skyland.Desktop.dll
@@ -16,7 +17,7 @@ data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 marks=" ${MARKS:-10 100 1000} "
 started=$(date +%s)
-coproc play { exec dotnet "$game" --headless --autoplay --offline --games "$games" --seed 1 --data-dir "$data" 2>/dev/null; }
+coproc play { exec dotnet "$game" --headless --autoplay --offline --games "$games" --seed 1 --data-dir "$data" "$@" 2>/dev/null; }
 pid=$play_PID
 while IFS= read -r line <&"${play[0]}"; do
     if [[ $line =~ ^game\ ([0-9]+):\  ]]; then
