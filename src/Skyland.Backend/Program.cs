@@ -1,6 +1,10 @@
 using Skyland.Backend;
 
 // dotnet run --project src/Skyland.Backend -- --urls http://127.0.0.1:5080 --Backend:SecretKey=… (see README, "Online")
+// dotnet run --project src/Skyland.Backend -- seed-players 500 --Backend:Database=FILE fills FILE with generated players and exits.
+if (args.Length > 0 && args[0] == Skyland.Backend.Seeding.SeedPlayersCommand.Name)
+    return Skyland.Backend.Seeding.SeedPlayersCommand.Run(args[1..], Console.Out, Console.Error);
+
 var host = new BackendHost();
 try
 {

@@ -8,6 +8,7 @@ using Skyland.Game.Online;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
 using Skyland.Game.Ui;
+using Skyland.Game.Ui.Settings;
 
 namespace Skyland.Game;
 
@@ -15,17 +16,18 @@ namespace Skyland.Game;
 public static class GameProcess
 {
     /// <summary>
-    /// Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene. A
+    /// Opens the store in the data folder, registers the scenes, loads the phrases and enters the loading scene. A
     /// store that cannot be used does not stop the boot: the game runs in memory and <see cref="StoreStatus"/> says why.
     /// </summary>
     public static void Boot(string dataFolder, int seed)
     {
         StoreStatus.Open(dataFolder);
         GameRandom.Seed(seed);
-        GameContent.Register();
+        GameContent.RegisterScenes();
         GameContent.LoadPhrases();
-        // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
-        Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
+        // The language the player chose, else the system's where the game has it (LANG on Linux, the system's on Windows and macOS).
+        GameSettings.RestoreLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
+        GameSettings.RestoreFullScreen();
         SceneManager.LoadSceneImmediate(GameContent.LoadingSceneIndex);
     }
 
@@ -39,12 +41,14 @@ public static class GameProcess
         EnemyLand.ResetProcessState();
         FirstLoading.ResetProcessState();
         Splash.ResetProcessState();
+        PolicyPage.ResetProcessState();
         UIManager.ResetProcessState();
         BuyHeroCamera.ResetProcessState();
         SoundManager.ResetProcessState();
         FXManager.ResetProcessState();
         GameRandom.ResetProcessState();
         ApplicationHost.ResetProcessState();
+        DisplayHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
         StoreStatus.ResetProcessState();
@@ -53,8 +57,14 @@ public static class GameProcess
         PlayFabLogin.ResetProcessState();
         PlayFabSaveData.ResetProcessState();
         DeviceUniqueIdentifier.ResetProcessState();
+        PlayFabRanking.ResetProcessState();
+        LeaderManager.ResetProcessState();
+        LeaderBoard.ResetProcessState();
+        YourRankUI.ResetProcessState();
+        LocalDate.ResetProcessState();
         TopBarInfo.ResetProcessState();
         DebugUnitKeys.ResetProcessState();
+        Units.Statistics.FightStatistics.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }

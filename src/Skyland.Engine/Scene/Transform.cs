@@ -124,6 +124,20 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>This transform's place among its parent's children, 0 first; 0 without a parent.</summary>
+    public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to place <paramref name="index"/> among its parent's children, clamped to the list; the others keep their order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+            return;
+        var siblings = parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        SceneObject.layoutChanges++;
+    }
+
     public Transform? Find(string childName) => _children.FirstOrDefault(c => c.name == childName);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);

@@ -61,12 +61,14 @@ public sealed class ScrollView : Component, IPointerDragHandler
 
     private float viewportHeight => GetComponent<RectTransform>()?.rect.height ?? 0;
 
+    /// <summary>
+    /// The wheel or a drag pushed on past the end the view already stood at, including a content that fits: +1 at the
+    /// top, −1 at the bottom. Raised during the input's part of the frame.
+    /// </summary>
+    public UiEvent<int> onPushedAtEnd { get; } = new();
+
     /// <summary>Scrolls by <paramref name="notches"/> of the wheel; positive moves towards the top.</summary>
-    public void Scroll(float notches)
-    {
-        if (scrollRange > 0)
-            verticalNormalizedPosition += notches * scrollSensitivity / scrollRange;
-    }
+    public void Scroll(float notches) => ScrollBy(notches * scrollSensitivity);
 
     /// <summary>Catches up with the pointer's way from the press, so the content stays under it.</summary>
     public void OnBeginDrag(PointerEvent pointer) => ScrollBy(pointer.position.Y - pointer.pressPosition.Y);
@@ -75,8 +77,15 @@ public sealed class ScrollView : Component, IPointerDragHandler
 
     private void ScrollBy(float canvasUnits)
     {
-        if (scrollRange > 0)
-            verticalNormalizedPosition += canvasUnits / scrollRange;
+        if (canvasUnits == 0)
+            return;
+        var end = canvasUnits > 0 ? 1 : -1;
+        if (scrollRange <= 0 || (end > 0 ? _position >= 1 : _position <= 0))
+        {
+            onPushedAtEnd.Invoke(end);
+            return;
+        }
+        verticalNormalizedPosition += canvasUnits / scrollRange;
     }
 
     public void OnEndDrag(PointerEvent pointer) { }
@@ -84,6 +93,16 @@ public sealed class ScrollView : Component, IPointerDragHandler
     /// <summary>Lays the content out for the current position; also called each frame, since the viewport may change.</summary>
     internal void Apply()
     {
+        if (_scrollbar != null)
+        {
+            var range = scrollRange;
+            _scrollbar.size = range > 0 ? viewportHeight / _contentHeight : 1;
+            _scrollbar.onValueChanged.RemoveListener(OnScrollbar);
+            _scrollbar.value = _position;
+            _scrollbar.onValueChanged.AddListener(OnScrollbar);
+            // A listener of the bar may have moved it on (a list that keeps off its very end): the view follows the bar.
+            _position = _scrollbar.value;
+        }
         if (content != null)
         {
             content.anchorMin = Vector2.Zero;
@@ -92,14 +111,8 @@ public sealed class ScrollView : Component, IPointerDragHandler
             content.sizeDelta = new Vector2(0, _contentHeight);
             content.anchoredPosition = new Vector2(0, -scrollOffset);
         }
-        if (_scrollbar == null)
-            return;
-        var range = scrollRange;
-        _scrollbar.size = range > 0 ? viewportHeight / _contentHeight : 1;
-        _scrollbar.onValueChanged.RemoveListener(OnScrollbar);
-        _scrollbar.value = _position;
-        _scrollbar.onValueChanged.AddListener(OnScrollbar);
     }
 
-    private void OnScrollbar(float value) => verticalNormalizedPosition = value;
+    // The bar's value now, not the one announced: a listener called before this one may have moved the bar on since.
+    private void OnScrollbar(float value) => verticalNormalizedPosition = _scrollbar?.value ?? value;
 }

@@ -108,7 +108,7 @@ public static class PlayFabSaveData
     private static EntityKey PlayerEntity() => new() { Id = PlayFabLogin.EntityTokenId, Type = EntityType };
 
     /// <summary>Sends through the client; false when online is off or the client refused the call (no login yet).</summary>
-    private static bool Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)
+    internal static bool Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)
         where TRequest : class, new()
         where TResult : class, new()
     {

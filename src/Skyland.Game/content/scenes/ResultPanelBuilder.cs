@@ -22,6 +22,7 @@ public static class ResultPanelBuilder
         (panel.textTitle, panel.textSubTitle, panel.textParameter) = Texts(card, 720, 330);
         (panel.nextButton, panel.textButton) = UiKit.Button(card, "NextButton", new Vector2(210, 530), new Vector2(300, 84), "",
             ButtonStyle.Primary, 40);
+        panel.recapCard = RecapCardBuilder.Round(root, card);
         panel.nextButton.onClick.AddListener(() =>
         {
             panel.ClosePanel();
@@ -41,7 +42,7 @@ public static class ResultPanelBuilder
         parameterRect.anchoredPosition += new Vector2(0, 130);
 
         var levelBadge = UiKit.Box(card, "LevelBadge", new Vector2(70, 650), new Vector2(96, 96), UiKit.Gold, 48).sceneObject;
-        UiKit.Text(levelBadge, "LevelCaption", new Vector2(0, 10), new Vector2(96, 26), 20, Color.FromBytes(60, 40, 10), TextAlign.Center, Phrases.Get(PhraseKey.LEVEL));
+        UiKit.Caption(levelBadge, "LevelCaption", new Vector2(0, 10), new Vector2(96, 26), 20, Color.FromBytes(60, 40, 10), TextAlign.Center, PhraseKey.LEVEL);
         panel.textLevel = UiKit.Text(levelBadge, "TextLevel", new Vector2(0, 32), new Vector2(96, 56), 46, Color.FromBytes(40, 24, 8), TextAlign.Center);
         panel.imageExp = UiKit.Bar(card, "ImageExp", new Vector2(190, 676), new Vector2(600, 44), ExpBlue);
         panel.textExpCount = UiKit.Text(panel.imageExp.sceneObject.transform.parent!.sceneObject, "TextExpCount", Vector2.Zero,
@@ -49,6 +50,7 @@ public static class ResultPanelBuilder
 
         (panel.endGameBtn, panel.textButton) = UiKit.Button(card, "EndGameBtn", new Vector2(260, 786), new Vector2(340, 84), "",
             ButtonStyle.Primary, 40);
+        panel.chartCard = RecapCardBuilder.Game(root, card);
         root.SetActive(false);
         return panel;
     }

@@ -53,4 +53,20 @@ public sealed class TransformTest : EngineTest
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, "B,A,C")]
+    [InlineData(2, "A,C,B")]
+    [InlineData(9, "A,C,B")]
+    [InlineData(-3, "B,A,C")]
+    public void ASiblingIndexMovesAChildAmongTheOthersClampedToTheList(int index, string order)
+    {
+        var parent = new SceneObject("Parent");
+        var children = new[] { "A", "B", "C" }.Select(n => new SceneObject(n, parent.transform)).ToList();
+
+        children[1].transform.SetSiblingIndex(index);
+
+        Assert.Equal(order, string.Join(",", parent.transform.children.Select(c => c.name)));
+        Assert.Equal(order.Split(',').ToList().IndexOf("B"), children[1].transform.GetSiblingIndex());
+    }
 }

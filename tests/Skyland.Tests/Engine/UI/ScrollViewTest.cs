@@ -107,4 +107,46 @@ public sealed class ScrollViewTest : EngineTest
 
         Assert.Equal(80f, _view.scrollOffset, 3);
     }
+
+    [Theory]
+    // At the top, the wheel up pushes on at the top; at the bottom, down at the bottom; a content that fits, both ways.
+    [InlineData(1000f, 1f, 1f, 1)]
+    [InlineData(1000f, 0f, -1f, -1)]
+    [InlineData(300f, 1f, -1f, -1)]
+    [InlineData(300f, 1f, 1f, 1)]
+    public void PushingOnAtTheEndTheViewStandsAtIsReported(float contentHeight, float position, float notches, int end)
+    {
+        _view.contentHeight = contentHeight;
+        _view.verticalNormalizedPosition = position;
+        var pushed = new List<int>();
+        _view.onPushedAtEnd.AddListener(pushed.Add);
+
+        _view.Scroll(notches);
+        // Moving away from the end is no push.
+        _view.Scroll(-notches);
+
+        Assert.Equal(contentHeight > 400 ? [end] : new[] { end, -end }, pushed);
+    }
+
+    [Fact]
+    public void AListenerThatMovesTheScrollbarOnTakesTheViewWithIt()
+    {
+        var bar = new SceneObject("Bar").AddComponent<Scrollbar>();
+        _view.verticalScrollbar = bar;
+        bar.onValueChanged.AddListener(v =>
+        {
+            if (v <= 0)
+                bar.value = 0.25f;
+        });
+
+        _view.verticalNormalizedPosition = 0;
+
+        Assert.Equal(0.25f, _view.verticalNormalizedPosition, 4);
+        Assert.Equal(450f, _view.scrollOffset, 3);
+
+        // The same when the bar itself is dragged to the bottom, whichever listener hears it first.
+        _view.verticalNormalizedPosition = 1;
+        bar.value = 0;
+        Assert.Equal((0.25f, 0.25f), (bar.value, _view.verticalNormalizedPosition));
+    }
 }
