@@ -4,6 +4,12 @@
 #   bench/memory.sh [GAMES] [GAME_DLL] [GAME OPTIONS...]      e.g. bench/memory.sh 1000
 #   MARKS="10 100 300 600 1000" bench/memory.sh   other game counts to read it at
 # Run it beside the same script on another build (GAME_DLL) for a side-by-side figure on a shared machine.
+#
+# Measured side by side on one shared machine (Release, casual, seed 1), resident memory after 10 / 100 / 1,000 games:
+#   records kept for ever and all read at start:   86 / 94 / 135 MB, store 2 / 5 / 17 MB
+#   300 most recent games kept, read when asked:   85 / 91 / 101 MB, store 2 / 5 / 8 MB
+#   (a second run of the latter: 86 after 200, 94 after 300, 96 after 500 and 700, 101 after 1,000; the store stops
+#   growing at 8 MB once 300 games are kept; figures move by about 5 MB from run to run)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 games=${1:-1000}
