@@ -67,4 +67,14 @@ if (options.Start is { } key)
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 using (online)
-    return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);
+{
+    try
+    {
+        return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);
+    }
+    finally
+    {
+        // Closing the store folds its write-ahead log back in, so no -wal or -shm file is left beside it.
+        Preferences.Close();
+    }
+}

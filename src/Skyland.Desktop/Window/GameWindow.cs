@@ -18,14 +18,14 @@ public static class GameWindow
     private const int DefaultScreenshotFrame = 60;
 
     private static bool _closeRequested;
-    private static bool _closeAsked;
 
     /// <summary>Asks the window to close after the current frame (the game's quit). Main thread.</summary>
     public static void RequestClose() => _closeRequested = true;
 
     /// <summary>
     /// Hears the player close the window and decides, with the close to run when leaving is right (at once, or after
-    /// asking); without one the window closes at once. raylib keeps a close once asked for, so it is asked once.
+    /// asking); without one the window closes at once. raylib reports each press of the close button once, so a player
+    /// who chose to stay is asked again at the next press.
     /// </summary>
     public static Action<Action>? CloseGuard { get; set; }
 
@@ -38,7 +38,6 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
-        _closeAsked = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
         GlfwEventQueue.Install();
@@ -75,11 +74,7 @@ public static class GameWindow
             return false;
         if (CloseGuard is not { } guard)
             return true;
-        if (!_closeAsked)
-        {
-            _closeAsked = true;
-            guard(RequestClose);
-        }
+        guard(RequestClose);
         return _closeRequested;
     }
 
