@@ -98,7 +98,22 @@ internal static class BackendLoadBenchmark
         Console.WriteLine();
         Console.WriteLine($"{players:N0} players, {Concurrency} callers at once, {each.TotalSeconds:F0} s each; backend on {store} against Redis:");
         foreach (var (server, reference) in pairs)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {server.Name[9..],-46} {server.PerSecond / reference.PerSecond,6:P0} of Redis's calls/s, p99 {server.P99Ms:F2} ms"));
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {server.Name[9..],-46} {server.PerSecond / reference.PerSecond,6:P0} of Redis's calls/s, p99 {server.P99Ms,6:F2} ms   {Goal(server, reference)}"));
+        }
+    }
+
+    /// <summary>
+    /// The goals: reads at least a third of Redis's calls per second with p99 within 20 ms; UpdatePlayerStatistics at
+    /// least 5,000 calls per second with p99 within 50 ms (a goal of the embedded store).
+    /// </summary>
+    private static string Goal(LoadRun server, LoadRun reference)
+    {
+        var met = server.Name.Contains("UpdatePlayerStatistics", StringComparison.Ordinal)
+            ? server.PerSecond >= 5000 && server.P99Ms <= 50
+            : server.PerSecond >= reference.PerSecond / 3 && server.P99Ms <= 20;
+        return met ? "goal met" : "goal missed";
     }
 
     private static byte[] Body(object request) => JsonSerializer.SerializeToUtf8Bytes(request);
