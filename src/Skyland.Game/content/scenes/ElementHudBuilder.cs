@@ -58,8 +58,8 @@ public static class ElementHudBuilder
         var wheel = card.AddComponent<ElementWheel>();
         wheel.card = plate;
         wheel.edge = card.GetComponent<Outline>();
-        var title = UiKit.Text(card, "Title", new Vector2(0, 8), new Vector2(WheelCardSize.X, 40), 28, UiKit.Gold, TextAlign.Center,
-            Phrases.Get(PhraseKey.ELEMENT_WHEEL_TITLE));
+        var title = UiKit.Caption(card, "Title", new Vector2(0, 8), new Vector2(WheelCardSize.X, 40), 28, UiKit.Gold, TextAlign.Center,
+            PhraseKey.ELEMENT_WHEEL_TITLE);
         var at = new Vector2((WheelCardSize.X - WheelSide) / 2, 46);
         var arrows = UiKit.Box(card, "Arrows", at, new Vector2(WheelSide), new Color(1, 1, 1, 0.8f));
         arrows.sprite = ElementIcon.WheelSprite;
@@ -71,8 +71,8 @@ public static class ElementHudBuilder
             var centre = at + ElementWheelLayout.NodeCentre(i) * WheelSide;
             Icon(card, "Element" + Config.He_String[he], centre - new Vector2(node / 2), node).Show(he);
         }
-        var legend = UiKit.Text(card, "Legend", new Vector2(0, WheelCardSize.Y - 44), new Vector2(WheelCardSize.X, 34), 24, UiKit.Muted,
-            TextAlign.Center, Phrases.Get(PhraseKey.ELEMENT_WHEEL_HINT));
+        var legend = UiKit.Caption(card, "Legend", new Vector2(0, WheelCardSize.Y - 44), new Vector2(WheelCardSize.X, 34), 24, UiKit.Muted,
+            TextAlign.Center, PhraseKey.ELEMENT_WHEEL_HINT);
         wheel.captions.AddRange([title.sceneObject, legend.sceneObject]);
     }
 
@@ -87,7 +87,7 @@ public static class ElementHudBuilder
         wave.portrait = UiKit.Box(frame.sceneObject, "Portrait", new Vector2(4), new Vector2(104), Color.white, 12);
         wave.count = UiKit.Text(card, "Count", new Vector2(148, 56), new Vector2(130, 56), 46, Color.white);
         var boss = UiKit.Box(card, "Boss", new Vector2(282, 64), new Vector2(98, 40), BossRed, 20);
-        UiKit.Text(boss.sceneObject, "Text", Vector2.Zero, new Vector2(98, 40), 24, Color.white, TextAlign.Center, Phrases.Get(PhraseKey.BOSS));
+        UiKit.Caption(boss.sceneObject, "Text", Vector2.Zero, new Vector2(98, 40), 24, Color.white, TextAlign.Center, PhraseKey.BOSS);
         wave.bossMark = boss.sceneObject;
         wave.kind = UiKit.Text(card, "Kind", new Vector2(148, 116), new Vector2(WaveCardSize.X - 160, 40), 30, UiKit.Pale);
         wave.element = Icon(card, "Element", new Vector2(148, 172), 44);

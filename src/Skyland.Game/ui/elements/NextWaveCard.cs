@@ -1,3 +1,4 @@
+using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
@@ -20,6 +21,7 @@ public sealed class NextWaveCard : Component
     public SceneObject? bossMark;
 
     private int _round;
+    private string? _language;
 
     /// <summary>The army the card shows now; none while hidden.</summary>
     public RoundArmy? shown { get; private set; }
@@ -30,10 +32,11 @@ public sealed class NextWaveCard : Component
         var wave = game != null && game.IsStatus(Status.BUYING) ? game.NextWave : null;
         // Two rounds in a row can bring the same army; the round on the title still changes.
         var round = game?.CurrentRound ?? 0;
-        if (wave == shown && round == _round)
+        if (wave == shown && round == _round && Localization.language == _language)
             return;
         shown = wave;
         _round = round;
+        _language = Localization.language;
         card?.SetActive(wave != null);
         if (wave == null)
             return;

@@ -1,3 +1,4 @@
+using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
@@ -45,6 +46,8 @@ public sealed class ButtonBuyCharacter : Component
         // The notification outlives the scene: subscribe once, and leave it in OnDestroy.
         GameEvents.GoldChange -= refresh;
         GameEvents.GoldChange += refresh;
+        Localization.languageChanged -= ShowHint;
+        Localization.languageChanged += ShowHint;
     }
 
     /// <summary>The price in green when the player has the gold for it, red otherwise (the tag is left open).</summary>
@@ -69,5 +72,9 @@ public sealed class ButtonBuyCharacter : Component
         SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(_he)));
     }
 
-    protected override void OnDestroy() => GameEvents.GoldChange -= refresh;
+    protected override void OnDestroy()
+    {
+        GameEvents.GoldChange -= refresh;
+        Localization.languageChanged -= ShowHint;
+    }
 }

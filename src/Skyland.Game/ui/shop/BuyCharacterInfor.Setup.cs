@@ -33,7 +33,7 @@ public sealed partial class BuyCharacterInfor
         SetText(characterInforUpgrade, Config.characterInforUpgrade(character));
         ShowIcon(iconCharacterBuy, character);
         elementIcon?.Show(character.He);
-        SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(character.He)));
+        ShowCounter(character);
         hideAll();
         SetUsable(buyBtn, Gold >= character.AddGold);
         Show(buyBtn, true);
@@ -79,7 +79,7 @@ public sealed partial class BuyCharacterInfor
         SetText(characterInforClicked, Config.characterInfor(character));
         ShowIcon(iconCharacterClicked, character);
         elementIconClicked?.Show(character.He);
-        SetText(beatsTextClicked, ElementTexts.Beats(character.He).Replace('\n', ' '));
+        ShowBeats(character);
         showInfoEnemy();
     }
 
@@ -90,10 +90,20 @@ public sealed partial class BuyCharacterInfor
     public void ShowDescriptions()
     {
         if (_described != null && Exists(_described))
+        {
             SetText(mota, Description(_described));
+            ShowCounter(_described);
+        }
         if (_describedEnemy != null && Exists(_describedEnemy))
+        {
             SetText(motaCharacterClicked, Description(_describedEnemy));
+            ShowBeats(_describedEnemy);
+        }
     }
+
+    private void ShowCounter(CharacterControl hero) => SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(hero.He)));
+
+    private void ShowBeats(CharacterControl enemy) => SetText(beatsTextClicked, ElementTexts.Beats(enemy.He).Replace('\n', ' '));
 
     /// <summary>The unit's own description, or its element's when it has none.</summary>
     public static string Description(CharacterControl c) =>

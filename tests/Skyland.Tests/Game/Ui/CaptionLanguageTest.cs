@@ -35,6 +35,7 @@ public partial class CaptionLanguageTest
             .Concat(heroes.Take(1).SelectMany(h => new[] { Config.characterInfor(h), Config.characterInforUpgrade(h) }))
             .Concat(Enumerable.Range(0, MenuBuilder.SceneFloors).Select(floor => Config.getFloorName(floor)))
             .Concat(heroes.Select(h => h.Name))
+            .Concat(Resources.LoadAll("Characters/Enemies").Select(t => t.GetPrototypeComponent<CharacterControl>()!.Name))
             .Append(match.Save.PlayerName);
     }
 
