@@ -23,12 +23,12 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
 
     /// <summary>Starts a server on its own SQLite file, or, given <paramref name="shared"/>, on that PostgreSQL and Redis.</summary>
     /// <param name="adjust">Changes to the options, e.g. smaller limits.</param>
-    /// <param name="sqliteOnly">On its SQLite file even in a run on the shared store: for what works on that file directly.</param>
+    /// <param name="onSqlite">The test reads or writes the SQLite file itself, so the server stays on it even when every other test server runs on PostgreSQL.</param>
     public static async Task<BackendServer> StartAsync(string? secretKey = SecretKey, long? maxBodyBytes = null, string? titleId = TitleId, int port = 0,
-        Func<BackendOptions, BackendOptions>? adjust = null, SharedStores? shared = null, bool sqliteOnly = false)
+        Func<BackendOptions, BackendOptions>? adjust = null, SharedStores? shared = null, bool onSqlite = false)
     {
         var server = new BackendServer();
-        if (shared == null && !sqliteOnly && SharedStores.EveryServerOnPostgres)
+        if (shared == null && !onSqlite && SharedStores.EveryServerOnPostgres)
             shared = server._ownStores = await SharedStores.CreateAsync();
         server._options = new BackendOptions
         {

@@ -10,8 +10,7 @@ public sealed class SeedPlayersCommandTest
     [Fact]
     public async Task SeededPlayersStandOnTheLeaderboardWithTheirNamesAndLevels()
     {
-        // seed-players writes the SQLite file itself.
-        await using var server = await BackendServer.StartAsync(sqliteOnly: true);
+        await using var server = await BackendServer.StartAsync(onSqlite: true);
         Assert.Equal(0, Seed(server.DatabasePath, 250, out _));
         // A server reads a seeded database from its start.
         await server.RestartAsync();
@@ -47,8 +46,7 @@ public sealed class SeedPlayersCommandTest
     [Fact]
     public async Task ADatabaseWithARealAccountIsRefusedAndLeftAsItWas()
     {
-        // seed-players writes the SQLite file itself.
-        await using var server = await BackendServer.StartAsync(sqliteOnly: true);
+        await using var server = await BackendServer.StartAsync(onSqlite: true);
         var real = await server.Login("a-real-device");
         await server.SetStatistic(real, 3);
 
