@@ -79,20 +79,41 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
     public async ValueTask<IReadOnlyList<RankedEntry>> AroundAsync(string statistic, long playerKey, int count) =>
         (await AroundBesideAsync(statistic, playerKey, count, null)).Page;
 
-    /// <summary>A page, and what the hash <paramref name="beside"/> holds under each entry's player (null where nothing), in one round trip.</summary>
+    /// <summary>
+    /// A page, and what the hash <paramref name="beside"/> holds under each entry's player (empty without a hash). Plain
+    /// commands, no script: Redis hands a script's arrays back and forth at several times the cost of the commands.
+    /// </summary>
     public async Task<(IReadOnlyList<RankedEntry> Page, RedisValue[] Beside)> PageBesideAsync(string statistic, long start, int count, RedisKey? beside)
     {
-        RedisKey[] keys = beside is { } hash ? [SetKey(statistic), _ready, hash] : [SetKey(statistic), _ready];
-        var parts = (RedisResult[])(await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Page, keys, [start, start + count - 1])))!;
-        return (Entries(start, parts[0]), (RedisValue[])parts[1]!);
+        // Sent together on one connection, so the range is read right after the ready mark is seen.
+        var ready = _db.KeyExistsAsync(_ready);
+        var range = _db.SortedSetRangeByRankWithScoresAsync(SetKey(statistic), start, start + count - 1, Order.Descending);
+        if (!await ready)
+        {
+            await RebuildIfLostAsync();
+            range = _db.SortedSetRangeByRankWithScoresAsync(SetKey(statistic), start, start + count - 1, Order.Descending);
+        }
+        var page = Entries(start, await range);
+        return (page, await BesideAsync(page, beside));
     }
 
-    /// <summary>The page around a player, and what the hash <paramref name="beside"/> holds under each entry's player, in one round trip.</summary>
+    /// <summary>The page around a player, and what the hash <paramref name="beside"/> holds under each entry's player.</summary>
     public async Task<(IReadOnlyList<RankedEntry> Page, RedisValue[] Beside)> AroundBesideAsync(string statistic, long playerKey, int count, RedisKey? beside)
     {
-        RedisKey[] keys = beside is { } hash ? [SetKey(statistic), MembersKey(statistic), _ready, hash] : [SetKey(statistic), MembersKey(statistic), _ready];
-        var parts = (RedisResult[])(await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Around, keys, [playerKey, count])))!;
-        return (Entries((long)parts[0], parts[1]), (RedisValue[])parts[2]!);
+        // Only the first position comes from a script: it answers one number, which costs Redis little.
+        var start = (long)await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.AroundStart, [SetKey(statistic), MembersKey(statistic), _ready], [playerKey, count]));
+        var page = Entries(start, await _db.SortedSetRangeByRankWithScoresAsync(SetKey(statistic), start, start + count - 1, Order.Descending));
+        return (page, await BesideAsync(page, beside));
+    }
+
+    private async Task<RedisValue[]> BesideAsync(List<RankedEntry> page, RedisKey? beside)
+    {
+        if (beside is not { } hash || page.Count == 0)
+            return [];
+        var players = new RedisValue[page.Count];
+        for (var i = 0; i < page.Count; i++)
+            players[i] = page[i].PlayerKey;
+        return await _db.HashGetAsync(hash, players);
     }
 
     public async ValueTask<long> CountAsync(string statistic) =>
@@ -173,15 +194,14 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         await Task.CompletedTask;
     }
 
-    private static List<RankedEntry> Entries(long start, RedisResult reply)
+    private static List<RankedEntry> Entries(long start, SortedSetEntry[] range)
     {
-        var flat = (RedisResult[])reply!;
-        var entries = new List<RankedEntry>(flat.Length / 2);
-        for (var i = 0; i + 1 < flat.Length; i += 2)
+        var entries = new List<RankedEntry>(range.Length);
+        for (var i = 0; i < range.Length; i++)
         {
-            var member = (string)flat[i]!;
+            var member = (string)range[i].Element!;
             var playerKey = long.Parse(member.AsSpan(member.IndexOf(':') + 1), CultureInfo.InvariantCulture);
-            entries.Add(new RankedEntry(start + i / 2, playerKey, (int)(double)flat[i + 1]));
+            entries.Add(new RankedEntry(start + i, playerKey, (int)range[i].Score));
         }
         return entries;
     }
