@@ -1,5 +1,7 @@
+using System.Buffers.Text;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using StackExchange.Redis;
 
 namespace Skyland.Backend.Store.Postgres;
@@ -9,7 +11,7 @@ namespace Skyland.Backend.Store.Postgres;
 /// PostgreSQL. Filled as pages are read (a profile Redis lacks is read from PostgreSQL once and kept) and changed
 /// after every committed login or display name; of two changes reaching it in either order, the later one stays.
 /// </summary>
-internal sealed class RedisProfiles(IDatabase db, string prefix)
+internal sealed partial class RedisProfiles(IDatabase db, string prefix)
 {
     /// <summary>KEYS: profiles; ARGV: player, value, then the next player's two. A value starts with its version in fixed-width hex.</summary>
     private const string SetScript = """
@@ -32,7 +34,7 @@ internal sealed class RedisProfiles(IDatabase db, string prefix)
         for (var i = 0; i < values.Length && i < playerKeys.Count; i++)
         {
             if (values[i].HasValue)
-                found[playerKeys[i]] = Read(playerKeys[i], values[i]!);
+                found[playerKeys[i]] = Read(playerKeys[i], values[i]);
         }
         return found;
     }
@@ -44,13 +46,20 @@ internal sealed class RedisProfiles(IDatabase db, string prefix)
     }
 
     private static string Write(ShownProfile p) =>
-        p.Version.ToString("X16", CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new Fields(p.PlayFabId, p.DisplayName, p.TitleId, p.Created, p.LastLogin));
+        p.Version.ToString("X16", CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new Fields(p.PlayFabId, p.DisplayName, p.TitleId, p.Created, p.LastLogin), ProfileJson.Default.Fields);
 
-    private static ShownProfile Read(long playerKey, string value)
+    // Read from the bytes Redis sent, by generated code: a page reads twenty of these.
+    private static ShownProfile Read(long playerKey, RedisValue value)
     {
-        var f = JsonSerializer.Deserialize<Fields>(value.AsSpan(16))!;
-        return new ShownProfile(playerKey, f.Id, f.Name, f.Title, f.Created, f.LastLogin, long.Parse(value.AsSpan(0, 16), NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+        var bytes = ((ReadOnlyMemory<byte>)value).Span;
+        if (!Utf8Parser.TryParse(bytes[..16], out long version, out _, 'X'))
+            throw new FormatException($"The profile kept for player {playerKey} has no version.");
+        var f = JsonSerializer.Deserialize(bytes[16..], ProfileJson.Default.Fields)!;
+        return new ShownProfile(playerKey, f.Id, f.Name, f.Title, f.Created, f.LastLogin, version);
     }
 
     private sealed record Fields(string Id, string? Name, string Title, long Created, long? LastLogin);
+
+    [JsonSerializable(typeof(Fields))]
+    private sealed partial class ProfileJson : JsonSerializerContext;
 }
