@@ -107,6 +107,32 @@ internal sealed partial class PostgresStore
         return rows;
     }
 
+    /// <summary>
+    /// Puts every profile in Redis when it holds none (a new or flushed Redis), so the first reads of pages far down
+    /// the leaderboard need no PostgreSQL either. Of a profile changed meanwhile, the later version stays.
+    /// </summary>
+    private async Task FillProfilesIfEmpty()
+    {
+        if (await _ranks.Database.KeyExistsAsync(_profiles.Key))
+            return;
+        await using var connection = await _database.OpenConnectionAsync();
+        await using var command = Command(connection, "SELECT player_key, playfab_id, display_name, title_id, created, last_login, shown_version FROM players;");
+        await using var reader = await command.ExecuteReaderAsync();
+        var batch = new List<ShownProfile>(ProfilesPerWrite);
+        while (await reader.ReadAsync())
+        {
+            batch.Add(ReadShown(reader));
+            if (batch.Count == ProfilesPerWrite)
+            {
+                await _profiles.SetAsync(batch);
+                batch.Clear();
+            }
+        }
+        await _profiles.SetAsync(batch);
+    }
+
+    private const int ProfilesPerWrite = 1000;
+
     private async Task<List<ShownProfile>> ReadShown(long[] playerKeys)
     {
         await using var connection = await _database.OpenConnectionAsync();

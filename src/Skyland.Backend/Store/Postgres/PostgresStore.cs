@@ -53,7 +53,9 @@ internal sealed partial class PostgresStore : IBackendStore
         {
             await CreateSchema(database, cancellationToken);
             ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
-            return new PostgresStore(database, ranks, redisKeyPrefix, maxStatistics);
+            var store = new PostgresStore(database, ranks, redisKeyPrefix, maxStatistics);
+            await store.FillProfilesIfEmpty();
+            return store;
         }
         catch
         {

@@ -86,6 +86,21 @@ public sealed class ScaleOutTest
     }
 
     [SkippableFact]
+    public async Task AServerStartingOnAnEmptyRedisPutsEveryPlayersProfileThere()
+    {
+        await using var shared = await SharedStores.CreateAsync();
+        await using var server = await BackendServer.StartAsync(shared: shared);
+        foreach (var device in new[] { "a", "b", "c" })
+            await server.Login(device);
+
+        await shared.EmptyRedisAsync();
+        await server.RestartAsync();
+
+        await using var redis = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(shared.Redis);
+        Assert.Equal(3, await redis.GetDatabase().HashLengthAsync(shared.RedisKeyPrefix + "profiles"));
+    }
+
+    [SkippableFact]
     public async Task KillingAServerMidWriteLosesNoAcknowledgedWrite()
     {
         await using var shared = await SharedStores.CreateAsync();
