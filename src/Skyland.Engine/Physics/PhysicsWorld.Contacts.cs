@@ -55,7 +55,7 @@ internal static partial class PhysicsWorld
             if (body != null && !body.isActiveAndEnabled)
                 body = null;
             var shape = collider.WorldShape();
-            shape.GetBounds(out var min, out var max);
+            collider.GetWorldBounds(out var min, out var max);
             var skin = new Vector3(Physics.defaultContactOffset);
             _entries[_entryCount] = new ColliderEntry
             {
