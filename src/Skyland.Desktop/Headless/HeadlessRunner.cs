@@ -24,6 +24,20 @@ public static class HeadlessRunner
     /// <summary>Plays the games; a store that cannot be used or written is told on one line of <paramref name="errors"/>, with a non-zero exit.</summary>
     public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
     {
+        // No game rule reads where a model's parts are posed, and nothing is drawn.
+        Skyland.Engine.Animation.Animator.posesParts = false;
+        try
+        {
+            return RunGames(play, dataFolder, seed, output, errors);
+        }
+        finally
+        {
+            Skyland.Engine.Animation.Animator.posesParts = true;
+        }
+    }
+
+    private static int RunGames(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
+    {
         var clock = Stopwatch.StartNew();
         var played = new List<GameReport>();
         var gameSeconds = 0.0;
