@@ -51,23 +51,30 @@ stores_start() {
     chown "$redis_user" "$STORES_DIR/redis"
   fi
 
-  STORES_PG_PORT=$(stores_free_port) || { echo "stores: no free port" >&2; return 1; }
   stores_as "$pg_user" "$pg_bin/initdb" -D "$STORES_DIR/postgres/data" -U skyland -A trust -E UTF8 --no-sync >"$STORES_DIR/initdb.log" 2>&1 ||
     { cat "$STORES_DIR/initdb.log" >&2; return 1; }
-  # A test server: no fsync (the tests kill backends, never the database) and enough connections for parallel tests.
-  stores_as "$pg_user" "$pg_bin/pg_ctl" -D "$STORES_DIR/postgres/data" -l "$STORES_DIR/postgres/server.log" -w -t 60 \
-    -o "-p $STORES_PG_PORT -k $STORES_DIR/postgres -c listen_addresses=127.0.0.1 -c fsync=off -c full_page_writes=off -c max_connections=300" \
-    start >/dev/null || { cat "$STORES_DIR/postgres/server.log" >&2; return 1; }
-
-  STORES_REDIS_PORT=$(stores_free_port) || { echo "stores: no free port" >&2; return 1; }
-  stores_as "$redis_user" redis-server --port "$STORES_REDIS_PORT" --bind 127.0.0.1 --dir "$STORES_DIR/redis" --save '' --appendonly no \
-    --daemonize yes --pidfile "$STORES_DIR/redis/redis.pid" --logfile "$STORES_DIR/redis/redis.log" ||
-    { echo "stores: redis-server did not start" >&2; return 1; }
-  for _ in $(seq 1 100); do
-    redis-cli -h 127.0.0.1 -p "$STORES_REDIS_PORT" ping >/dev/null 2>&1 && break
-    sleep 0.1
+  # A port found free may be taken before the server binds it: then another one is tried.
+  local attempt
+  for attempt in 1 2 3; do
+    STORES_PG_PORT=$(stores_free_port) || { echo "stores: no free port" >&2; return 1; }
+    # A test server: no fsync (the tests kill backends, never the database) and enough connections for parallel tests.
+    stores_as "$pg_user" "$pg_bin/pg_ctl" -D "$STORES_DIR/postgres/data" -l "$STORES_DIR/postgres/server.log" -w -t 60 \
+      -o "-p $STORES_PG_PORT -k $STORES_DIR/postgres -c listen_addresses=127.0.0.1 -c fsync=off -c full_page_writes=off -c max_connections=300" \
+      start >/dev/null && break
+    [ "$attempt" = 3 ] && { cat "$STORES_DIR/postgres/server.log" >&2; return 1; }
   done
-  redis-cli -h 127.0.0.1 -p "$STORES_REDIS_PORT" ping >/dev/null 2>&1 || { cat "$STORES_DIR/redis/redis.log" >&2; return 1; }
+
+  for attempt in 1 2 3; do
+    STORES_REDIS_PORT=$(stores_free_port) || { echo "stores: no free port" >&2; return 1; }
+    stores_as "$redis_user" redis-server --port "$STORES_REDIS_PORT" --bind 127.0.0.1 --dir "$STORES_DIR/redis" --save '' --appendonly no \
+      --daemonize yes --pidfile "$STORES_DIR/redis/redis.pid" --logfile "$STORES_DIR/redis/redis.log" || true
+    for _ in $(seq 1 100); do
+      redis-cli -h 127.0.0.1 -p "$STORES_REDIS_PORT" ping >/dev/null 2>&1 && break
+      sleep 0.1
+    done
+    redis-cli -h 127.0.0.1 -p "$STORES_REDIS_PORT" ping >/dev/null 2>&1 && break
+    [ "$attempt" = 3 ] && { cat "$STORES_DIR/redis/redis.log" >&2; return 1; }
+  done
 
   export SKYLAND_TEST_POSTGRES="Host=127.0.0.1;Port=$STORES_PG_PORT;Username=skyland;Database=postgres"
   export SKYLAND_TEST_REDIS="127.0.0.1:$STORES_REDIS_PORT"

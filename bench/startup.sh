@@ -1,24 +1,71 @@
 #!/usr/bin/env bash
 # Start-up, side by side with its floor: the game to its first interactive menu frame and a bare window of the same
-# size to its first frame, run alternately from the same Release build, each several times.
+# size to its first frame, run alternately from the same Release build, each several times, cold and warm.
 #   bench/startup.sh [RUNS] [extra game options...]      e.g. bench/startup.sh 5 --offline
+# Cold: the build's files and the .NET runtime's are dropped from the page cache first, and the game starts on a fresh
+# data folder, as a first run does (the probe accepts the policy popup the moment it shows). Warm: the same profile
+# again, with every file cached; and warm again from a published ReadyToRun build, which compiles less at the start.
+# Each game run also prints the stages of the match scene's load.
+# The start waits 0.3 s by design before the load begins; the figures include it.
 # Needs a display (run under xvfb-run -a on a machine without one).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
 shift || true
 dotnet build -c Release src/Skyland.Desktop -v quiet -nologo >/dev/null
-game=src/Skyland.Desktop/bin/Release/net10.0/Skyland.Desktop
+out=src/Skyland.Desktop/bin/Release/net10.0
+game=$out/Skyland.Desktop
+runtime=$(dirname "$(readlink -f "$(command -v dotnet)")")/shared/Microsoft.NETCore.App
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-# One run first so the profile exists and the files are in the page cache: the figures are of a warm start.
-"$game" --time-start game --data-dir "$data" "$@" >/dev/null 2>&1
-for _ in $(seq "$runs"); do
-    "$game" --time-start window 2>/dev/null | grep '^start'
-    "$game" --time-start game --data-dir "$data" "$@" 2>/dev/null | grep '^start'
-done | awk '
-    { name = $2; match($0, /[0-9]+ ms/); ms = substr($0, RSTART, RLENGTH - 3) + 0; rss = $(NF - 1); n[name]++; t[name, n[name]] = ms; r[name] = rss; print }
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
+dotnet publish src/Skyland.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$data/r2r" -v quiet -nologo >/dev/null
+
+# Drops the files from the page cache (only clean pages, and only these files), so the next start reads them again.
+uncache() {
+    find "$out" "$runtime" -type f \( -name '*.dll' -o -name '*.so' -o -name 'Skyland.Desktop' -o -name '*.json' \) -print0 |
+        python3 -c 'import os, sys
+for path in sys.stdin.buffer.read().split(b"\0"):
+    if path:
+        fd = os.open(path, os.O_RDONLY); os.posix_fadvise(fd, 0, 0, os.POSIX_FADV_DONTNEED); os.close(fd)'
+}
+
+measure() {
+    local kind=$1
+    shift
+    for run in $(seq "$runs"); do
+        [ "$kind" = cold ] && uncache
+        "$game" --time-start window 2>/dev/null | grep '^start' | sed "s/^start /$kind /"
+        if [ "$kind" = cold ]; then
+            uncache
+            rm -rf "$data/cold" && mkdir -p "$data/cold"
+            "$game" --time-start game --data-dir "$data/cold" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /"
+        else
+            "$game" --time-start game --data-dir "$data/$kind" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /"
+        fi
+    done
+}
+
+{
+    measure cold "$@"
+    # One run first so the profile exists and the files are in the page cache.
+    "$game" --time-start game --data-dir "$data/warm" "$@" >/dev/null 2>&1
+    measure warm "$@"
+    game=$data/r2r/Skyland.Desktop
+    "$game" --time-start game --data-dir "$data/r2r-warm" "$@" >/dev/null 2>&1
+    measure r2r-warm "$@"
+} | awk '
+    { print }
+    / stage / { next }
+    /first (menu )?frame/ {
+        kind = $1; name = $2; match($0, /[0-9]+ ms/); ms = substr($0, RSTART, RLENGTH - 3) + 0
+        key = kind " " name; n[key]++; t[key, n[key]] = ms; rss[key] = $(NF - 1)
+    }
     END {
-        for (name in n) { lo = 1e9; hi = 0; for (i = 1; i <= n[name]; i++) { lo = (t[name, i] < lo) ? t[name, i] : lo; hi = (t[name, i] > hi) ? t[name, i] : hi } low[name] = lo; high[name] = hi }
-        printf "game %d-%d ms (rss %d MB), bare window %d-%d ms (rss %d MB), ratio %.1f-%.1f\n", low["game:"], high["game:"], r["game:"], low["window:"], high["window:"], r["window:"], low["game:"] / high["window:"], high["game:"] / low["window:"]
+        for (key in n) { lo = 1e9; hi = 0; for (i = 1; i <= n[key]; i++) { lo = (t[key, i] < lo) ? t[key, i] : lo; hi = (t[key, i] > hi) ? t[key, i] : hi } low[key] = lo; high[key] = hi }
+        split("cold warm r2r-warm", kinds, " ")
+        for (k = 1; k <= 3; k++) {
+            kind = kinds[k]; g = kind " game:"; w = kind " window:"
+            printf "%s: game %d-%d ms (rss %d MB), bare window %d-%d ms (rss %d MB), ratio %.1f-%.1f\n", kind, low[g], high[g], rss[g], low[w], high[w], rss[w], low[g] / high[w], high[g] / low[w]
+        }
     }'

@@ -12,6 +12,7 @@ using Skyland.Game.Flow;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
 using Skyland.Game.Units;
+using Skyland.Game.Units.Statistics;
 
 namespace Skyland.Bench;
 
@@ -33,10 +34,15 @@ public class FightStepBenchmark
     [Params("Wolf", "Telekinis")]
     public string Enemy = "Wolf";
 
+    /// <summary>Whether the fight's statistics are counted, so their cost shows side by side.</summary>
+    [Params(true, false)]
+    public bool Recap = true;
+
     [GlobalSetup]
     public void Setup()
     {
         GameProcess.Reset();
+        FightStatistics.enabled = Recap;
         Log.WriteToConsole = false;
         _folder = Directory.CreateTempSubdirectory("skyland-fight-").FullName;
         _loop = new GameLoop();

@@ -3,13 +3,12 @@ using System.Text;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Skyland.Backend;
-using Skyland.Backend.Store;
 
 namespace Skyland.Bench;
 
 /// <summary>
 /// GetLeaderboard calls per second (the Op/s column) against a leaderboard of 100,000 players, over real HTTP on
-/// loopback. The database is seeded directly, in one transaction, with values that tie often.
+/// loopback. The database is seeded directly (see PlayerSeeder), with values that tie often.
 /// </summary>
 [OperationsPerSecond]
 public class LeaderboardBenchmark
@@ -29,9 +28,7 @@ public class LeaderboardBenchmark
     {
         _folder = Directory.CreateTempSubdirectory("skyland-bench-").FullName;
         var database = Path.Combine(_folder, "backend.db");
-        var store = new BackendStore(database);
-        Seed(store);
-        store.Close();
+        Backend.PlayerSeeder.Seed(database, Players);
         _host = new BackendHost();
         _address = _host.StartAsync(new BackendOptions { Urls = ["http://127.0.0.1:0"], Database = database }).GetAwaiter().GetResult();
         var login = Post("Client/LoginWithAndroidDeviceID", """{"TitleId":"BENCH","AndroidDeviceId":"bench-device","CreateAccount":true}""", null).GetAwaiter().GetResult();
@@ -74,42 +71,5 @@ public class LeaderboardBenchmark
         if (document.RootElement.GetProperty("code").GetInt32() != 200)
             throw new InvalidOperationException(Encoding.UTF8.GetString(body));
         return document.RootElement.Clone();
-    }
-
-    private static void Seed(BackendStore store)
-    {
-        var random = new Random(1);
-        using var connection = store.Open();
-        using var transaction = connection.BeginTransaction();
-        using var player = connection.CreateCommand();
-        player.CommandText = """
-            INSERT INTO players (player_key, playfab_id, entity_id, title_id, created, display_name, display_name_key)
-            VALUES ($k, $id, $entity, 'BENCH', 0, $name, $key);
-            """;
-        var key = player.Parameters.Add("$k", Microsoft.Data.Sqlite.SqliteType.Integer);
-        var id = player.Parameters.Add("$id", Microsoft.Data.Sqlite.SqliteType.Text);
-        var entity = player.Parameters.Add("$entity", Microsoft.Data.Sqlite.SqliteType.Text);
-        var name = player.Parameters.Add("$name", Microsoft.Data.Sqlite.SqliteType.Text);
-        var nameKey = player.Parameters.Add("$key", Microsoft.Data.Sqlite.SqliteType.Text);
-        using var statistic = connection.CreateCommand();
-        statistic.CommandText = "INSERT INTO statistics (name, player_key, value, arrival) VALUES ('level', $k, $v, $k);";
-        var statKey = statistic.Parameters.Add("$k", Microsoft.Data.Sqlite.SqliteType.Integer);
-        var value = statistic.Parameters.Add("$v", Microsoft.Data.Sqlite.SqliteType.Integer);
-        for (var i = 1; i <= Players; i++)
-        {
-            key.Value = statKey.Value = i;
-            id.Value = i.ToString("X16", System.Globalization.CultureInfo.InvariantCulture);
-            entity.Value = (i + 0x1000000).ToString("X16", System.Globalization.CultureInfo.InvariantCulture);
-            name.Value = $"Player {i}";
-            nameKey.Value = $"PLAYER {i}";
-            value.Value = random.Next(1, 5000);
-            player.ExecuteNonQuery();
-            statistic.ExecuteNonQuery();
-        }
-        using var counter = connection.CreateCommand();
-        counter.CommandText = "UPDATE counters SET value = $n WHERE name = 'arrival';";
-        counter.Parameters.AddWithValue("$n", Players);
-        counter.ExecuteNonQuery();
-        transaction.Commit();
     }
 }

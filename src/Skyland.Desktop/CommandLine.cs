@@ -9,7 +9,7 @@ namespace Skyland.Desktop;
 public sealed record CommandLine
 {
     public const string Usage =
-        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--keep-games N] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--dev]\n       Skyland.Desktop --bench menu,shop,fight [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--keep-games N] [--jobs N]";
+        "Usage: Skyland.Desktop [--help] [--screenshot FILE] [--frames N] [--shots N,N,...] [--data-dir DIR] [--keep-games N] [--seed N] [--width N --height N] [--scene-scale 0.25-1] [--preview battle|shop|lowangle] [--gallery] [--start casual|0-9 [--round N]] [--script-mouse FRAME:X,Y,down|up;FRAME:key:NAME;...] [--backend URL] [--title-id ID] [--offline] [--policy-url URL] [--dev]\n       Skyland.Desktop --bench menu,shop,fight,fight-norecap [--frames N] [--width N --height N]\n       Skyland.Desktop --time-start game|window\n       Skyland.Desktop --headless --autoplay [--games N] [--mode casual|endless] [--floor F] [--seed S] [--data-dir DIR] [--keep-games N] [--jobs N] [--recap]";
 
     /// <summary>Said after an option error, so the player finds the usage.</summary>
     public const string HelpHint = "Run 'Skyland.Desktop --help' for the options.";
@@ -57,6 +57,9 @@ public sealed record CommandLine
     /// <summary>Developer keys for trying things out (G places a free hero while buying); never for normal play.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The privacy-policy page the start-up offers; none for the game's own.</summary>
+    public Uri? PolicyUrl { get; init; }
+
     /// <summary>Another backend, a hosted title, or online off; by default the game starts its own backend.</summary>
     public OnlineSettings Online { get; init; } = new();
 
@@ -81,7 +84,7 @@ public sealed record CommandLine
         if (result.Round > 1 && result.Start == null)
             throw new ArgumentException("--round goes with --start.");
         if (result.headless != result.autoplay || (result.Autoplay != null && !result.headless))
-            throw new ArgumentException("--headless and --autoplay go together (with --games, --mode, --floor, --jobs).");
+            throw new ArgumentException("--headless and --autoplay go together (with --games, --mode, --floor, --jobs, --recap).");
         return result.headless ? result with { Autoplay = Play(result) } : result;
     }
 
@@ -109,6 +112,7 @@ public sealed record CommandLine
                 "--title-id" => result with { Online = result.Online with { TitleId = Checked(OnlineSettings.ParseTitleId, Value(args, ref i)) } },
                 "--bench" => result with { Bench = Scenes(args, ref i) },
                 "--time-start" => result with { TimeStart = Parsed<StartTiming>(args, ref i, "--time-start takes game or window") },
+                "--policy-url" => result with { PolicyUrl = Checked(text => WebAddress.ForOption("--policy-url", text), Value(args, ref i)) },
                 "--offline" => result with { Online = result.Online with { Offline = true } },
                 "--dev" => result with { Dev = true },
                 "--headless" => result with { headless = true },
@@ -117,6 +121,7 @@ public sealed record CommandLine
                 "--mode" => result with { Autoplay = Play(result) with { Mode = Mode(args, ref i) } },
                 "--floor" => result with { Autoplay = Play(result) with { Floor = Number(args, ref i, minimum: 0) } },
                 "--jobs" => result with { Autoplay = Play(result) with { Jobs = Number(args, ref i, minimum: 1) } },
+                "--recap" => result with { Autoplay = Play(result) with { Recap = true } },
                 "--first-game" => result with { Autoplay = Play(result) with { FirstGame = Number(args, ref i, minimum: 1) } },
                 "--game-step" => result with { Autoplay = Play(result) with { GameStep = Number(args, ref i, minimum: 1) } },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
@@ -199,9 +204,9 @@ public sealed record CommandLine
 
     private static BenchScene[] Scenes(IReadOnlyList<string> args, ref int i)
     {
-        const string expected = "--bench takes menu, shop or fight (comma-separated)";
+        const string expected = "--bench takes menu, shop, fight or fight-norecap (comma-separated)";
         var names = Value(args, ref i).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name, expected))] : throw new ArgumentException($"{expected}.");
+        return names.Length > 0 ? [.. names.Select(name => Named<BenchScene>(name.Replace("-", "", StringComparison.Ordinal), expected))] : throw new ArgumentException($"{expected}.");
     }
 
     private static T Parsed<T>(IReadOnlyList<string> args, ref int i, string expected) where T : struct, Enum =>

@@ -50,12 +50,15 @@ else if (options.Gallery)
 else
 {
     ApplicationHost.Current = new DesktopHost();
+    if (options.PolicyUrl is { } policy)
+        Skyland.Game.Flow.PolicyPage.Address = policy.AbsoluteUri;
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
     // Before the boot, whose start-up begins the login; the game does not wait for the backend.
     online = OnlineConnection.Open(options.Online, dataFolder);
     GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
-    GameWindow.CloseGuard = Skyland.Game.Ui.UIManager.ConfirmLeave;
+    // The close button leaves as the menu's Quit does.
+    GameWindow.CloseGuard = Skyland.Game.Flow.ApplicationExit.Leave;
 }
 var loop = new GameLoop();
 if (options.Start is { } key)

@@ -15,14 +15,14 @@ namespace Skyland.Game;
 public static class GameProcess
 {
     /// <summary>
-    /// Opens the store in the data folder, registers the content, loads the phrases and enters the loading scene. A
+    /// Opens the store in the data folder, registers the scenes, loads the phrases and enters the loading scene. A
     /// store that cannot be used does not stop the boot: the game runs in memory and <see cref="StoreStatus"/> says why.
     /// </summary>
     public static void Boot(string dataFolder, int seed)
     {
         StoreStatus.Open(dataFolder);
         GameRandom.Seed(seed);
-        GameContent.Register();
+        GameContent.RegisterScenes();
         GameContent.LoadPhrases();
         // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
         Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
@@ -39,6 +39,7 @@ public static class GameProcess
         EnemyLand.ResetProcessState();
         FirstLoading.ResetProcessState();
         Splash.ResetProcessState();
+        PolicyPage.ResetProcessState();
         UIManager.ResetProcessState();
         BuyHeroCamera.ResetProcessState();
         SoundManager.ResetProcessState();
@@ -60,6 +61,7 @@ public static class GameProcess
         LocalDate.ResetProcessState();
         TopBarInfo.ResetProcessState();
         DebugUnitKeys.ResetProcessState();
+        Units.Statistics.FightStatistics.ResetProcessState();
         Units.CharacterControl.ResetSelection();
     }
 }

@@ -4,7 +4,7 @@ namespace Skyland.Backend.Api;
 /// The bounds of what a caller may send and have kept, so that no request, and no answer built from what was
 /// stored, grows without limit. Those the API documents are constants; the rest are settings.
 /// </summary>
-internal sealed record InputLimits(int MaxNameLength, int MaxStatisticsPerCall, int MaxStatistics, int MaxObjectsPerEntity, int MaxObjectBytes)
+internal sealed partial record InputLimits(int MaxNameLength, int MaxStatisticsPerCall, int MaxStatistics, int MaxObjectsPerEntity, int MaxObjectBytes)
 {
     /// <summary>Title ids are short codes of letters and digits.</summary>
     public const int MaxTitleIdLength = 32;
@@ -17,6 +17,12 @@ internal sealed record InputLimits(int MaxNameLength, int MaxStatisticsPerCall, 
     public const int DefaultResultsCount = 10;
 
     public const int DefaultMaxStatistics = 100;
+
+    /// <summary>Whether the text is a title id: 1 to <see cref="MaxTitleIdLength"/> letters and digits.</summary>
+    public static bool IsTitleId(string text) => TitleIdRule().IsMatch(text);
+
+    [System.Text.RegularExpressions.GeneratedRegex("^[A-Za-z0-9]{1,32}$")]
+    private static partial System.Text.RegularExpressions.Regex TitleIdRule();
 
     public static readonly InputLimits Default = new(64, 25, DefaultMaxStatistics, 10, 256 * 1024);
 }

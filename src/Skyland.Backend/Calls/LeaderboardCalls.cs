@@ -57,7 +57,8 @@ internal sealed class LeaderboardCalls(IBackendStore store, InputLimits limits)
             Profile = new PlayerProfileModel
             {
                 PlayerId = row.PlayFabId,
-                TitleId = row.TitleId,
+                // A title id kept before they were bounded is left out, so no entry repeats a long text.
+                TitleId = InputLimits.IsTitleId(row.TitleId) ? row.TitleId : null,
                 DisplayName = show == null || show.ShowDisplayName ? row.DisplayName : null,
                 Created = show?.ShowCreated == true ? row.Created : null,
                 LastLogin = show?.ShowLastLogin == true ? row.LastLogin : null,

@@ -6,17 +6,14 @@ using Skyland.PlayFab.Models;
 namespace Skyland.Backend.Calls;
 
 /// <summary>LoginWithAndroidDeviceID: finds the device's account, or makes it when CreateAccount is set.</summary>
-internal sealed partial class LoginCall(IBackendStore store, BackendSettings settings)
+internal sealed class LoginCall(IBackendStore store, BackendSettings settings)
 {
     public const string EntityType = "title_player_account";
-
-    [System.Text.RegularExpressions.GeneratedRegex("^[A-Za-z0-9]{1,32}$")]
-    private static partial System.Text.RegularExpressions.Regex TitleIdRule();
 
     public async ValueTask<LoginResult> Run(LoginWithAndroidDeviceIDRequest request, Caller _)
     {
         var checks = new FieldChecks();
-        if (checks.Required(nameof(request.TitleId), request.TitleId) && !TitleIdRule().IsMatch(request.TitleId!))
+        if (checks.Required(nameof(request.TitleId), request.TitleId) && !InputLimits.IsTitleId(request.TitleId!))
             checks.Fail(nameof(request.TitleId), $"A title id is 1 to {InputLimits.MaxTitleIdLength} letters and digits.");
         // Optional in the definitions only because an encrypted request may carry it instead; without it there is no device.
         if (checks.Required(nameof(request.AndroidDeviceId), request.AndroidDeviceId))

@@ -14,6 +14,12 @@ internal sealed class TitleDataCalls(IBackendStore store)
     {
         var checks = new FieldChecks();
         checks.Required(nameof(request.Key), request.Key);
+        // Any text may be title data but a NUL, which PostgreSQL cannot keep.
+        foreach (var (field, text) in new[] { (nameof(request.Key), request.Key), (nameof(request.Value), request.Value) })
+        {
+            if (text?.Contains('\0') == true)
+                checks.Fail(field, $"The field {field} must not hold a NUL character.");
+        }
         checks.ThrowIfAny();
         await store.SetTitleDataAsync(request.Key!, request.Value);
         return new SetTitleDataResult();

@@ -50,6 +50,9 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await _redis.DisposeAsync();
 
+    /// <summary>The Redis the ranks are in, for what the store keeps beside them.</summary>
+    public IDatabase Database => _db;
+
     /// <summary>A value older (by arrival) than the one Redis holds for that player is left out, whichever server sends it.</summary>
     public async ValueTask SetAsync(IReadOnlyList<RankUpdate> updates)
     {
@@ -70,17 +73,26 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         return position < 0 ? null : position;
     }
 
-    public async ValueTask<IReadOnlyList<RankedEntry>> PageAsync(string statistic, long start, int count)
+    public async ValueTask<IReadOnlyList<RankedEntry>> PageAsync(string statistic, long start, int count) =>
+        (await PageBesideAsync(statistic, start, count, null)).Page;
+
+    public async ValueTask<IReadOnlyList<RankedEntry>> AroundAsync(string statistic, long playerKey, int count) =>
+        (await AroundBesideAsync(statistic, playerKey, count, null)).Page;
+
+    /// <summary>A page, and what the hash <paramref name="beside"/> holds under each entry's player (null where nothing), in one round trip.</summary>
+    public async Task<(IReadOnlyList<RankedEntry> Page, RedisValue[] Beside)> PageBesideAsync(string statistic, long start, int count, RedisKey? beside)
     {
-        var reply = await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Page, [SetKey(statistic), _ready], [start, start + count - 1]));
-        return Entries(start, reply);
+        RedisKey[] keys = beside is { } hash ? [SetKey(statistic), _ready, hash] : [SetKey(statistic), _ready];
+        var parts = (RedisResult[])(await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Page, keys, [start, start + count - 1])))!;
+        return (Entries(start, parts[0]), (RedisValue[])parts[1]!);
     }
 
-    public async ValueTask<IReadOnlyList<RankedEntry>> AroundAsync(string statistic, long playerKey, int count)
+    /// <summary>The page around a player, and what the hash <paramref name="beside"/> holds under each entry's player, in one round trip.</summary>
+    public async Task<(IReadOnlyList<RankedEntry> Page, RedisValue[] Beside)> AroundBesideAsync(string statistic, long playerKey, int count, RedisKey? beside)
     {
-        var reply = await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Around, [SetKey(statistic), MembersKey(statistic), _ready], [playerKey, count]));
-        var parts = (RedisResult[])reply!;
-        return Entries((long)parts[0], parts[1]);
+        RedisKey[] keys = beside is { } hash ? [SetKey(statistic), MembersKey(statistic), _ready, hash] : [SetKey(statistic), MembersKey(statistic), _ready];
+        var parts = (RedisResult[])(await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Around, keys, [playerKey, count])))!;
+        return (Entries((long)parts[0], parts[1]), (RedisValue[])parts[2]!);
     }
 
     public async ValueTask<long> CountAsync(string statistic) =>

@@ -39,17 +39,22 @@ internal static class RedisRankScripts
         return redis.call('ZCARD', KEYS[1])
         """;
 
-    /// <summary>KEYS: set, ready; ARGV: first, last position.</summary>
-    public const string Page = """
+    /// <summary>
+    /// KEYS: set, ready, and a hash beside the ranks or none; ARGV: first, last position. The entries, and what the
+    /// hash holds under each entry's player, in one step.
+    /// </summary>
+    public const string Page = BesideFunction + "\n" + """
         if redis.call('EXISTS', KEYS[2]) == 0 then return false end
-        return redis.call('ZREVRANGE', KEYS[1], ARGV[1], ARGV[2], 'WITHSCORES')
+        local range = redis.call('ZREVRANGE', KEYS[1], ARGV[1], ARGV[2], 'WITHSCORES')
+        return {range, beside(range, KEYS[3])}
         """;
 
     /// <summary>
-    /// KEYS: set, members, ready; ARGV: player, count. The first position and the entries of the page with the player
-    /// in its middle, kept inside the leaderboard (as RankWindow.Around); a player without a value gets the top page.
+    /// KEYS: set, members, ready, and a hash beside the ranks or none; ARGV: player, count. The first position, the
+    /// entries of the page with the player in its middle, kept inside the leaderboard (as RankWindow.Around), and what
+    /// the hash holds under each entry's player; a player without a value gets the top page.
     /// </summary>
-    public const string Around = """
+    public const string Around = BesideFunction + "\n" + """
         if redis.call('EXISTS', KEYS[3]) == 0 then return false end
         local count = tonumber(ARGV[2])
         local member = redis.call('HGET', KEYS[2], ARGV[1])
@@ -58,6 +63,18 @@ internal static class RedisRankScripts
           local position = redis.call('ZREVRANK', KEYS[1], member)
           start = math.max(0, math.min(position - math.floor(count / 2), redis.call('ZCARD', KEYS[1]) - count))
         end
-        return {start, redis.call('ZREVRANGE', KEYS[1], start, start + count - 1, 'WITHSCORES')}
+        local range = redis.call('ZREVRANGE', KEYS[1], start, start + count - 1, 'WITHSCORES')
+        return {start, range, beside(range, KEYS[4])}
+        """;
+
+    // For the players of a range, what the hash under key holds (nothing without a key): read in the range's step.
+    private const string BesideFunction = """
+        local function beside(range, key)
+          if not key or #range == 0 then return {} end
+          local players = {}
+          for i = 1, #range, 2 do players[#players + 1] = string.match(range[i], ':(%d+)$') end
+          return redis.call('HMGET', key, unpack(players))
+        end
+
         """;
 }

@@ -7,14 +7,20 @@ internal sealed partial class BackendStore
     /// <summary>The player's objects by name, and the version of his objects.</summary>
     public (List<StoredObject> Objects, int ProfileVersion) GetObjects(long playerKey)
     {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: true);
-        var version = (long)(Scalar(connection, "SELECT profile_version FROM players WHERE player_key = $p;", ("$p", playerKey)) ?? 0L);
-        using var command = Command(connection, "SELECT name, data FROM objects WHERE player_key = $p ORDER BY name;", ("$p", playerKey));
-        using var reader = command.ExecuteReader();
+        // One statement, so the version and the objects come from the same state of the database.
+        using var connection = _readers.Rent();
+        using var reader = connection.Command("""
+            SELECT p.profile_version, o.name, o.data FROM players p LEFT JOIN objects o ON o.player_key = p.player_key
+            WHERE p.player_key = $p ORDER BY o.name;
+            """, ("$p", playerKey)).ExecuteReader();
         var objects = new List<StoredObject>();
+        var version = 0L;
         while (reader.Read())
-            objects.Add(new StoredObject(reader.GetString(0), reader.GetString(1)));
+        {
+            version = reader.GetInt64(0);
+            if (!reader.IsDBNull(1))
+                objects.Add(new StoredObject(reader.GetString(1), reader.GetString(2)));
+        }
         return (objects, (int)version);
     }
 

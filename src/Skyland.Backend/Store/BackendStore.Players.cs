@@ -29,6 +29,8 @@ internal sealed partial class BackendStore
             }
             var before = FindPlayer(connection, key.Value)!;
             Execute(connection, "UPDATE players SET last_login = $now WHERE player_key = $p;", ("$now", nowMs), ("$p", key));
+            var changed = key.Value;
+            context.AfterCommit.Add(() => _profiles.Forget(changed));
             Execute(connection, "DELETE FROM sessions WHERE expires <= $now;", ("$now", nowMs));
             var expires = now + lifetime;
             var ticket = Secrets.NewToken();
@@ -42,9 +44,9 @@ internal sealed partial class BackendStore
     /// <summary>The player with that PlayFab id; null when there is none.</summary>
     public PlayerRow? FindPlayer(string playFabId)
     {
-        using var connection = Open();
-        var key = Scalar(connection, "SELECT player_key FROM players WHERE playfab_id = $id;", ("$id", playFabId)) as long?;
-        return key == null ? null : FindPlayer(connection, key.Value);
+        using var connection = _readers.Rent();
+        using var reader = connection.Command($"SELECT player_key, {PlayerColumns} FROM players WHERE playfab_id = $id;", ("$id", playFabId)).ExecuteReader();
+        return reader.Read() ? ReadPlayer(reader.GetInt64(0), reader, 1) : null;
     }
 
     /// <summary>Sets the display name; false when another player of the title already has it (compared without case).</summary>
@@ -55,6 +57,7 @@ internal sealed partial class BackendStore
             {
                 Execute(context.Connection, "UPDATE players SET display_name = $n, display_name_key = $k WHERE player_key = $p;",
                     ("$n", displayName), ("$k", DisplayNameKey(displayName)), ("$p", playerKey));
+                context.AfterCommit.Add(() => _profiles.Forget(playerKey));
                 return true;
             }
             catch (SqliteException e) when (e.SqliteErrorCode == SqliteConstraint)
@@ -82,16 +85,19 @@ internal sealed partial class BackendStore
         }
     }
 
+    private const string PlayerColumns = "playfab_id, entity_id, title_id, created, last_login, display_name";
+
     private static PlayerRow? FindPlayer(SqliteConnection connection, long key)
     {
-        using var command = Command(connection,
-            "SELECT playfab_id, entity_id, title_id, created, last_login, display_name FROM players WHERE player_key = $p;", ("$p", key));
+        using var command = Command(connection, $"SELECT {PlayerColumns} FROM players WHERE player_key = $p;", ("$p", key));
         using var reader = command.ExecuteReader();
-        if (!reader.Read())
-            return null;
-        return new PlayerRow(key, reader.GetString(0), reader.GetString(1), reader.GetString(2), FromMs(reader.GetInt64(3)),
-            reader.IsDBNull(4) ? null : FromMs(reader.GetInt64(4)), reader.IsDBNull(5) ? null : reader.GetString(5));
+        return reader.Read() ? ReadPlayer(key, reader, 0) : null;
     }
+
+    /// <summary>The player whose <see cref="PlayerColumns"/> start at column <paramref name="from"/>.</summary>
+    private static PlayerRow ReadPlayer(long key, SqliteDataReader reader, int from) =>
+        new(key, reader.GetString(from), reader.GetString(from + 1), reader.GetString(from + 2), FromMs(reader.GetInt64(from + 3)),
+            reader.IsDBNull(from + 4) ? null : FromMs(reader.GetInt64(from + 4)), reader.IsDBNull(from + 5) ? null : reader.GetString(from + 5));
 
     internal static long ToMs(DateTime utc) => new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
 

@@ -17,14 +17,14 @@ internal sealed partial class BackendStore
             if (_statisticNames.Count + added.Count > _maxStatistics)
                 return false;
             _statisticNames.UnionWith(added);
-            var connection = context.Connection;
+            var statements = context.Statements;
             foreach (var (name, value) in updates)
             {
-                var stored = Scalar(connection, "SELECT value FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)) as long?;
+                var stored = statements.Scalar("SELECT value FROM statistics WHERE name = $n AND player_key = $p;", ("$n", name), ("$p", playerKey)) as long?;
                 if (stored == value)
                     continue;
-                var arrival = NextArrival(connection);
-                Execute(connection, """
+                var arrival = (long)statements.Scalar(NextArrivalSql)!;
+                statements.Execute("""
                     INSERT INTO statistics (name, player_key, value, arrival) VALUES ($n, $p, $v, $a)
                     ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value, arrival = excluded.arrival;
                     """, ("$n", name), ("$p", playerKey), ("$v", value), ("$a", arrival));
@@ -60,29 +60,49 @@ internal sealed partial class BackendStore
         _ranks.RebuildAsync(all).AsTask().GetAwaiter().GetResult();
     }
 
-    /// <summary>The entries with what they show of their players, read by key (a page's players are few).</summary>
+    /// <summary>The entries with what they show of their players: kept copies, and the rest read by key (a page's players are few).</summary>
     private List<LeaderboardRow> WithPlayers(IReadOnlyList<RankedEntry> entries)
     {
-        var rows = new List<LeaderboardRow>(entries.Count);
-        if (entries.Count == 0)
-            return rows;
-        using var connection = Open();
-        using var command = Command(connection, """
-            SELECT player_key, playfab_id, display_name, title_id, created, last_login
-            FROM players WHERE player_key IN (SELECT value FROM json_each($keys));
-            """, ("$keys", "[" + string.Join(',', entries.Select(e => e.PlayerKey)) + "]"));
-        using var reader = command.ExecuteReader();
         var players = new Dictionary<long, LeaderboardRow>(entries.Count);
-        while (reader.Read())
+        var missing = new List<long>();
+        foreach (var entry in entries)
         {
-            players[reader.GetInt64(0)] = new LeaderboardRow(0, reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
-                FromMs(reader.GetInt64(4)), reader.IsDBNull(5) ? null : FromMs(reader.GetInt64(5)), 0);
+            if (_profiles.TryGet(entry.PlayerKey, out var kept))
+                players[entry.PlayerKey] = kept;
+            else
+                missing.Add(entry.PlayerKey);
         }
+        if (missing.Count > 0)
+        {
+            // Stamped before the read: a write committed while reading makes what was read not kept.
+            var stamp = _profiles.Stamp;
+            var read = ReadPlayers(missing);
+            _profiles.Keep(stamp, read);
+            foreach (var (key, player) in read)
+                players[key] = player;
+        }
+        var rows = new List<LeaderboardRow>(entries.Count);
         foreach (var entry in entries)
         {
             if (players.TryGetValue(entry.PlayerKey, out var player))
                 rows.Add(player with { Position = (int)entry.Position, Value = entry.Value });
         }
         return rows;
+    }
+
+    private List<(long Key, LeaderboardRow Player)> ReadPlayers(List<long> keys)
+    {
+        using var connection = _readers.Rent();
+        using var reader = connection.Command("""
+            SELECT player_key, playfab_id, display_name, title_id, created, last_login
+            FROM players WHERE player_key IN (SELECT value FROM json_each($keys));
+            """, ("$keys", "[" + string.Join(',', keys) + "]")).ExecuteReader();
+        var players = new List<(long, LeaderboardRow)>(keys.Count);
+        while (reader.Read())
+        {
+            players.Add((reader.GetInt64(0), new LeaderboardRow(0, reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
+                FromMs(reader.GetInt64(4)), reader.IsDBNull(5) ? null : FromMs(reader.GetInt64(5)), 0)));
+        }
+        return players;
     }
 }

@@ -5,9 +5,8 @@ internal sealed partial class BackendStore
     /// <summary>The title data under the keys, or all of it when <paramref name="keys"/> is null; absent keys are left out.</summary>
     public Dictionary<string, string> GetTitleData(IReadOnlyCollection<string>? keys)
     {
-        using var connection = Open();
-        using var command = Command(connection, "SELECT key, value FROM title_data ORDER BY key;");
-        using var reader = command.ExecuteReader();
+        using var connection = _readers.Rent();
+        using var reader = connection.Command("SELECT key, value FROM title_data ORDER BY key;").ExecuteReader();
         var wanted = keys == null ? null : new HashSet<string>(keys, StringComparer.Ordinal);
         var data = new Dictionary<string, string>(StringComparer.Ordinal);
         while (reader.Read())

@@ -13,6 +13,9 @@ internal sealed partial class BackendStore
     private const int SchemaVersion = 1;
 
     private readonly string _connectionString;
+    private readonly ReadConnections _readers;
+    private readonly SessionCache _sessions = new();
+    private readonly ProfileCache _profiles = new();
     private readonly InMemoryRankIndex _ranks = new();
     private readonly HashSet<string> _statisticNames = new(StringComparer.Ordinal);
     private readonly int _maxStatistics;
@@ -33,6 +36,7 @@ internal sealed partial class BackendStore
             // Seconds a statement waits for another writer before it gives up.
             DefaultTimeout = 30,
         }.ToString();
+        _readers = new ReadConnections(_connectionString);
         CreateSchema();
         LoadRanks();
         _writer = new StoreWriter(Open(), _ranks);
@@ -43,6 +47,7 @@ internal sealed partial class BackendStore
     {
         _writer?.Dispose();
         _writer = null;
+        _readers.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
     }
@@ -137,6 +142,5 @@ internal sealed partial class BackendStore
         (_writer ?? throw new ObjectDisposedException(nameof(BackendStore), "The store is closed.")).Write(work);
 
     /// <summary>The next number of the sequence that orders equal leaderboard values by arrival.</summary>
-    private static long NextArrival(SqliteConnection connection) =>
-        (long)Scalar(connection, "UPDATE counters SET value = value + 1 WHERE name = 'arrival' RETURNING value;")!;
+    private const string NextArrivalSql = "UPDATE counters SET value = value + 1 WHERE name = 'arrival' RETURNING value;";
 }

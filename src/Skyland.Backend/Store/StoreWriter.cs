@@ -17,12 +17,14 @@ internal sealed class StoreWriter : IDisposable
 
     private readonly Channel<Job> _jobs = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _connection;
+    private readonly PreparedStatements _statements;
     private readonly IRankIndex _ranks;
     private readonly Thread _thread;
 
     public StoreWriter(SqliteConnection connection, IRankIndex ranks)
     {
         _connection = connection;
+        _statements = new PreparedStatements(connection);
         _ranks = ranks;
         BackendStore.Execute(_connection, "PRAGMA synchronous=FULL;");
         _thread = new Thread(Loop) { IsBackground = true, Name = "Backend store writer" };
@@ -43,6 +45,7 @@ internal sealed class StoreWriter : IDisposable
     {
         _jobs.Writer.TryComplete();
         _thread.Join();
+        _statements.Dispose();
         _connection.Dispose();
     }
 
@@ -50,28 +53,40 @@ internal sealed class StoreWriter : IDisposable
     {
         var batch = new List<Job>(MaxBatch);
         var ranked = new List<RankUpdate>();
+        var afterCommit = new List<Action>();
         while (_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             while (batch.Count < MaxBatch && _jobs.Reader.TryRead(out var job))
                 batch.Add(job);
-            Commit(batch, ranked);
+            Commit(batch, ranked, afterCommit);
             batch.Clear();
             ranked.Clear();
+            afterCommit.Clear();
         }
     }
 
-    private void Commit(List<Job> batch, List<RankUpdate> ranked)
+    private void Commit(List<Job> batch, List<RankUpdate> ranked, List<Action> afterCommit)
     {
         try
         {
             using (var transaction = _connection.BeginTransaction(deferred: false))
             {
-                foreach (var job in batch)
-                    RunInSavepoint(job, ranked);
-                transaction.Commit();
+                _statements.Transaction = transaction;
+                try
+                {
+                    foreach (var job in batch)
+                        RunInSavepoint(job, ranked, afterCommit);
+                    transaction.Commit();
+                }
+                finally
+                {
+                    _statements.Transaction = null;
+                }
             }
             if (ranked.Count > 0)
                 _ranks.SetAsync(ranked).AsTask().GetAwaiter().GetResult();
+            foreach (var action in afterCommit)
+                action();
         }
         catch (Exception e)
         {
@@ -84,19 +99,20 @@ internal sealed class StoreWriter : IDisposable
             job.Complete();
     }
 
-    private void RunInSavepoint(Job job, List<RankUpdate> ranked)
+    private void RunInSavepoint(Job job, List<RankUpdate> ranked, List<Action> afterCommit)
     {
-        var context = new WriteContext(_connection);
-        BackendStore.Execute(_connection, "SAVEPOINT job;");
+        var context = new WriteContext(_connection, _statements);
+        _statements.Execute("SAVEPOINT job;");
         try
         {
             job.Run(context);
-            BackendStore.Execute(_connection, "RELEASE job;");
+            _statements.Execute("RELEASE job;");
             ranked.AddRange(context.Ranked);
+            afterCommit.AddRange(context.AfterCommit);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            BackendStore.Execute(_connection, "ROLLBACK TO job; RELEASE job;");
+            _statements.Execute("ROLLBACK TO job; RELEASE job;");
             job.Fail(e);
         }
     }

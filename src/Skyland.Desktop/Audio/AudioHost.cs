@@ -54,18 +54,28 @@ public sealed class AudioHost : IDisposable
     /// </summary>
     public void Update(Scene? scene)
     {
-        if (_clips is not { IsCompleted: true })
+        if (!Prepare() || _mirror is not { } mirror)
             return;
-        if (_mirror == null)
-        {
-            _voices = new RaylibVoices(_clips.Result);
-            _mirror = new AudioMirror(_voices);
-        }
         _sources.Clear();
         if (scene != null)
             foreach (var root in scene.rootObjects)
                 Collect(root);
-        _mirror.Sync(_sources);
+        mirror.Sync(_sources);
+    }
+
+    /// <summary>
+    /// Whether the clips are ready to play: true once they are synthesized and loaded into the device, or at once
+    /// without a device. Main thread; the start's load waits on it so the menu opens with its sounds.
+    /// </summary>
+    public bool Prepare()
+    {
+        if (_clips == null || _mirror != null)
+            return true;
+        if (!_clips.IsCompleted)
+            return false;
+        _voices = new RaylibVoices(_clips.Result);
+        _mirror = new AudioMirror(_voices);
+        return true;
     }
 
     public void Dispose()

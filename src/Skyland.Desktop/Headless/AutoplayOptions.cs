@@ -11,6 +11,9 @@ public sealed record AutoplayOptions
 
     public int Floor { get; init; }
 
+    /// <summary>Whether each round's fight recap is printed after its line.</summary>
+    public bool Recap { get; init; }
+
     /// <summary>Games played side by side in this many processes, each game with its own seed (the seed plus its number less one).</summary>
     public int Jobs { get; init; }
 

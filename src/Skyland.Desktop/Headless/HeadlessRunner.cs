@@ -82,6 +82,13 @@ public static class HeadlessRunner
         var player = new AutoPlayer(play.Mode, play.Floor);
         player.RoundEnded += r => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game {r.Game + firstNumber - 1} round {r.Round,2}: {(r.Won ? "won " : "lost")}  gold {r.Gold,4}  health {r.Health,2}  knocked out {r.KnockedOut,2}/{r.Enemies,-2}  heroes standing {r.HeroesStanding,2}/{r.Heroes,-2}  exp {r.Experience}"));
+        if (play.Recap)
+            player.RoundEnded += r =>
+            {
+                if (GameManger.Instance?.LastRecap is { } recap)
+                    foreach (var line in RecapPrinter.Lines(r.Game + firstNumber - 1, recap))
+                        output.WriteLine(line);
+            };
         player.GameEnded += g => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game {g.Game + firstNumber - 1}: {(g.Won ? "won" : "lost")} after {g.Rounds} rounds, health {g.Health}, exp {g.Experience}"));
         var loop = new GameLoop

@@ -78,6 +78,8 @@ public static partial class ParallelRunner
             "--game-step", step.ToString(CultureInfo.InvariantCulture),
             "--data-dir", dataFolder,
         };
+        if (play.Recap)
+            arguments.Add("--recap");
         var info = new ProcessStartInfo(start.FileName, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
         // A worker only plays: hot code is compiled fully at once rather than after a quiet spell, and the collector
         // needs no thread of its own beside the others' games.

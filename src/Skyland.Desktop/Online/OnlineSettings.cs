@@ -18,10 +18,7 @@ public sealed record OnlineSettings
     public bool StartsOwnBackend => !Offline && Backend == null && TitleId == null;
 
     /// <summary>An absolute http or https address; anything else is an error naming the option.</summary>
-    public static Uri ParseBackend(string text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            ? uri
-            : throw new ArgumentException($"--backend needs an http:// or https:// address, not '{text}'.");
+    public static Uri ParseBackend(string text) => WebAddress.ForOption("--backend", text);
 
     /// <summary>Letters and digits only, as title ids are, since the title names the hosted address.</summary>
     public static string ParseTitleId(string text) =>

@@ -51,6 +51,8 @@ public static class GameWindow
             Raylib.SetTargetFPS(60);
             using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             using var audio = AudioHost.Start();
+            // The next scene built, the match after the loading scene, waits for the clips its menu plays.
+            SceneManager.AddLoadStage(LoadStage.Until("sounds", 30, audio.Prepare));
             var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);
             loop.beforeFrame = frame.BeforeFrame;
             loop.draw = frame.Draw;

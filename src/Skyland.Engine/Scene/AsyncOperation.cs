@@ -10,4 +10,7 @@ public sealed class AsyncOperation
     public float progress { get; internal set; }
 
     public bool isDone { get; internal set; }
+
+    /// <summary>The stages this load found undone when it began; null until it begins.</summary>
+    internal List<LoadStage>? stages;
 }

@@ -3,12 +3,21 @@ namespace Skyland.Engine.Scene;
 /// <summary>
 /// The scenes of the build, by build index, and the one active scene. Loads happen at the end of a frame, after the
 /// pending destroys: the old scene's objects are destroyed, then the new scene's builder runs and its objects wake.
-/// Static state outside the scenes is untouched.
+/// Static state outside the scenes is untouched. A scene's load stages run first, within a time budget per frame, and
+/// carry its progress to 1; the scene is built at the end of the frame after the last of them, so a load's 100% is
+/// seen for a frame.
 /// </summary>
 public static class SceneManager
 {
     private static readonly SortedDictionary<int, (string Name, Action Build)> Build = new();
     private static readonly List<AsyncOperation> Loads = [];
+    private static readonly List<(int? BuildIndex, LoadStage Stage)> Stages = [];
+
+    /// <summary>Progress a load without stages reads for a frame before its scene is built.</summary>
+    private const float Ready = 0.9f;
+
+    /// <summary>Time a load may spend on its stages in one frame, seconds; at least one step runs every frame.</summary>
+    public static double loadBudgetSeconds = 0.025;
 
     public static Scene? activeScene { get; private set; }
 
@@ -16,6 +25,20 @@ public static class SceneManager
     public static void Register(int buildIndex, string name, Action build) => Build[buildIndex] = (name, build);
 
     public static int sceneCountInBuildSettings => Build.Count;
+
+    /// <summary>Adds work done before the scene of that build index is first built; with no index, before the next scene built.</summary>
+    public static void AddLoadStage(LoadStage stage, int? buildIndex = null) => Stages.Add((buildIndex, stage));
+
+    /// <summary>The stages of that scene's load, done or not, in the order they run.</summary>
+    public static IReadOnlyList<LoadStage> LoadStages(int buildIndex) =>
+        Stages.Where(s => (s.BuildIndex ?? buildIndex) == buildIndex).Select(s => s.Stage).ToList();
+
+    /// <summary>Runs every undone stage of that scene's load now, waiting for those that wait on other work.</summary>
+    public static void FinishLoadStages(int buildIndex)
+    {
+        foreach (var stage in UndoneStages(buildIndex))
+            stage.Finish();
+    }
 
     /// <summary>Begins loading a scene; it replaces the active scene at the end of the next frame.</summary>
     public static AsyncOperation LoadSceneAsync(int buildIndex)
@@ -37,6 +60,7 @@ public static class SceneManager
     {
         if (!Build.TryGetValue(buildIndex, out var entry))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
+        FinishLoadStages(buildIndex);
         activeScene?.Unload();
         var scene = new Scene(entry.Name, buildIndex);
         activeScene = scene;
@@ -61,14 +85,20 @@ public static class SceneManager
     {
         if (Loads.Count == 0)
             return;
-        // A load requested during this frame reads 0.9 for one frame, then the scene switches.
-        if (Loads.Any(op => op.progress < 0.9f))
+        var last = Loads[^1];
+        var undone = UndoneStages(last.buildIndex);
+        if (undone.Count > 0)
         {
-            foreach (var op in Loads)
-                op.progress = 0.9f;
+            RunStages(last, undone);
             return;
         }
-        var last = Loads[^1];
+        // A load requested during this frame reads 0.9 for one frame, then the scene switches.
+        if (Loads.Any(op => op.progress < Ready))
+        {
+            foreach (var op in Loads)
+                op.progress = Ready;
+            return;
+        }
         var finished = Loads.ToArray();
         Loads.Clear();
         LoadSceneImmediate(last.buildIndex);
@@ -79,8 +109,37 @@ public static class SceneManager
         }
     }
 
+    private static List<LoadStage> UndoneStages(int buildIndex) =>
+        Stages.Where(s => !s.Stage.isDone && (s.BuildIndex ?? buildIndex) == buildIndex).Select(s => s.Stage).ToList();
+
+    /// <summary>
+    /// Steps the stages in order while this frame's budget lasts. A stage may rely on those before it, so one that is
+    /// still waiting on work elsewhere holds the rest until a later frame.
+    /// </summary>
+    private static void RunStages(AsyncOperation load, List<LoadStage> undone)
+    {
+        load.stages ??= undone;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var stage in undone)
+        {
+            var before = stage.fraction;
+            while (!stage.Step() && stage.fraction > before && !OutOfBudget(start))
+                before = stage.fraction;
+            if (!stage.isDone || OutOfBudget(start))
+                break;
+        }
+        var total = load.stages.Sum(s => s.weight);
+        var share = total > 0 ? Math.Min(1f, load.stages.Sum(s => s.weight * s.fraction) / total) : 1f;
+        foreach (var op in Loads)
+            op.progress = Math.Max(op.progress, share);
+    }
+
+    private static bool OutOfBudget(long start) => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= loadBudgetSeconds;
+
     internal static void Reset()
     {
+        Stages.Clear();
+        loadBudgetSeconds = 0.025;
         activeScene?.Unload();
         activeScene = null;
         Build.Clear();

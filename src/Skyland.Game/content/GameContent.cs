@@ -15,11 +15,22 @@ public static class GameContent
     /// <summary>Registers the templates and the scenes. Run once per process, before the first scene loads.</summary>
     public static void Register()
     {
+        RegisterScenes();
+        SceneManager.FinishLoadStages(MatchSceneIndex);
+    }
+
+    /// <summary>
+    /// Registers the scenes; the templates only the match scene needs are registered by its load's stages, so the
+    /// loading scene shows while they are made.
+    /// </summary>
+    public static void RegisterScenes()
+    {
         SceneNames.RegisterLayers();
-        UnitTemplateFactory.RegisterAll();
-        LandTemplates.RegisterAll();
         SceneManager.Register(LoadingSceneIndex, "Loading", LoadingSceneBuilder.Build);
         SceneManager.Register(MatchSceneIndex, "Match", MatchSceneBuilder.Build);
+        foreach (var stage in UnitTemplateFactory.RegisterStages())
+            SceneManager.AddLoadStage(stage, MatchSceneIndex);
+        SceneManager.AddLoadStage(LoadStage.Once("lands", 2, LandTemplates.RegisterAll), MatchSceneIndex);
     }
 
     /// <summary>The phrase table for a player of that culture: its language when the game has it, else English.</summary>

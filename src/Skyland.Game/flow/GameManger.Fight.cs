@@ -74,6 +74,7 @@ public sealed partial class GameManger
         save.EndRound();
         save.AddHeal(-(characterManager?.allDamagePlayerTake ?? 0));
         uiManager?.UpdateHealthBar();
+        BookRecap();
         var sound = SoundManager.soundManager;
         if (_isWinTurn)
         {
@@ -102,6 +103,7 @@ public sealed partial class GameManger
         if (CurrentRound < MaxRound && PlayerHeal > 0)
         {
             uiManager?.endTurn(_isWinTurn, save.EndRoundParameter);
+            uiManager?.ShowRoundRecap(LastRecap);
             yield break;
         }
         var won = CurrentRound >= MaxRound;
@@ -116,6 +118,7 @@ public sealed partial class GameManger
         save.EndGame();
         // Three stars for knocking out every enemy of the game.
         uiManager?.endGame(won, save.EndGameParameter, 3 * save.StarRatio, startLevel, startExp, save.PlayerExpInscrease, CloseGame);
+        uiManager?.ShowGameChart(RoundRecaps, startGold, maxHealPlayer);
     }
 
     /// <summary>Leaving the match (the end-of-game panel, back home): leave the status notification, then start the scene again.</summary>

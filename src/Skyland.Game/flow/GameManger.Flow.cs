@@ -34,6 +34,7 @@ public sealed partial class GameManger
                 SwitchCameras(sky: true, shop: false, war: false);
                 break;
         }
+        RecapStatus(newStatus);
         uiManager?.Refresh();
         ChangeStatusAction.Raise();
     }

@@ -77,7 +77,7 @@ public sealed partial class GameManger
     public void UserSelectEnemy(CharacterControl c) => uiManager?.interactedEnemy(c);
 
     /// <summary>Quits the application.</summary>
-    public void EndGame() => Skyland.Game.Ui.UIManager.ConfirmLeave(ApplicationHost.Current.Quit);
+    public void EndGame() => ApplicationExit.Leave();
 
     public void LoadSavedFromCloud(string cloudSaved) => SaveManager.Instance?.LoadFromCloud(cloudSaved);
 }

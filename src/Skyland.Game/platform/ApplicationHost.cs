@@ -9,7 +9,12 @@ public static class ApplicationHost
     {
         public void Quit() => Skyland.Engine.Diagnostics.Log.Info("Quit requested.");
 
-        public void OpenUrl(string url) => Skyland.Engine.Diagnostics.Log.Info("Open page requested: " + url);
+        // There is no browser without a window.
+        public Task<bool> OpenUrl(string url)
+        {
+            Skyland.Engine.Diagnostics.Log.Info("Open page requested: " + url);
+            return Task.FromResult(false);
+        }
     }
 
     internal static void ResetProcessState() => Current = new HeadlessHost();

@@ -5,5 +5,9 @@ public interface IApplicationHost
 {
     void Quit();
 
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens the page in the system browser without waiting for it. The task ends true once the browser took the
+    /// page, false when none could be started; it may end on another thread.
+    /// </summary>
+    Task<bool> OpenUrl(string url);
 }

@@ -11,7 +11,7 @@ public sealed record RoundReport(int Game, int Round, bool Won, int Gold, int He
 public sealed record GameReport(int Game, bool Won, int Rounds, int Health, long Experience);
 
 /// <summary>
-/// Plays whole games through the same controls a person uses: it starts a game from the menu, buys the dearest
+/// Plays whole games through the same controls a person uses: it accepts the policy on a first run, starts a game from the menu, buys the dearest
 /// offers it can afford while cells are free, brings the enemy in at once, and presses each result panel's button.
 /// The host calls <see cref="Step"/> once per frame; it survives the scene reloads between games.
 /// </summary>
@@ -34,7 +34,14 @@ public sealed class AutoPlayer(ModePlay mode, int floor)
     {
         var game = GameManger.Instance;
         var ui = UIManager.Instance;
-        if (game == null || ui == null || game.characterManager == null)
+        if (game == null)
+        {
+            // A first run asks for the policy before anything loads.
+            if (Skyland.Engine.Scene.SceneObject.FindObjectOfType<Splash>() is { isPolicyShown: true } splash)
+                splash.AcceptPolicy();
+            return;
+        }
+        if (ui == null || game.characterManager == null)
             return;
         switch (GameManger.CurrentStatus)
         {

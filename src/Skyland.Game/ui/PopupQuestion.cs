@@ -9,4 +9,6 @@ public enum PopupQuestion
     GoHome,
     /// <summary>Whether to sell the chosen hero.</summary>
     Sell,
+    /// <summary>Whether to quit the game.</summary>
+    Quit,
 }

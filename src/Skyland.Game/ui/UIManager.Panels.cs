@@ -2,6 +2,7 @@ using Skyland.Engine.Scene;
 using Skyland.Game.Flow;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
+using Skyland.Game.Units.Statistics;
 
 namespace Skyland.Game.Ui;
 
@@ -29,6 +30,12 @@ public sealed partial class UIManager
             currentLevel, startExp, nextLevelExp, expIncrease, endGameCallBack);
     }
 
+    /// <summary>The round's recap beside the round result; none hides it.</summary>
+    public void ShowRoundRecap(RoundRecap? recap) => endRoundPanel?.recapCard?.Show(recap);
+
+    /// <summary>The game's health and gold over its rounds beside the game result.</summary>
+    public void ShowGameChart(IReadOnlyList<RoundRecap> rounds, int startGold, int maxHeal) => endGamePanel?.chartCard?.Show(rounds, startGold, maxHeal);
+
     /// <summary>What the popup asks while it is open; it is the one popup, so each opening replaces the question.</summary>
     private PopupQuestion _popupAsks;
 
@@ -48,6 +55,17 @@ public sealed partial class UIManager
         _popupAsks = PopupQuestion.GoHome;
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.GO_HOME_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), callBack, null);
+    }
+
+    /// <summary>Whether the quit question is open now.</summary>
+    public bool IsAskingQuit => Asks(PopupQuestion.Quit);
+
+    /// <summary>Asks before quitting: YES saves and leaves, NO only closes.</summary>
+    public void QuitSure()
+    {
+        _popupAsks = PopupQuestion.Quit;
+        notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.QUIT_NOTICE), Phrases.Get(PhraseKey.YES),
+            Phrases.Get(PhraseKey.NO), ApplicationExit.Leave, null);
     }
 
     private bool Asks(PopupQuestion question) => _popupAsks == question && notiPopup?.isOpen == true;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyland.Engine.Timing;
 using Skyland.Game.Army;
 using Skyland.Game.Audio;
+using Skyland.Game.Units.Statistics;
 
 namespace Skyland.Game.Units;
 
@@ -23,14 +24,27 @@ public partial class CharacterControl
         var target = currentCharaterTarget;
         if (target == null)
             return;
-        realDameStack = GameRules.calRealDame(he, target.he, dameStack);
         var g = target.giap * ArmourFactor;
-        target.currentLive -= (1 - g / (g + 1)) * realDameStack;
+        realDameStack = target.TakeBlow(this, dameStack, 1 - g / (g + 1));
         var side = target.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.HeroHurt : CombatNumbers.EnemyHurt;
         var factor = GameRules.calRealDame(he, target.he, 1);
         StartCoroutine(StartShowDamage(side, CombatNumbers.Head(target), CombatNumbers.Shown(realDameStack), factor));
         target.look?.Flash();
         dameStack = 0;
+    }
+
+    /// <summary>
+    /// The one place a blow takes life: <paramref name="gathered"/> damage of <paramref name="attacker"/> is scaled by the
+    /// elements and <paramref name="armourShare"/> of it gets through (1 for what armour does not stop). The fight's
+    /// statistics watch it here. Returns the scaled amount.
+    /// </summary>
+    public float TakeBlow(CharacterControl attacker, float gathered, float armourShare)
+    {
+        var scaled = GameRules.calRealDame(attacker.he, he, gathered);
+        var lifeBefore = currentLive;
+        currentLive -= armourShare * scaled;
+        FightStatistics.Blow(attacker, this, lifeBefore, gathered, scaled, armourShare);
+        return scaled;
     }
 
     /// <summary>Animation event of melee swings.</summary>

@@ -63,6 +63,29 @@ public sealed class InputBoundsTest : IAsyncLifetime
         Assert.InRange(JsonSerializer.Serialize(body).Length, 1, 100 * 400);
     }
 
+    // A database from before the bounds may hold any title id; the entries never repeat it.
+    [SkippableFact]
+    public async Task ATitleIdKeptBeforeTheBoundsIsLeftOutOfLeaderboardEntries()
+    {
+        // Only the SQLite store is older than the bounds.
+        Skip.If(Store.SharedStores.EveryServerOnPostgres, "this test writes into the SQLite file, which the servers on PostgreSQL do not use");
+        await _server.SetStatistic(_player, 3);
+        using (var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_server.DatabasePath}"))
+        {
+            database.Open();
+            using var command = database.CreateCommand();
+            command.CommandText = "UPDATE players SET title_id = $t;";
+            command.Parameters.AddWithValue("$t", new string('T', 900_000));
+            command.ExecuteNonQuery();
+        }
+
+        var reply = await _server.Post("/Client/GetLeaderboard", new { StatisticName = "level", StartPosition = 0 }, _player.SessionTicket);
+
+        var profile = reply.ShouldSucceed().Data.GetProperty("Leaderboard")[0].GetProperty("Profile");
+        Assert.False(profile.TryGetProperty("TitleId", out _));
+        Assert.InRange(JsonSerializer.Serialize(reply.Body).Length, 1, 1000);
+    }
+
     [Theory]
     [InlineData("/Client/UpdatePlayerStatistics", """{"Statistics":[{"StatisticName":"NAME","Value":1}]}""", "Statistics[0].StatisticName")]
     [InlineData("/Client/GetLeaderboard", """{"StatisticName":"NAME","StartPosition":0}""", "StatisticName")]

@@ -51,6 +51,7 @@ public sealed class CommandLineTest
     [Theory]
     [InlineData("fight", new[] { BenchScene.Fight })]
     [InlineData("Menu,shop, fight", new[] { BenchScene.Menu, BenchScene.Shop, BenchScene.Fight })]
+    [InlineData("fight,fight-norecap,fight", new[] { BenchScene.Fight, BenchScene.FightNoRecap, BenchScene.Fight })]
     public void TheBenchmarkTakesItsScenesCommaSeparatedInAnyCase(string scenes, BenchScene[] expected)
     {
         var options = CommandLine.Parse(["--bench", scenes, "--frames", "100"]);
@@ -92,6 +93,8 @@ public sealed class CommandLineTest
     [InlineData("--round", "3")]
     [InlineData("--round", "0", "--start", "casual")]
     [InlineData("--shots", "10,x")]
+    [InlineData("--policy-url", "file:///etc/passwd")]
+    [InlineData("--policy-url", "privacy.html")]
     public void ABadArgumentIsRefusedNamingTheOption(params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
@@ -112,6 +115,15 @@ public sealed class CommandLineTest
     {
         var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--headless", "--autoplay", "--jobs", "0"]));
         Assert.StartsWith("--jobs needs a whole number of at least 1", error.Message);
+    }
+
+    [Fact]
+    public void TheRecapIsPrintedOnlyWhenAskedForAndOnlyByTheHeadlessRunner()
+    {
+        Assert.True(CommandLine.Parse(["--headless", "--autoplay", "--recap"]).Autoplay!.Recap);
+        Assert.False(CommandLine.Parse(["--headless", "--autoplay"]).Autoplay!.Recap);
+        var error = Assert.Throws<ArgumentException>(() => CommandLine.Parse(["--recap"]));
+        Assert.StartsWith("--headless and --autoplay go together", error.Message);
     }
 
     [Fact]
@@ -158,5 +170,12 @@ public sealed class CommandLineTest
         Assert.Equal(missing && OperatingSystem.IsLinux(), message != null);
         if (message != null)
             Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void ThePolicyPageIsTheGamesOwnUnlessAnotherWebAddressIsGiven()
+    {
+        Assert.Null(CommandLine.Parse([]).PolicyUrl);
+        Assert.Equal("https://example.org/privacy?lang=vi", CommandLine.Parse(["--policy-url", "https://example.org/privacy?lang=vi"]).PolicyUrl!.AbsoluteUri);
     }
 }

@@ -30,14 +30,20 @@ internal sealed partial class PostgresStore
                 created = true;
             }
             var before = (await FindPlayer(connection, "player_key = @k", ("k", key.Value)))!;
-            await Execute(connection, "UPDATE players SET last_login = @now WHERE player_key = @p;", ("now", nowMs), ("p", key));
-            await Execute(connection, "DELETE FROM sessions WHERE expires <= @now;", ("now", nowMs));
+            var shown = (long)(await Scalar(connection, "UPDATE players SET last_login = @now, shown_version = nextval('profile_change') WHERE player_key = @p RETURNING shown_version;",
+                ("now", nowMs), ("p", key)))!;
+            // Logins on other servers clean up too: each takes the expired rows no one else holds, so none waits.
+            await Execute(connection, """
+                DELETE FROM sessions WHERE token_hash IN
+                    (SELECT token_hash FROM sessions WHERE expires <= @now LIMIT 1000 FOR UPDATE SKIP LOCKED);
+                """, ("now", nowMs));
             var expires = now + lifetime;
             var ticket = Secrets.NewToken();
             var token = Secrets.NewToken();
             await InsertSession(connection, TokenKind.SessionTicket, ticket, key.Value, BackendStore.ToMs(expires));
             await InsertSession(connection, TokenKind.EntityToken, token, key.Value, BackendStore.ToMs(expires));
             await transaction.CommitAsync();
+            await _profiles.SetAsync([new ShownProfile(key.Value, before.PlayFabId, before.DisplayName, before.TitleId, BackendStore.ToMs(before.Created), nowMs, shown)]);
             return new LoginOutcome(before with { LastLogin = now }, created, before.LastLogin, ticket, token, expires);
         }
     }
@@ -56,8 +62,15 @@ internal sealed partial class PostgresStore
         await using var connection = await _database.OpenConnectionAsync();
         try
         {
-            await Execute(connection, "UPDATE players SET display_name = @n, display_name_key = @k WHERE player_key = @p;",
-                ("n", displayName), ("k", BackendStore.DisplayNameKey(displayName)), ("p", playerKey));
+            await using var command = Command(connection, """
+                UPDATE players SET display_name = @n, display_name_key = @k, shown_version = nextval('profile_change') WHERE player_key = @p
+                RETURNING player_key, playfab_id, display_name, title_id, created, last_login, shown_version;
+                """, ("n", displayName), ("k", BackendStore.DisplayNameKey(displayName)), ("p", playerKey));
+            ShownProfile? changed;
+            await using (var reader = await command.ExecuteReaderAsync())
+                changed = await reader.ReadAsync() ? ReadShown(reader) : null;
+            if (changed != null)
+                await _profiles.SetAsync([changed]);
             return true;
         }
         catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.UniqueViolation)
@@ -68,16 +81,23 @@ internal sealed partial class PostgresStore
 
     public async ValueTask<SessionRow?> FindSessionAsync(TokenKind kind, string token)
     {
+        var hash = Secrets.Hash("token", token);
+        var cacheKey = SessionCache.Key(kind, hash);
+        if (_sessions.TryGet(cacheKey, out var known))
+            return known;
         await using var connection = await _database.OpenConnectionAsync();
         await using var command = Command(connection, """
             SELECT s.player_key, s.expires, p.playfab_id, p.entity_id, p.title_id
             FROM sessions s JOIN players p ON p.player_key = s.player_key
             WHERE s.token_hash = @h AND s.kind = @k;
-            """, ("h", Secrets.Hash("token", token)), ("k", (int)kind));
+            """, ("h", hash), ("k", (int)kind));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync())
             return null;
-        return new SessionRow(reader.GetInt64(0), reader.GetString(2), reader.GetString(3), reader.GetString(4), BackendStore.FromMs(reader.GetInt64(1)));
+        var session = new SessionRow(reader.GetInt64(0), reader.GetString(2), reader.GetString(3), reader.GetString(4), BackendStore.FromMs(reader.GetInt64(1)));
+        // A session never changes once handed out, so every server may keep what it read.
+        _sessions.Add(cacheKey, session);
+        return session;
     }
 
     private static async Task<long> InsertPlayer(NpgsqlConnection connection, string titleId, long nowMs)

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Npgsql;
 using Skyland.Backend.Ranks;
+using StackExchange.Redis;
 
 namespace Skyland.Backend.Store.Postgres;
 
@@ -19,13 +20,15 @@ internal sealed partial class PostgresStore
         var names = updates.Select(u => u.Name).Distinct(StringComparer.Ordinal).ToList();
         if (names.Any(n => !_knownStatistics.ContainsKey(n)) && !await AddStatisticNames(connection, names))
             return false;
+        // Rows locked in one order by every call, so two calls for one player never wait on each other in a circle.
+        var ordered = updates.OrderBy(u => u.Name, StringComparer.Ordinal).ToList();
         await using var command = Command(connection, """
             INSERT INTO statistics (name, player_key, value, arrival)
             SELECT u.name, @p, u.value, nextval('statistic_arrival') FROM unnest(@names, @values) AS u(name, value)
             ON CONFLICT (name, player_key) DO UPDATE SET value = excluded.value,
                 arrival = CASE WHEN statistics.value = excluded.value THEN statistics.arrival ELSE nextval('statistic_arrival') END
             RETURNING name, value, arrival;
-            """, ("p", playerKey), ("names", updates.Select(u => u.Name).ToArray()), ("values", updates.Select(u => u.Value).ToArray()));
+            """, ("p", playerKey), ("names", ordered.Select(u => u.Name).ToArray()), ("values", ordered.Select(u => u.Value).ToArray()));
         var written = new List<RankUpdate>(updates.Count);
         await using (var reader = await command.ExecuteReaderAsync())
         {
@@ -51,19 +54,22 @@ internal sealed partial class PostgresStore
         return true;
     }
 
-    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count) =>
-        await Rows(await _ranks.PageAsync(name, start, count));
+    public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count)
+    {
+        var (page, profiles) = await _ranks.PageBesideAsync(name, start, count, _profiles.Key);
+        return await Rows(page, profiles);
+    }
 
     public async ValueTask<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
     {
-        var page = await _ranks.AroundAsync(name, playerKey, count);
+        var (page, profiles) = await _ranks.AroundBesideAsync(name, playerKey, count, _profiles.Key);
         if (!page.Any(e => e.PlayerKey == playerKey) && await StoredValue(name, playerKey) is { } stored)
         {
             // PostgreSQL has a value Redis lacks: its server died before it reached Redis. Put it there now.
             await _ranks.SetAsync([stored]);
-            page = await _ranks.AroundAsync(name, playerKey, count);
+            (page, profiles) = await _ranks.AroundBesideAsync(name, playerKey, count, _profiles.Key);
         }
-        return await Rows(page);
+        return await Rows(page, profiles);
     }
 
     private async Task<RankUpdate?> StoredValue(string name, long playerKey)
@@ -74,33 +80,50 @@ internal sealed partial class PostgresStore
         return await reader.ReadAsync() ? new RankUpdate(name, playerKey, reader.GetInt32(0), reader.GetInt64(1)) : null;
     }
 
-    /// <summary>The page's players as leaderboard rows, in the page's order.</summary>
-    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page)
+    /// <summary>
+    /// The page's players as leaderboard rows, in the page's order. What they show comes from Redis; a player Redis
+    /// lacks is read from PostgreSQL and kept there for the next page.
+    /// </summary>
+    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page, RedisValue[] profiles)
     {
         if (page.Count == 0)
             return [];
-        await using var connection = await _database.OpenConnectionAsync();
-        await using var command = Command(connection,
-            "SELECT player_key, playfab_id, display_name, title_id, created, last_login FROM players WHERE player_key = ANY(@keys);",
-            ("keys", page.Select(p => p.PlayerKey).ToArray()));
-        var players = new Dictionary<long, (string Id, string? Name, string Title, long Created, long? LastLogin)>(page.Count);
-        await using (var reader = await command.ExecuteReaderAsync())
+        var players = RedisProfiles.Found(page.Select(p => p.PlayerKey).ToList(), profiles);
+        var missing = page.Select(p => p.PlayerKey).Where(k => !players.ContainsKey(k)).ToArray();
+        if (missing.Length > 0)
         {
-            while (await reader.ReadAsync())
-            {
-                players[reader.GetInt64(0)] = (reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
-                    reader.GetInt64(4), reader.IsDBNull(5) ? null : reader.GetInt64(5));
-            }
+            var read = await ReadShown(missing);
+            foreach (var profile in read)
+                players[profile.PlayerKey] = profile;
+            await _profiles.SetAsync(read);
         }
         var rows = new List<LeaderboardRow>(page.Count);
-        for (var i = 0; i < page.Count; i++)
+        foreach (var entry in page)
         {
-            var p = players[page[i].PlayerKey];
-            rows.Add(new LeaderboardRow((int)page[i].Position, p.Id, p.Name, p.Title, BackendStore.FromMs(p.Created),
-                p.LastLogin is { } last ? BackendStore.FromMs(last) : null, page[i].Value));
+            var p = players[entry.PlayerKey];
+            rows.Add(new LeaderboardRow((int)entry.Position, p.PlayFabId, p.DisplayName, p.TitleId, BackendStore.FromMs(p.Created),
+                p.LastLogin is { } last ? BackendStore.FromMs(last) : null, entry.Value));
         }
         return rows;
     }
+
+    private async Task<List<ShownProfile>> ReadShown(long[] playerKeys)
+    {
+        await using var connection = await _database.OpenConnectionAsync();
+        await using var command = Command(connection,
+            "SELECT player_key, playfab_id, display_name, title_id, created, last_login, shown_version FROM players WHERE player_key = ANY(@keys);",
+            ("keys", playerKeys));
+        await using var reader = await command.ExecuteReaderAsync();
+        var read = new List<ShownProfile>(playerKeys.Length);
+        while (await reader.ReadAsync())
+            read.Add(ReadShown(reader));
+        return read;
+    }
+
+    /// <summary>A profile from a row of player_key, playfab_id, display_name, title_id, created, last_login, shown_version.</summary>
+    private static ShownProfile ReadShown(NpgsqlDataReader reader) =>
+        new(reader.GetInt64(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
+            reader.GetInt64(4), reader.IsDBNull(5) ? null : reader.GetInt64(5), reader.GetInt64(6));
 
     private static async IAsyncEnumerable<RankUpdate> ReadAllRanks(NpgsqlDataSource database, [EnumeratorCancellation] CancellationToken cancellationToken = default)
     {

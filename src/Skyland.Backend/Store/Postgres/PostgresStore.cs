@@ -20,15 +20,18 @@ internal sealed partial class PostgresStore : IBackendStore
 
     private readonly NpgsqlDataSource _database;
     private readonly RedisRankIndex _ranks;
+    private readonly RedisProfiles _profiles;
     private readonly int _maxStatistics;
+    private readonly SessionCache _sessions = new();
 
     // Names are never removed, so one seen in the table once needs no second look.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _knownStatistics = new(StringComparer.Ordinal);
 
-    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, int maxStatistics)
+    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, string redisKeyPrefix, int maxStatistics)
     {
         _database = database;
         _ranks = ranks;
+        _profiles = new RedisProfiles(ranks.Database, redisKeyPrefix);
         _maxStatistics = maxStatistics;
     }
 
@@ -39,13 +42,18 @@ internal sealed partial class PostgresStore : IBackendStore
     public static async Task<PostgresStore> OpenAsync(string postgres, string redis, string redisKeyPrefix, int maxStatistics,
         CancellationToken cancellationToken = default)
     {
-        var database = NpgsqlDataSource.Create(postgres);
+        // Many short queries from many calls at once: unless the operator says otherwise, multiplexing lets them share
+        // a few connections.
+        var settings = new NpgsqlConnectionStringBuilder(postgres);
+        if (!postgres.Contains(nameof(settings.Multiplexing), StringComparison.OrdinalIgnoreCase))
+            settings.Multiplexing = true;
+        var database = NpgsqlDataSource.Create(settings.ConnectionString);
         RedisRankIndex? ranks = null;
         try
         {
             await CreateSchema(database, cancellationToken);
             ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
-            return new PostgresStore(database, ranks, maxStatistics);
+            return new PostgresStore(database, ranks, redisKeyPrefix, maxStatistics);
         }
         catch
         {
@@ -78,7 +86,9 @@ internal sealed partial class PostgresStore : IBackendStore
                 last_login BIGINT,
                 display_name TEXT,
                 display_name_key TEXT UNIQUE,
-                profile_version INTEGER NOT NULL DEFAULT 0);
+                profile_version INTEGER NOT NULL DEFAULT 0,
+                shown_version BIGINT NOT NULL DEFAULT 0);
+            CREATE SEQUENCE IF NOT EXISTS profile_change;
             CREATE TABLE IF NOT EXISTS devices (
                 device_hash TEXT PRIMARY KEY,
                 player_key BIGINT NOT NULL REFERENCES players);

@@ -10,6 +10,7 @@ using Skyland.Game;
 using Skyland.Game.Content.Staging;
 using Skyland.Game.Flow;
 using Skyland.Game.Platform;
+using Skyland.Game.Units.Statistics;
 
 namespace Skyland.Desktop.Window.Bench;
 
@@ -43,7 +44,7 @@ internal static class FrameBench
             var measured = new List<(string name, FrameSamples samples)>();
             foreach (var scene in scenes)
             {
-                var name = scene.ToString().ToLowerInvariant();
+                var name = scene == BenchScene.FightNoRecap ? "fight-norecap" : scene.ToString().ToLowerInvariant();
                 var shot = window.ScreenshotPath is { } path ? Path.ChangeExtension(path, null) + "-" + name + ".png" : null;
                 var samples = MeasureScene(scene, frames, shot, WindowOpener.SceneScale(window.SceneScale));
                 output.WriteLine(samples.Line(name, Environment.WorkingSet));
@@ -93,6 +94,7 @@ internal static class FrameBench
     {
         GameProcess.Reset();
         ApplicationHost.Current = new DesktopHost();
+        FightStatistics.enabled = scene != BenchScene.FightNoRecap;
         var folder = Directory.CreateTempSubdirectory("skyland-bench-").FullName;
         try
         {
@@ -126,7 +128,7 @@ internal static class FrameBench
         if (scene == BenchScene.Menu)
             return null;
         var game = StagedMatch.Shop(loop, scene == BenchScene.Shop ? 3 : 64);
-        if (scene == BenchScene.Fight)
+        if (scene is BenchScene.Fight or BenchScene.FightNoRecap)
             StagedMatch.Fight(loop, game, RangedEnemy, 18);
         return game;
     }

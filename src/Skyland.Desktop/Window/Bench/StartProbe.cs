@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skyland.Engine.Localization;
+using Skyland.Engine.Scene;
 using Skyland.Game.Flow;
 
 namespace Skyland.Desktop.Window.Bench;
@@ -11,7 +12,10 @@ namespace Skyland.Desktop.Window.Bench;
 /// </summary>
 internal static class StartProbe
 {
-    /// <summary>The game's options with a hook that prints and closes once the menu has been shown.</summary>
+    /// <summary>
+    /// The game's options with a hook that prints and closes once the menu has been shown. On a first run it prints
+    /// when the policy popup was shown and accepts it at once, as a player who knows it would.
+    /// </summary>
     public static WindowOptions Game(WindowOptions window, TextWriter output)
     {
         var reported = false;
@@ -19,10 +23,17 @@ internal static class StartProbe
         {
             AfterFrame = () =>
             {
+                if (SceneObject.FindObjectOfType<Splash>() is { isPolicyShown: true } splash)
+                {
+                    output.WriteLine(Line("game", "policy popup"));
+                    splash.AcceptPolicy();
+                }
                 if (reported || GameManger.Instance is not { } game || !game.IsStatus(Status.MENU) || !Localization.isLoaded)
                     return;
                 reported = true;
                 output.WriteLine(Line("game", "first menu frame"));
+                foreach (var stage in SceneManager.LoadStages(Skyland.Game.Content.GameContent.MatchSceneIndex))
+                    output.WriteLine(FormattableString.Invariant($"stage {stage.name}: {stage.seconds * 1000:0} ms (weight {stage.weight:0})"));
                 GameWindow.RequestClose();
             },
         };

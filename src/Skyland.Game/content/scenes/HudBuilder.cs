@@ -22,13 +22,16 @@ public static class HudBuilder
         ShopScreenBuilder.Build(ui, gamePlay);
         ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
         ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
-        ui.notiPopup = PopupBuilder.Build(gamePlay);
         var keys = ui.sceneObject.AddComponent<KeyPanelRouter>();
         keys.screens.Add(gamePlay);
         ui.keyPanels = keys;
 
         var menu = MenuBuilder.Build(ui);
         keys.screens.Add(menu);
+        // On a canvas of its own, over the match screen and the menu alike: the menu asks through it too.
+        var popups = new SceneObject("CanvasPopup");
+        ui.notiPopup = PopupBuilder.Build(popups);
+        keys.screens.Add(popups);
         // Last, so that it lies over both screens.
         keys.screens.Add(StorePanelBuilder.Build().Canvas);
         return (gamePlay, menu);

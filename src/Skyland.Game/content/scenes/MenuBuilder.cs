@@ -35,6 +35,11 @@ public static class MenuBuilder
             text: Phrases.Get(PhraseKey.MENU_KEYS_HINT));
         ui.rankPanel = RankPanelBuilder.Build(column, new Vector2(780, 296));
 
+        // In the top-right corner, where the match's top band has HOME; built before the modals, which cover it.
+        var corner = UiKit.Frame(menu, "MenuTopRight", UiAnchor.TopRight);
+        var (quit, _) = UiKit.Button(corner, "QuitButton", new Vector2(1770, 20), new Vector2(120, 64), Phrases.Get(PhraseKey.QUIT), fontSize: 28);
+        quit.onClick.AddListener(ui.QuitSure);
+
         ui.selectLevelUI = FloorList(menu);
         endless.onClick.AddListener(ui.selectLevelUI.Open);
         ui.leaderboardPopup = LeaderboardBuilder.Build(menu);

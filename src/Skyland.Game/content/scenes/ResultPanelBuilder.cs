@@ -22,6 +22,7 @@ public static class ResultPanelBuilder
         (panel.textTitle, panel.textSubTitle, panel.textParameter) = Texts(card, 720, 330);
         (panel.nextButton, panel.textButton) = UiKit.Button(card, "NextButton", new Vector2(210, 530), new Vector2(300, 84), "",
             ButtonStyle.Primary, 40);
+        panel.recapCard = RecapCardBuilder.Round(root, card);
         panel.nextButton.onClick.AddListener(() =>
         {
             panel.ClosePanel();
@@ -49,6 +50,7 @@ public static class ResultPanelBuilder
 
         (panel.endGameBtn, panel.textButton) = UiKit.Button(card, "EndGameBtn", new Vector2(260, 786), new Vector2(340, 84), "",
             ButtonStyle.Primary, 40);
+        panel.chartCard = RecapCardBuilder.Game(root, card);
         root.SetActive(false);
         return panel;
     }

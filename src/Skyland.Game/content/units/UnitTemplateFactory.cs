@@ -13,21 +13,46 @@ public static partial class UnitTemplateFactory
     /// <summary>Reads every file under "units/" and registers its template.</summary>
     public static void RegisterAll()
     {
-        // Ranged units name their bullets, so those come first.
-        ProjectileTemplateFactory.RegisterAll();
-        var infos = UnitInfoReader.ReadAll();
-        var paths = infos.Select(i => i.Info.path).ToHashSet();
-        foreach (var (file, info) in infos)
-        {
-            if (info.upgradeCharacterTarget != null && !paths.Contains(info.upgradeCharacterTarget))
-                throw new InvalidDataException($"{file}: upgradeCharacterTarget '{info.upgradeCharacterTarget}' names no unit template.");
-            ModelBuilder.Check(file, info);
-            if (!(info.height > 0))
-                throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
-            UnitKinds.Check(info.Kind, info.characterType, file);
-            CheckRanged(file, info);
-            Resources.Register(Create(info));
-        }
+        foreach (var stage in RegisterStages())
+            stage.Finish();
+    }
+
+    /// <summary>
+    /// The registration as load stages: the bullets first, since ranged units name them; then the unit files, read in
+    /// the background from the moment the stages are made; then one unit a step. Weights are the milliseconds each
+    /// took in a measured start.
+    /// </summary>
+    public static IReadOnlyList<LoadStage> RegisterStages()
+    {
+        var reading = Task.Run(UnitInfoReader.ReadAll);
+        IReadOnlyList<(string File, UnitInfo Info)> infos = [];
+        HashSet<string> paths = [];
+        return
+        [
+            LoadStage.Once("projectiles", 15, ProjectileTemplateFactory.RegisterAll),
+            LoadStage.Until("unit files", 5, () =>
+            {
+                if (!reading.IsCompleted)
+                    return false;
+                // A bad file is reported here, on the main thread, as itself.
+                infos = reading.GetAwaiter().GetResult();
+                paths = infos.Select(i => i.Info.path).ToHashSet();
+                return true;
+            }),
+            LoadStage.Each("unit templates", 90, () => infos, unit => Register(unit.File, unit.Info, paths)),
+        ];
+    }
+
+    private static void Register(string file, UnitInfo info, HashSet<string> paths)
+    {
+        if (info.upgradeCharacterTarget != null && !paths.Contains(info.upgradeCharacterTarget))
+            throw new InvalidDataException($"{file}: upgradeCharacterTarget '{info.upgradeCharacterTarget}' names no unit template.");
+        ModelBuilder.Check(file, info);
+        if (!(info.height > 0))
+            throw new InvalidDataException($"{file}: height {info.height} is not above 0.");
+        UnitKinds.Check(info.Kind, info.characterType, file);
+        CheckRanged(file, info);
+        Resources.Register(Create(info));
     }
 
     /// <summary>A ranged unit names a registered energy bullet, and its arrow, if any, is registered too.</summary>

@@ -19,6 +19,9 @@ public sealed class EndGamePanel : Component, IKeyPanel
     public Button? endGameBtn;
     public Image[] imagesStar = [];
 
+    /// <summary>Health and gold over the game's rounds, beside the result.</summary>
+    public GameChartCard? chartCard;
+
     /// <summary>The count-up in progress, or the last one.</summary>
     public ExpCountUp? countUp { get; private set; }
 

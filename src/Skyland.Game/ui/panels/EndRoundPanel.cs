@@ -14,6 +14,9 @@ public sealed class EndRoundPanel : Component, IKeyPanel
     /// <summary>Next: wired by the scene to close the panel and open the next round.</summary>
     public Button? nextButton;
 
+    /// <summary>The fight's recap beside the result.</summary>
+    public RoundRecapCard? recapCard;
+
     public bool isOpen => sceneObject.activeInHierarchy;
 
     public int keyOrder => KeyOrder;

@@ -125,9 +125,8 @@ public sealed class EnegyBulletControl : Component
         dameStack = shooter.dameStack;
         shooter.dameStack = 0;
         var unit = struck.GetComponent<CharacterControl>();
-        var real = unit == null ? 0 : GameRules.calRealDame(shooter.he, unit.he, dameStack);
-        if (unit != null)
-            unit.currentLive -= real;
+        // Energy passes armour: all of the scaled damage gets through.
+        var real = unit == null ? 0 : unit.TakeBlow(shooter, dameStack, 1);
         _body!.velocity = Vector3.Zero;
         _body.angularVelocity = Vector3.Zero;
         var side = shooter.attackTag == Config.Tag(TagGroup.ENEMY) ? CombatNumbers.EnemyHurt : CombatNumbers.HeroHurt;

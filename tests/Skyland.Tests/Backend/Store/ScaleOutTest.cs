@@ -45,7 +45,18 @@ public sealed class ScaleOutTest
         var objects = (await second.Post("/Object/GetObjects", new { Entity = entity }, entityToken: player.EntityToken)).ShouldSucceed().Data;
         Assert.Equal(4, objects.GetProperty("Objects").GetProperty("SaveGame").GetProperty("DataObject").GetProperty("level").GetInt32());
         Assert.Equal(1, objects.GetProperty("ProfileVersion").GetInt32());
+
+        // Each server's leaderboard shows a name changed through the other at once, however often it showed the old one.
+        await first.SetStatistic(player, 5);
+        Assert.Equal("Skyfarer", await ShownName(second, other));
+        (await second.Post("/Client/UpdateUserTitleDisplayName", new { DisplayName = "Cloudwalker" }, player.SessionTicket)).ShouldSucceed();
+        Assert.Equal("Cloudwalker", await ShownName(first, other));
+        Assert.Equal("Cloudwalker", await ShownName(second, other));
     }
+
+    private static async Task<string?> ShownName(BackendServer server, TestPlayer caller) =>
+        (await server.Post("/Client/GetLeaderboard", new { StatisticName = "level", StartPosition = 0 }, caller.SessionTicket))
+            .ShouldSucceed().Data.GetProperty("Leaderboard")[0].GetProperty("DisplayName").GetString();
 
     [SkippableTheory]
     [InlineData(false)]

@@ -68,6 +68,7 @@ public sealed class StoreParityTest
         ("all title data", "/Client/GetTitleData", "{}", 0),
         ("title data by key", "/Client/GetTitleData", """{"Keys":["featuresAndroid","missing"]}""", 1),
         ("the operators remove a key", "/Admin/SetTitleData", """{"Key":"featuresAndroid","Value":null}""", None),
+        ("a title data value with a NUL", "/Admin/SetTitleData", """{"Key":"versionAndroid","Value":"1.\u00005"}""", None),
         ("all title data again", "/Client/GetTitleData", "{}", 2),
         ("a ticket nobody was given", "/Client/GetTitleData", "{}", Stranger),
     ];

@@ -11,7 +11,7 @@ namespace Skyland.Tests.Desktop.Headless;
 [Collection("Process")]
 public sealed class HeadlessRunnerTest
 {
-    private static readonly string[] CasualSeed1 =
+    internal static readonly string[] CasualSeed1 =
     [
         "game 1 round  1: won   gold   54  health 60  knocked out 12/12  heroes standing  2/3   exp 180",
         "game 1 round  2: lost  gold   29  health 58  knocked out 10/12  heroes standing  0/4   exp 180",
@@ -131,7 +131,7 @@ public sealed class HeadlessRunnerTest
         Assert.Equal(CasualSeeds2And3Alone, GameLines(play, seed: 1));
     }
 
-    private static IEnumerable<string> GameLines(AutoplayOptions play, int seed)
+    internal static IEnumerable<string> GameLines(AutoplayOptions play, int seed)
     {
         var folder = Directory.CreateTempSubdirectory("skyland-runner-test-").FullName;
         var output = new StringWriter();

@@ -170,8 +170,6 @@ public sealed class StoreNoticesTest : GameTest, IDisposable
 
         public void Quit() => Quits++;
 
-        public void OpenUrl(string url)
-        {
-        }
+        public Task<bool> OpenUrl(string url) => Task.FromResult(false);
     }
 }
