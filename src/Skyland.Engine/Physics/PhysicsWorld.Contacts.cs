@@ -26,9 +26,13 @@ internal static partial class PhysicsWorld
         {
             var first = _sortOrder[i];
             var reach = _entries[first].max.X;
+            var firstStatic = _entries[first].body == null;
             for (var j = i + 1; j < _entryCount && _sortKeys[j] <= reach; j++)
             {
                 var second = _sortOrder[j];
+                // Two static colliders never meet, and the board's cells and islands overlap each other all match long.
+                if (firstStatic && _entries[second].body == null)
+                    continue;
                 if (BoxesOverlap(_entries[first], _entries[second]))
                     ConsiderPair(first, second);
             }
