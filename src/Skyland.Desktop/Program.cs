@@ -50,6 +50,7 @@ else if (options.Gallery)
 else
 {
     ApplicationHost.Current = new DesktopHost();
+    DisplayHost.Current = new Skyland.Desktop.Window.DesktopDisplay();
     if (options.PolicyUrl is { } policy)
         Skyland.Game.Flow.PolicyPage.Address = policy.AbsoluteUri;
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;

@@ -37,7 +37,8 @@ internal sealed class ScriptedStart(Key key, int round = 1)
         army.listEnemyInfor.Clear();
         while (game.CurrentRound < round)
             save.NewRound();
-        army.createEnemies(game.listEnemyPrefab[game.CurrentRound - 1]);
+        if (game.NextWave is { } wave)
+            army.createEnemies(wave.template);
         game.uiManager?.nextTurn();
     }
 

@@ -8,6 +8,7 @@ using Skyland.Game.Online;
 using Skyland.Game.Platform;
 using Skyland.Game.Save;
 using Skyland.Game.Ui;
+using Skyland.Game.Ui.Settings;
 
 namespace Skyland.Game;
 
@@ -24,8 +25,9 @@ public static class GameProcess
         GameRandom.Seed(seed);
         GameContent.RegisterScenes();
         GameContent.LoadPhrases();
-        // The player's own language where the game has it (LANG on Linux, the system's on Windows and macOS).
-        Skyland.Engine.Localization.Localization.SetLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
+        // The language the player chose, else the system's where the game has it (LANG on Linux, the system's on Windows and macOS).
+        GameSettings.RestoreLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
+        GameSettings.RestoreFullScreen();
         SceneManager.LoadSceneImmediate(GameContent.LoadingSceneIndex);
     }
 
@@ -46,6 +48,7 @@ public static class GameProcess
         FXManager.ResetProcessState();
         GameRandom.ResetProcessState();
         ApplicationHost.ResetProcessState();
+        DisplayHost.ResetProcessState();
         PlatformServices.ResetProcessState();
         SaveManager.ResetProcessState();
         StoreStatus.ResetProcessState();

@@ -56,7 +56,7 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
             await WriteError(http, e);
             log.LogInformation("{Path} refused: {Error} {Message}", http.Request.Path, e.Error, e.Message);
         }
-        catch (Exception e) when (http.RequestAborted.IsCancellationRequested)
+        catch (Exception e) when (http.RequestAborted.IsCancellationRequested || e is IOException and not BadHttpRequestException || BodyCutShort(e))
         {
             // The caller went away (closed the connection, gave up waiting): nobody is left to answer.
             log.LogDebug("{Path}: the caller disconnected before the answer ({Reason})", http.Request.Path, e.GetType().Name);
@@ -97,6 +97,14 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         }
         return body.ToArray();
     }
+
+    /// <summary>
+    /// The connection closed before the announced length arrived; Kestrel may report it this way before it marks the
+    /// request aborted, so it is a caller who left, not a bad request.
+    /// </summary>
+    private static bool BodyCutShort(Exception e) =>
+        e is BadHttpRequestException { StatusCode: (int)HttpStatusCode.BadRequest } bad
+        && bad.Message.StartsWith("Unexpected end of request content", StringComparison.Ordinal);
 
     /// <summary>What Kestrel found wrong with the body, in the API's words.</summary>
     private ApiError BadBody(BadHttpRequestException e) => e.StatusCode switch

@@ -5,7 +5,7 @@ namespace Skyland.Desktop.Audio;
 /// <summary>
 /// Keeps one voice per audio source in step with it: a new <see cref="AudioSource.playCount"/> restarts the clip,
 /// <see cref="AudioSource.Stop"/> stops it, a one-shot that ended is marked finished, and a source that is switched
-/// off, destroyed or no longer in the scene goes quiet. Main thread, once per frame.
+/// off, muted, destroyed or no longer in the scene goes quiet. Main thread, once per frame.
 /// </summary>
 internal sealed class AudioMirror(IVoiceFactory factory) : IDisposable
 {
@@ -52,6 +52,20 @@ internal sealed class AudioMirror(IVoiceFactory factory) : IDisposable
         if (!source.isActiveAndEnabled && source.isPlaying)
             // A source switched off stops, as it would on a device.
             source.MarkFinished();
+        if (source.mute)
+        {
+            if (!source.loop)
+                source.MarkFinished();
+            track.Silence();
+            track.muted = true;
+            return;
+        }
+        if (track.muted)
+        {
+            // Unmuted: a loop still playing starts again, as if just asked for.
+            track.muted = false;
+            restart = true;
+        }
         if (!source.isPlaying)
         {
             track.Silence();
@@ -100,6 +114,7 @@ internal sealed class AudioMirror(IVoiceFactory factory) : IDisposable
         public bool loop;
         public int playCount;
         public bool playing;
+        public bool muted;
 
         public void Silence()
         {

@@ -15,6 +15,7 @@ internal static class FontCodepoints
         (0x2018, 0x201D), // curly quotes
         (0x2022, 0x2022), // bullet
         (0x2026, 0x2026), // ellipsis
+        (0x2190, 0x2193), // arrows: → reads "overcomes"
         (0x25B2, 0x25B2), // up marker ▲
         (0x25BC, 0x25BC), // down marker ▼
     ];

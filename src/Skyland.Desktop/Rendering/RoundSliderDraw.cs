@@ -17,12 +17,19 @@ internal static class RoundSliderDraw
     /// <summary>The ring is at least this opaque, so the disc reads over grass and sea alike.</summary>
     private const float RingAlpha = 0.85f;
 
-    public static void Draw(Slider slider, Outline? outline, Vector2 centre, Vector2 pixels)
+    public static void Draw(Slider slider, Outline? outline, Vector2 centre, Vector2 pixels, ElementAtlas? atlas)
     {
         var radius = MathF.Max(1, pixels.Y * 0.5f);
+        var reach = outline != null && slider.size.Y > 0 ? MathF.Max(1, MathF.Abs(outline.effectDistance.Y) * pixels.Y / slider.size.Y) : 0;
+        // An icon of the atlas stands for the whole badge, ring included: one quad in the bars' batch.
+        if (atlas != null && slider.normalizedValue > 0 && atlas.TryGet(slider.icon, out var cell))
+        {
+            var outer = radius + reach;
+            atlas.Draw(cell, new Rectangle(centre.X - outer, centre.Y - outer, 2 * outer, 2 * outer));
+            return;
+        }
         if (outline != null && slider.size.Y > 0)
         {
-            var reach = MathF.Max(1, MathF.Abs(outline.effectDistance.Y) * pixels.Y / slider.size.Y);
             var ring = outline.effectColor;
             Raylib.DrawCircleV(centre, radius + reach, ring.WithAlpha(MathF.Max(ring.a, RingAlpha)).ToRaylib());
         }

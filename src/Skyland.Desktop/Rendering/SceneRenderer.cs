@@ -30,6 +30,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly LabelRenderer _labels;
     private readonly CombatTextRenderer _combatTexts;
     private readonly UiRenderer _ui;
+    private readonly ElementAtlas _elements = new();
     private readonly List<Label> _plainLabels = [];
     private Material _material;
     private CameraView _view;
@@ -44,7 +45,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _material = LitMaterial.Load(_shader);
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives));
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -70,7 +71,7 @@ internal sealed partial class SceneRenderer : IDisposable
         FrameSections.End(FrameSection.Blit);
         if (camera != null)
         {
-            SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height);
+            SliderRenderer.DrawWorld(_collector.worldSliders, view, width, height, _elements);
             FrameSections.End(FrameSection.WorldBars);
             _combatTexts.Draw(view, width, height);
             FrameSections.End(FrameSection.CombatText);
@@ -94,6 +95,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _pass.Dispose();
         _combatTexts.Dispose();
         _ui.Dispose();
+        _elements.Dispose();
         _fonts.Dispose();
         _particles.Dispose();
         _shadow.Dispose();

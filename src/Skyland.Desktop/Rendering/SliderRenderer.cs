@@ -13,8 +13,10 @@ namespace Skyland.Desktop.Rendering;
 internal static class SliderRenderer
 {
     /// <summary>World-space bars, the farthest first, so nearer bars cover farther ones.</summary>
-    public static void DrawWorld(IReadOnlyList<SliderDraw> bars, in CameraView view, float width, float height)
+    public static void DrawWorld(IReadOnlyList<SliderDraw> bars, in CameraView view, float width, float height, ElementAtlas atlas)
     {
+        // Bars and badges sample one texture, so they go out in one batch rather than one per badge.
+        var shapes = atlas.UseForShapes();
         var right = Vector3.Normalize(Vector3.Cross(view.up, view.forward));
         var up = Vector3.Normalize(view.up);
         for (var i = 0; i < bars.Count; i++)
@@ -32,24 +34,25 @@ internal static class SliderRenderer
             var size = bar.slider.size;
             if (bar.slider.screenOffset != Vector2.Zero && size.X > 0 && size.Y > 0)
                 middle += bar.slider.screenOffset * pixels / size;
-            Draw(bar.slider, bar.outline, middle, pixels);
+            Draw(bar.slider, bar.outline, middle, pixels, atlas);
         }
+        ElementAtlas.Restore(shapes);
     }
 
     /// <summary>Screen-space bars, centred on their canvas position.</summary>
     public static void DrawScreen(IReadOnlyList<SliderDraw> bars, CanvasTransform canvas)
     {
         for (var i = 0; i < bars.Count; i++)
-            Draw(bars[i].slider, bars[i].outline, canvas.ToScreen(bars[i].slider.position), bars[i].slider.size * canvas.scale);
+            Draw(bars[i].slider, bars[i].outline, canvas.ToScreen(bars[i].slider.position), bars[i].slider.size * canvas.scale, null);
     }
 
-    private static void Draw(Slider slider, Outline? outline, Vector2 centre, Vector2 pixels)
+    private static void Draw(Slider slider, Outline? outline, Vector2 centre, Vector2 pixels, ElementAtlas? atlas)
     {
         if (pixels.X < 1 || pixels.Y < 1)
             return;
         if (slider.round)
         {
-            RoundSliderDraw.Draw(slider, outline, centre, pixels);
+            RoundSliderDraw.Draw(slider, outline, centre, pixels, atlas);
             return;
         }
         var min = Snap(centre - pixels * 0.5f);

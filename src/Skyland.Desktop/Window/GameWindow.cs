@@ -102,6 +102,7 @@ public static class GameWindow
                 failed |= !ScreenshotWriter.Write(ExtraShotPath(options.ScreenshotPath, drawn));
             Raylib.EndDrawing();
             builtInShots.RemoveAfterEndDrawing();
+            DesktopDisplay.Apply();
             options.AfterFrame?.Invoke();
             if (failed)
                 return 1;

@@ -19,6 +19,12 @@ public static class Localization
 
     public static IReadOnlyCollection<string> languages => Tables.Keys;
 
+    /// <summary>
+    /// Raised on the main thread after the language changed, so texts written once from a phrase can be written
+    /// again; labels bound to a phrase key follow by themselves. A listener that goes away must unsubscribe.
+    /// </summary>
+    public static event Action? languageChanged;
+
     /// <summary>Adds or replaces the table of one language from its JSON text.</summary>
     public static void AddTable(string languageCode, string json)
     {
@@ -38,7 +44,10 @@ public static class Localization
     {
         if (!Tables.ContainsKey(languageCode))
             throw new ArgumentException($"No phrase table for language '{languageCode}'.", nameof(languageCode));
+        if (string.Equals(language, languageCode, StringComparison.OrdinalIgnoreCase))
+            return;
         language = languageCode;
+        languageChanged?.Invoke();
     }
 
     public static bool HasPhrase(string languageCode, string key) =>
@@ -59,5 +68,6 @@ public static class Localization
         Tables.Clear();
         isLoaded = false;
         language = Fallback;
+        languageChanged = null;
     }
 }

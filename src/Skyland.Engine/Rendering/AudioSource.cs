@@ -14,6 +14,12 @@ public sealed class AudioSource : Component
 
     public bool loop { get; set; }
 
+    /// <summary>
+    /// Silenced: the host plays nothing for it. A one-shot asked for while muted is over at once; a looping sound
+    /// that is still playing is heard again from its beginning once unmuted.
+    /// </summary>
+    public bool mute { get; set; }
+
     public bool isPlaying { get; private set; }
 
     /// <summary>Counts plays, so the host notices a restart of a clip already playing.</summary>

@@ -12,7 +12,55 @@ public enum TextAlign { Left, Center, Right }
 /// </summary>
 public sealed class Label : Component
 {
-    public string text { get; set; } = "";
+    private string _text = "";
+    private string? _phrase;
+    private string _phraseShown = "";
+    private string _suffix = "";
+
+    /// <summary>
+    /// What the label shows: its phrase in the current language followed by <see cref="phraseSuffix"/> while it has a
+    /// <see cref="phraseKey"/>.
+    /// </summary>
+    public string text
+    {
+        get
+        {
+            if (phraseKey == null)
+                return _text;
+            var phrase = Localization.Localization.Get(phraseKey);
+            if (phraseSuffix.Length == 0)
+                return phrase;
+            // Read every frame: the joined text is made again only when the phrase changes.
+            if (!ReferenceEquals(phrase, _phrase))
+            {
+                _phrase = phrase;
+                _phraseShown = phrase + phraseSuffix;
+            }
+            return _phraseShown;
+        }
+        set
+        {
+            _text = value;
+            phraseKey = null;
+        }
+    }
+
+    /// <summary>What follows the phrase, in every language (a key hint, a colon); empty by default.</summary>
+    public string phraseSuffix
+    {
+        get => _suffix;
+        set
+        {
+            _suffix = value;
+            _phrase = null;
+        }
+    }
+
+    /// <summary>
+    /// The phrase the label shows, read again whenever it is drawn, so a change of language reaches it at once;
+    /// none when the text was written directly (writing <see cref="text"/> unbinds it).
+    /// </summary>
+    public string? phraseKey { get; set; }
 
     public Color color { get; set; } = Color.white;
 

@@ -62,6 +62,9 @@ public sealed class Slider : Component
     /// <summary>Drawn as a disc as wide as <see cref="size"/> is tall, filled while the value is above the minimum: an emblem rather than a bar.</summary>
     public bool round { get; set; }
 
+    /// <summary>A sprite the window draws in white over a round slider's disc (a badge's symbol); none by default.</summary>
+    public string? icon { get; set; }
+
     /// <summary>Drawn at the object's world position, facing the camera, instead of at <see cref="position"/>.</summary>
     public bool worldSpace { get; set; }
 

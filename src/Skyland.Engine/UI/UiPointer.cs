@@ -32,6 +32,9 @@ public static class UiPointer
     /// <summary>The pointer in canvas units.</summary>
     public static Vector2 pointerPosition => UiCanvas.WindowToCanvas(InputState.mousePosition);
 
+    /// <summary>The top-most widget under the pointer as this frame's routing found it (none without a pointer); read after the routing, in LateUpdate.</summary>
+    public static RectTransform? hoveredWidget { get; private set; }
+
     /// <summary>Whether a widget lies under the pointer now, so the game can leave that click to the UI. Any time in the frame.</summary>
     public static bool IsPointerOverUi => UiHitTest.TopMost(pointerPosition) != null;
 
@@ -54,7 +57,8 @@ public static class UiPointer
     {
         var point = pointerPosition;
         // Without a mouse (headless) nothing is under it, and the walk over every widget is saved.
-        var hitObject = InputState.hasPointer ? UiHitTest.TopMost(point)?.sceneObject : null;
+        hoveredWidget = InputState.hasPointer ? UiHitTest.TopMost(point) : null;
+        var hitObject = hoveredWidget?.sceneObject;
         Hover(UiHitTest.InChain<Button>(hitObject));
 
         if (InputState.GetMouseButtonDown(0))
@@ -153,6 +157,7 @@ public static class UiPointer
     {
         _registered = false;
         _hovered = null;
+        hoveredWidget = null;
         _pressedButton = null;
         _dragHandler = null;
         _dragging = false;

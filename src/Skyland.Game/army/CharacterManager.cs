@@ -52,7 +52,7 @@ public sealed partial class CharacterManager
         RemoveClearedEnemies();
         if (GameManger.Instance is not { } game)
             return;
-        var count = Config.soLuongEnemy[game.CurrentRound - 1];
+        var count = game.NextWave?.count ?? 0;
         var positions = game.getLineUp(count);
         for (var index = 0; index < count; index++)
         {

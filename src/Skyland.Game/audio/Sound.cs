@@ -15,5 +15,7 @@ public sealed class Sound
     public float pitch = 1f;
     /// <summary>Repeats until stopped.</summary>
     public bool isLoop;
+    /// <summary>Background music, silenced by the music switch; every other sound is an effect, silenced by the effects switch.</summary>
+    public bool isMusic;
     public AudioSource? source;
 }

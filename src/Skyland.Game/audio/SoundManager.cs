@@ -1,6 +1,7 @@
 using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
+using Skyland.Game.Ui.Settings;
 
 namespace Skyland.Game.Audio;
 
@@ -29,6 +30,17 @@ public sealed class SoundManager : Component
             source.pitch = sound.pitch;
             sound.source = source;
         }
+        Silence();
+    }
+
+    /// <summary>Mutes the music and the effects whose switch is off; the settings call it as a switch changes.</summary>
+    public void Silence()
+    {
+        var music = GameSettings.music;
+        var sfx = GameSettings.sfx;
+        foreach (var sound in sounds)
+            if (sound.source != null)
+                sound.source.mute = !(sound.isMusic ? music : sfx);
     }
 
     /// <summary>Plays the named sound from its beginning.</summary>

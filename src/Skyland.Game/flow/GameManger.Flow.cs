@@ -28,7 +28,8 @@ public sealed partial class GameManger
             case Status.BUYING:
                 SwitchCameras(sky: false, shop: true, war: false);
                 // The enemies are created before the refresh and the notification, so both already see them.
-                characterManager?.createEnemies(listEnemyPrefab[CurrentRound - 1]);
+                if (NextWave is { } army)
+                    characterManager?.createEnemies(army.template);
                 break;
             case Status.MENU:
                 SwitchCameras(sky: true, shop: false, war: false);
@@ -163,8 +164,8 @@ public sealed partial class GameManger
         });
     }
 
-    /// <summary>While the player is asked whether to go home, the countdown waits and START does nothing.</summary>
-    private bool CountdownHeld => uiManager?.IsAskingGoHome == true;
+    /// <summary>While the player is asked whether to go home or has the settings open, the countdown waits and START does nothing.</summary>
+    private bool CountdownHeld => uiManager?.HoldsCountdown == true;
 
     /// <summary>The round's start button: the countdown ends now, so the enemy land comes in.</summary>
     public void EndCountdown()

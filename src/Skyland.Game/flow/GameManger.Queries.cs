@@ -28,14 +28,27 @@ public sealed partial class GameManger
     public IReadOnlyCollection<EnemyInfor> ListEnemy => characterManager?.AllEnemies ?? [];
 
     /// <summary>The element colour of this round's enemy kind.</summary>
-    public Color CurrentRoundColor
+    public Color CurrentRoundColor => Config.He_Color[NextWave?.he ?? NGUHANH.KIM];
+
+    // Each round's army, made once per round table: screens ask for it every frame.
+    private ObjectTemplate[]? _armiesOf;
+    private RoundArmy?[] _armies = [];
+
+    /// <summary>The army of a round (from 1); none outside the round table.</summary>
+    public RoundArmy? ArmyOfRound(int round)
     {
-        get
+        if (!ReferenceEquals(_armiesOf, listEnemyPrefab))
         {
-            var unit = listEnemyPrefab[CurrentRound - 1].GetPrototypeComponent<CharacterControl>();
-            return Config.He_Color[unit?.He ?? NGUHANH.KIM];
+            _armiesOf = listEnemyPrefab;
+            _armies = new RoundArmy?[listEnemyPrefab.Length + 1];
         }
+        if (round < 1 || round >= _armies.Length)
+            return null;
+        return _armies[round] ??= RoundArmy.Of(listEnemyPrefab, round);
     }
+
+    /// <summary>The army of the round being played: the one that sails in at the end of this buying phase.</summary>
+    public RoundArmy? NextWave => ArmyOfRound(CurrentRound);
 
     /// <summary>The position set for an army of this size; sizes without a set of their own use the 18-set.</summary>
     public IReadOnlyList<Transform> getLineUp(int numb) => (numb switch

@@ -23,8 +23,7 @@ public sealed class BossHealthBar : Component
     {
         if (game == null || !(game.IsStatus(Status.ORDERING) || game.IsStatus(Status.FIGHTING)))
             return null;
-        var round = game.CurrentRound;
-        if (round < 1 || round > Config.soLuongEnemy.Count || Config.soLuongEnemy[round - 1] != 1)
+        if (game.NextWave is not { isBoss: true })
             return null;
         var enemies = game.ListEnemy;
         return enemies.Count == 1 && enemies.First() is { IsActive: true } boss ? boss.Character : null;

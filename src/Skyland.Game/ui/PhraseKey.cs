@@ -69,6 +69,16 @@ public enum PhraseKey
     CLOSE = 59,
     NEW_PILOT = 60,
     EXP = 61,
+    // The settings card; each language is named in its own words in both tables.
+    SETTINGS = 120,
+    SETTINGS_MUSIC = 121,
+    SETTINGS_SFX = 122,
+    SETTINGS_FULL_SCREEN = 123,
+    SETTINGS_LANGUAGE = 124,
+    SETTING_ON = 125,
+    SETTING_OFF = 126,
+    LANGUAGE_EN = 127,
+    LANGUAGE_VI = 128,
     // The leaderboard popup and the menu's rank panel.
     LEADERBOARD = 160,
     LEADERBOARD_TOP = 161,
@@ -141,4 +151,13 @@ public enum PhraseKey
     POLICY_NO_BROWSER = 327,
     QUIT = 328,
     QUIT_NOTICE = 329,
+    // The element wheel, the next wave and the counter hints (the element names are the recap's).
+    ELEMENT_WHEEL_TITLE = 400,
+    ELEMENT_WHEEL_HINT = 401,
+    ELEMENT_BEATS = 402,
+    NEXT_WAVE = 403,
+    BOSS = 404,
+    COUNTER_STRONG = 405,
+    COUNTER_WEAK = 406,
+    COUNTER_EVEN = 407,
 }

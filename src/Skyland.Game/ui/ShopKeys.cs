@@ -15,8 +15,8 @@ public sealed class ShopKeys : Component
         var ui = UIManager.Instance;
         if (game == null || ui == null || !(game.IsStatus(Status.BUYING) || game.IsStatus(Status.ORDERING)))
             return;
-        // The popup (the sale's question) is answered first; the offers under it wait.
-        for (var i = 0; i < OfferKeys.Length && ui.notiPopup?.isOpen != true; i++)
+        // The popup (the sale's question) is answered first and the settings closed; the offers under them wait.
+        for (var i = 0; i < OfferKeys.Length && ui.notiPopup?.isOpen != true && ui.settingsPanel?.isOpen != true; i++)
             if (InputState.GetKeyDown(OfferKeys[i]))
                 ui.PressOffer(i);
         if (game.IsStatus(Status.BUYING) && InputState.GetKeyDown(Key.Space))

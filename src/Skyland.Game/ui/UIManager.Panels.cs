@@ -13,6 +13,12 @@ public sealed partial class UIManager
     public void endTurn(bool winTurn, string parameters)
     {
         var encourage = (PhraseKey)((int)PhraseKey.ENCOURAGE_END_ROUND_1 + GameRandom.Range(0, 4));
+        ShowRoundResult(encourage, parameters);
+    }
+
+    private void ShowRoundResult(PhraseKey encourage, string parameters)
+    {
+        _rewriteResult = () => ShowRoundResult(encourage, parameters);
         endRoundPanel?.OpenPanel(Phrases.Get(PhraseKey.END_ROUND_TITLE) + SaveManager.Instance?.CurrentRound,
             Phrases.Get(encourage).ToLowerInvariant(), parameters, Phrases.Get(PhraseKey.NEXT));
     }
@@ -26,15 +32,24 @@ public sealed partial class UIManager
         var title = winTurn ? PhraseKey.END_GAME_TITLE : PhraseKey.END_GAME_LOSE_TITLE;
         var subtitle = winTurn ? PhraseKey.END_GAME_SUBTITLE : PhraseKey.END_GAME_LOSE_SUBTITLE;
         var nextLevelExp = levelFill.MaxExp > 0 ? levelFill.MaxExp : LevelManager.LevelToExp(currentLevel + 1);
+        _rewriteResult = () => endGamePanel?.ShowTexts(Phrases.Get(title), Phrases.Get(subtitle), Phrases.Get(PhraseKey.NEW_BATTLE));
         endGamePanel?.OpenPanel(Phrases.Get(title), Phrases.Get(subtitle), parameters, Phrases.Get(PhraseKey.NEW_BATTLE), starRatio,
             currentLevel, startExp, nextLevelExp, expIncrease, endGameCallBack);
     }
 
     /// <summary>The round's recap beside the round result; none hides it.</summary>
-    public void ShowRoundRecap(RoundRecap? recap) => endRoundPanel?.recapCard?.Show(recap);
+    public void ShowRoundRecap(RoundRecap? recap)
+    {
+        _rewriteCard = () => endRoundPanel?.recapCard?.Show(recap);
+        _rewriteCard();
+    }
 
     /// <summary>The game's health and gold over its rounds beside the game result.</summary>
-    public void ShowGameChart(IReadOnlyList<RoundRecap> rounds, int startGold, int maxHeal) => endGamePanel?.chartCard?.Show(rounds, startGold, maxHeal);
+    public void ShowGameChart(IReadOnlyList<RoundRecap> rounds, int startGold, int maxHeal)
+    {
+        _rewriteCard = () => endGamePanel?.chartCard?.Show(rounds, startGold, maxHeal);
+        _rewriteCard();
+    }
 
     /// <summary>What the popup asks while it is open; it is the one popup, so each opening replaces the question.</summary>
     private PopupQuestion _popupAsks;
@@ -42,10 +57,14 @@ public sealed partial class UIManager
     /// <summary>Whether the back-home question is open now; the countdown waits behind it.</summary>
     public bool IsAskingGoHome => Asks(PopupQuestion.GoHome);
 
+    /// <summary>Whether the buying countdown waits: behind the back-home question and the settings.</summary>
+    public bool HoldsCountdown => IsAskingGoHome || settingsPanel?.isOpen == true;
+
     /// <summary>The popup with one button.</summary>
     public void OpenOkPopup(string title, string value, string textBtn1, Action? act1)
     {
         _popupAsks = PopupQuestion.None;
+        RewritePopupWith(null);
         notiPopup?.OpenNoti(title, value, textBtn1, act1);
     }
 
@@ -53,6 +72,7 @@ public sealed partial class UIManager
     public void GoHomeSure(Action callBack)
     {
         _popupAsks = PopupQuestion.GoHome;
+        RewritePopupWith(() => GoHomeSure(callBack));
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.GO_HOME_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), callBack, null);
     }
@@ -64,6 +84,7 @@ public sealed partial class UIManager
     public void QuitSure()
     {
         _popupAsks = PopupQuestion.Quit;
+        RewritePopupWith(QuitSure);
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.NOTICE), Phrases.Get(PhraseKey.QUIT_NOTICE), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), ApplicationExit.Leave, null);
     }

@@ -71,6 +71,7 @@ public sealed partial class UIManager
     public void SellSure()
     {
         _popupAsks = PopupQuestion.Sell;
+        RewritePopupWith(SellSure);
         notiPopup?.OpenChoose2(Phrases.Get(PhraseKey.ALERT), Phrases.Get(PhraseKey.SELL_ALERT), Phrases.Get(PhraseKey.YES),
             Phrases.Get(PhraseKey.NO), sellCharacter, null);
     }

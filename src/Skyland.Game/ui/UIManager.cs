@@ -1,10 +1,12 @@
 using System.Collections;
+using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
 using Skyland.Game.Save;
+using Skyland.Game.Ui.Settings;
 using Skyland.Game.Units;
 using static Skyland.Engine.UI.Widgets;
 
@@ -28,6 +30,7 @@ public sealed partial class UIManager : Component
     public EndRoundPanel? endRoundPanel;
     public EndGamePanel? endGamePanel;
     public NotiPopup? notiPopup;
+    public SettingsPanel? settingsPanel;
     public NamePanelUI? namePanel;
     public LevelUIManager? levelUI;
     public SelectLevelUI? selectLevelUI;
@@ -54,13 +57,14 @@ public sealed partial class UIManager : Component
         if (_instance != null && _instance != this && Exists(_instance))
             SceneObject.Destroy(_instance.sceneObject);
         _instance = this;
+        Localization.languageChanged += OnLanguageChanged;
     }
 
     public void init()
     {
         SetText(goldText, SaveManager.Instance?.Gold + "$");
         UpdateHealthBar();
-        SetText(currentWaveText, Phrases.Get(PhraseKey.ROUND).ToUpperInvariant() + " " + SaveManager.Instance?.CurrentRound);
+        ShowTranslatedRound();
         Show(addedGoldText, false);
         endGamePanel?.ClosePanel();
         endRoundPanel?.ClosePanel();
@@ -83,8 +87,7 @@ public sealed partial class UIManager : Component
         }
         else if (status is Status.ORDERING or Status.FIGHTING)
             BuyCharacterBar?.SetActive(false);
-        if (status is Status.BUYING or Status.ORDERING or Status.FIGHTING or Status.ENDROUND or Status.ENDGAME)
-            SetText(gameStatusText, Phrases.Get(status.ToString()).ToUpperInvariant());
+        ShowStatus(status);
         if (status == Status.MENU)
             RefreshMenu();
         fightBanner?.OnStatus(status);
@@ -117,6 +120,7 @@ public sealed partial class UIManager : Component
     public void nextTurn()
     {
         SetText(currentWaveText, "Round " + SaveManager.Instance?.CurrentRound);
+        _roundTranslated = false;
         SetUsable(startButton, true);
     }
 
@@ -145,6 +149,7 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroy()
     {
+        Localization.languageChanged -= OnLanguageChanged;
         if (_instance == this)
             _instance = null;
     }

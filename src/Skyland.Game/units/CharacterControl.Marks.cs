@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
+using Skyland.Game.Ui.Elements;
 
 namespace Skyland.Game.Units;
 
@@ -30,6 +31,7 @@ public partial class CharacterControl
         elementBadge.maxValue = 1;
         elementBadge.value = 1;
         elementBadge.fillColor = Config.He_Color.TryGetValue(he, out var colour) ? colour : Color.white;
+        elementBadge.icon = Enum.IsDefined(he) ? ElementIcon.SymbolSprite(he) : null;
         var bar = healSlider?.size ?? Vector2.Zero;
         var side = elementBadge.size.X;
         elementBadge.screenOffset = new Vector2(-(bar.X + side) / 2 - BadgeGap, 0);

@@ -26,15 +26,30 @@ internal sealed class MatchHarness : IDisposable
 
     public SaveManager Save => SaveManager.Instance!;
 
+    public Skyland.Game.Ui.UIManager UI => Skyland.Game.Ui.UIManager.Instance!;
+
     /// <param name="phrases">Whether the phrase tables are loaded before the scene starts.</param>
     public static MatchHarness Start(bool phrases = true, int seed = 1, Action? beforeScene = null)
     {
         var harness = new MatchHarness();
+        harness.StartProcess(phrases, seed, beforeScene);
+        return harness;
+    }
+
+    /// <summary>Ends this "process" and starts the next launch on the same store, with the phrases loaded.</summary>
+    public void Restart(Action? beforeScene = null)
+    {
+        Preferences.Close();
+        StartProcess(phrases: true, seed: 1, beforeScene);
+    }
+
+    private void StartProcess(bool phrases, int seed, Action? beforeScene)
+    {
         GameProcess.Reset();
         Log.WriteToConsole = false;
-        Log.AddListener(harness.Logs.Add);
-        Directory.CreateDirectory(harness.DataFolder);
-        Preferences.Open(harness.DataFolder);
+        Log.AddListener(Logs.Add);
+        Directory.CreateDirectory(DataFolder);
+        Preferences.Open(DataFolder);
         GameRandom.Seed(seed);
         GameContent.Register();
         FixtureTemplates.Register();
@@ -43,8 +58,7 @@ internal sealed class MatchHarness : IDisposable
         _ = new SaveManager();
         beforeScene?.Invoke();
         SceneManager.LoadSceneImmediate(GameContent.MatchSceneIndex);
-        harness.Loop.Step(Frame);
-        return harness;
+        Loop.Step(Frame);
     }
 
     public void Step(int frames = 1)

@@ -47,6 +47,14 @@ internal sealed class UiPainter
         Raylib.DrawTexturePro(texture, source, ToScreen(shown), Vector2.Zero, 0, tint.ToRaylib());
     }
 
+    /// <summary>Draws a cell of a texture (its source rectangle as stored) over the whole rectangle, tinted.</summary>
+    public void Cell(UiRect rect, Texture2D texture, Rectangle source, EngineColor tint)
+    {
+        if (tint.a <= 0.001f || rect.width <= 0 || rect.height <= 0)
+            return;
+        Raylib.DrawTexturePro(texture, source, ToScreen(rect), Vector2.Zero, 0, tint.ToRaylib());
+    }
+
     /// <summary>A five-pointed star in the middle of <paramref name="full"/>, drawn only where <paramref name="shown"/> covers it.</summary>
     public void Star(UiRect full, UiRect shown, EngineColor color)
     {
@@ -65,6 +73,21 @@ internal sealed class UiPainter
         for (var i = 0; i < points.Length; i++)
             Raylib.DrawTriangle(centre, points[(i + 1) % points.Length], points[i], color.ToRaylib());
         PopClip();
+    }
+
+    /// <summary>A gear of eight teeth around a ring, filling the square of <paramref name="full"/>: the settings sign.</summary>
+    public void Gear(UiRect full, EngineColor color)
+    {
+        if (color.a <= 0.001f || full.width <= 0 || full.height <= 0)
+            return;
+        var centre = canvas.ToScreen(full.center);
+        var outer = Math.Min(full.width, full.height) / 2 * canvas.scale;
+        var tint = color.ToRaylib();
+        Raylib.DrawRing(centre, outer * 0.3f, outer * 0.74f, 0, 360, 40, tint);
+        var tooth = outer * 0.34f;
+        for (var i = 0; i < 8; i++)
+            // Each tooth reaches from inside the ring to the rim; it turns about the centre.
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, tooth, outer * 0.4f), new Vector2(tooth / 2, outer), i * 45f, tint);
     }
 
     /// <summary>A border <paramref name="width"/> canvas units thick along the inside of the rectangle (at least a pixel).</summary>

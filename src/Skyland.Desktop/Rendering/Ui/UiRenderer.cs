@@ -14,11 +14,13 @@ namespace Skyland.Desktop.Rendering.Ui;
 /// images, themed buttons, scroll views clipped to their viewport, scrollbars, text inputs and the labels placed
 /// in RectTransforms. Main thread, inside a frame, after the 3D pass.
 /// </summary>
-internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites) : IDisposable
+internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites, ElementAtlas elements) : IDisposable
 {
     private readonly UiPainter _painter = new();
     private readonly ConditionalWeakTable<object, LabelText> _texts = new();
     private readonly ConditionalWeakTable<TextInput, LabelText> _placeholders = new();
+    private readonly ConditionalWeakTable<Label, FittedLabel> _fitted = new();
+    private Func<string, float[]>? _measureLines;
     // Unit icons are portraits, rendered when first shown.
     private readonly PortraitLibrary _sprites = sprites;
 
@@ -81,6 +83,12 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
                 // A button draws its own themed face; an image beside it only gives the shape.
                 case Image image when button == null && image.sprite == UiShapes.Star:
                     _painter.Star(rect, image.FilledRect(rect), image.color);
+                    break;
+                case Image image when button == null && image.sprite == UiShapes.Gear:
+                    _painter.Gear(rect, image.color);
+                    break;
+                case Image image when button == null && elements.TryGet(image.sprite, out var cell):
+                    _painter.Cell(rect, elements.texture, ElementAtlas.Source(cell), image.color);
                     break;
                 case Image image when button == null && _sprites.TryGet(image.sprite, out var sprite):
                     _painter.Sprite(rect, image.FilledRect(rect), sprite, image.color);
@@ -151,10 +159,12 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
     {
         if (string.IsNullOrEmpty(label.text) || label.color.a <= 0.001f)
             return;
+        var fitted = _fitted.GetValue(label, static _ => new FittedLabel());
+        var (shown, size) = fitted.For(label.text, rect, label.fontSize, font.BaseSize, _measure);
         var text = _texts.GetValue(label, static _ => new LabelText());
-        text.Update(label.text, painter);
+        text.Update(shown, painter);
         var lines = text.parsed.lineCount;
-        var height = ((lines - 1) * TextPainter.LineSpacing + 1) * label.fontSize;
+        var height = TextFit.LinesHeight(lines, size);
         var x = label.align switch
         {
             TextAlign.Center => rect.center.X,
@@ -166,8 +176,10 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
         var color = label.sceneObject.transform.parent?.sceneObject.GetComponent<Button>() is { interactable: false }
             ? UiTheme.DisabledText
             : label.color;
-        painter.Draw(text.parsed, text.lineWidths, _painter.canvas.ToScreen(anchor), label.fontSize * _painter.canvas.scale, label.align, color);
+        painter.Draw(text.parsed, text.lineWidths, _painter.canvas.ToScreen(anchor), size * _painter.canvas.scale, label.align, color);
     }
+
+    private Func<string, float[]> _measure => _measureLines ??= value => painter.MeasureLines(RichText.Parse(value));
 
     private float Measure(string value)
     {

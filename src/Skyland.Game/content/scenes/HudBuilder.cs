@@ -20,8 +20,10 @@ public static class HudBuilder
         BuildTopBand(ui, gamePlay);
         FightHudBuilder.Build(ui, gamePlay);
         ShopScreenBuilder.Build(ui, gamePlay);
+        ElementHudBuilder.Build(gamePlay);
         ui.endRoundPanel = ResultPanelBuilder.BuildRound(gamePlay);
         ui.endGamePanel = ResultPanelBuilder.BuildGame(gamePlay);
+        ElementHudBuilder.BuildTooltip(gamePlay);
         var keys = ui.sceneObject.AddComponent<KeyPanelRouter>();
         keys.screens.Add(gamePlay);
         ui.keyPanels = keys;
@@ -32,6 +34,11 @@ public static class HudBuilder
         var popups = new SceneObject("CanvasPopup");
         ui.notiPopup = PopupBuilder.Build(popups);
         keys.screens.Add(popups);
+
+        // Its own canvas, over the menu and over the match alike; under the store's panel, which stays on top.
+        var settings = new SceneObject("CanvasSettings");
+        ui.settingsPanel = SettingsPanelBuilder.Build(settings);
+        keys.screens.Add(settings);
         // Last, so that it lies over both screens.
         keys.screens.Add(StorePanelBuilder.Build().Canvas);
         return (gamePlay, menu);
@@ -66,7 +73,7 @@ public static class HudBuilder
         topBar.StatusImg = status;
         ui.topBar = topBar;
         ui.timeTurnText = UiKit.Text(middle, "TimeTurnText", new Vector2(860, 86), new Vector2(200, 84), 76, Color.white, TextAlign.Center);
-        var (start, _) = UiKit.Button(middle, "StartButton", new Vector2(1212, 20), new Vector2(230, 64), Phrases.Get(PhraseKey.START), ButtonStyle.Primary, 36);
+        var (start, _) = UiKit.Button(middle, "StartButton", new Vector2(1212, 20), new Vector2(230, 64), PhraseKey.START, ButtonStyle.Primary, 36);
         start.onClick.AddListener(ui.StartRound);
         ui.startButton = start;
 
@@ -74,7 +81,8 @@ public static class HudBuilder
         ui.currentWaveText = UiKit.Text(right, "CurrentWaveText", new Vector2(1400, 14), new Vector2(360, 64), 54, UiKit.Pale, TextAlign.Right);
         ui.modeText = UiKit.Text(right, "ModeText", new Vector2(1400, 80), new Vector2(360, 40), 32, Color.FromBytes(170, 210, 255), TextAlign.Right);
         ui.timeTotalText = UiKit.Text(right, "TimeTotalText", new Vector2(1400, 122), new Vector2(360, 40), 32, UiKit.Pale, TextAlign.Right);
-        var (home, _) = UiKit.Button(right, "BackHomeBtn", new Vector2(1790, 20), new Vector2(100, 64), Phrases.Get(PhraseKey.HOME), fontSize: 26);
+        var (home, _) = UiKit.Button(right, "BackHomeBtn", new Vector2(1790, 20), new Vector2(100, 64), PhraseKey.HOME, fontSize: 26);
         ui.backHomeBtn = home;
+        SettingsPanelBuilder.Gear(right, new Vector2(1808, 96), 64, ui);
     }
 }

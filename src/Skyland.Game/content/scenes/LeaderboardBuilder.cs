@@ -32,7 +32,7 @@ public static class LeaderboardBuilder
             Resources.Register(new ObjectTemplate(RowTemplatePath, Row));
         var (root, card) = UiKit.Modal(menu, "PopupLeaderboard", CardSize);
         var popup = root.AddComponent<PopupLeaderboard>();
-        UiKit.Text(card, "Title", new Vector2(60, 30), new Vector2(1440, 70), 58, UiKit.Gold, TextAlign.Center, Phrases.Get(PhraseKey.LEADERBOARD));
+        UiKit.Caption(card, "Title", new Vector2(60, 30), new Vector2(1440, 70), 58, UiKit.Gold, TextAlign.Center, PhraseKey.LEADERBOARD);
         var (close, _) = UiKit.Button(card, "CloseButton", new Vector2(1484, 16), new Vector2(60, 60), "×", fontSize: 44);
         close.onClick.AddListener(popup.Close);
 
@@ -53,8 +53,8 @@ public static class LeaderboardBuilder
     private static void BuildList(SceneObject card, PopupLeaderboard popup, LeaderManager manager, TypeLeader type, Vector2 at, PhraseKey caption)
     {
         var i = LeaderManager.GetIndex(type);
-        UiKit.Text(card, type + "Caption", at, new Vector2(480, 60), 38, UiKit.Pale, text: Phrases.Get(caption));
-        var (findMe, _) = UiKit.Button(card, type + "FindMe", at + new Vector2(ListSize.X - 200, 4), new Vector2(200, 56), Phrases.Get(PhraseKey.LEADERBOARD_FIND_ME), fontSize: 28);
+        UiKit.Caption(card, type + "Caption", at, new Vector2(480, 60), 38, UiKit.Pale, TextAlign.Left, caption);
+        var (findMe, _) = UiKit.Button(card, type + "FindMe", at + new Vector2(ListSize.X - 200, 4), new Vector2(200, 56), PhraseKey.LEADERBOARD_FIND_ME, fontSize: 28);
         findMe.onClick.AddListener(() => popup.MoveScroll2MyRank((int)type));
 
         var back = UiKit.Box(card, type + "List", at + new Vector2(0, 80), ListSize, ListBack, 18).sceneObject;

@@ -31,15 +31,15 @@ public static class RecapCardBuilder
         var size = new Vector2(620, 640);
         var card = Beside(root, resultCard, "RoundRecap", size);
         var recap = card.AddComponent<RoundRecapCard>();
-        UiKit.Text(card, "RecapTitle", new Vector2(30, 18), new Vector2(size.X - 60, 50), 36, UiKit.Gold, TextAlign.Center, Phrases.Get(PhraseKey.RECAP_TITLE));
-        Caption(card, "HeroesCaption", 70, Phrases.Get(PhraseKey.RECAP_HEROES));
+        UiKit.Caption(card, "RecapTitle", new Vector2(30, 18), new Vector2(size.X - 60, 50), 36, UiKit.Gold, TextAlign.Center, PhraseKey.RECAP_TITLE);
+        Caption(card, "HeroesCaption", 70, PhraseKey.RECAP_HEROES);
         recap.heroRows = [.. Enumerable.Range(0, HeroRows).Select(i => Row(card, 104 + i * 34))];
-        Caption(card, "EnemiesCaption", 314, Phrases.Get(PhraseKey.RECAP_ENEMIES));
+        Caption(card, "EnemiesCaption", 314, PhraseKey.RECAP_ENEMIES);
         recap.enemyRows = [.. Enumerable.Range(0, EnemyRows).Select(i => Row(card, 344 + i * 32))];
-        Caption(card, "ElementsCaption", 442, Phrases.Get(PhraseKey.RECAP_ELEMENTS));
-        UiKit.Text(card, "HeroElementsCaption", new Vector2(40, 470), new Vector2(250, 28), 24, UiKit.Pale, TextAlign.Left, Phrases.Get(PhraseKey.RECAP_ELEMENTS_HEROES));
+        Caption(card, "ElementsCaption", 442, PhraseKey.RECAP_ELEMENTS);
+        UiKit.Caption(card, "HeroElementsCaption", new Vector2(40, 470), new Vector2(250, 28), 24, UiKit.Pale, TextAlign.Left, PhraseKey.RECAP_ELEMENTS_HEROES);
         recap.heroElements = UiKit.Text(card, "HeroElements", new Vector2(300, 470), new Vector2(290, 28), 24, UiKit.Pale);
-        UiKit.Text(card, "EnemyElementsCaption", new Vector2(40, 498), new Vector2(250, 28), 24, UiKit.Pale, TextAlign.Left, Phrases.Get(PhraseKey.RECAP_ELEMENTS_ENEMIES));
+        UiKit.Caption(card, "EnemyElementsCaption", new Vector2(40, 498), new Vector2(250, 28), 24, UiKit.Pale, TextAlign.Left, PhraseKey.RECAP_ELEMENTS_ENEMIES);
         recap.enemyElements = UiKit.Text(card, "EnemyElements", new Vector2(300, 498), new Vector2(290, 28), 24, UiKit.Pale);
         recap.advice = UiKit.Text(card, "Advice", new Vector2(30, 532), new Vector2(size.X - 60, 92), 24, UiKit.Gold, TextAlign.Center);
         card.SetActive(false);
@@ -51,25 +51,24 @@ public static class RecapCardBuilder
         var size = new Vector2(560, 900);
         var card = Beside(root, resultCard, "GameChart", size);
         var chart = card.AddComponent<GameChartCard>();
-        UiKit.Text(card, "ChartTitle", new Vector2(30, 24), new Vector2(size.X - 60, 50), 34, UiKit.Gold, TextAlign.Center, Phrases.Get(PhraseKey.CHART_TITLE));
+        UiKit.Caption(card, "ChartTitle", new Vector2(30, 24), new Vector2(size.X - 60, 50), 34, UiKit.Gold, TextAlign.Center, PhraseKey.CHART_TITLE);
         UiKit.Box(card, "HealthSwatch", new Vector2(40, 90), new Vector2(20, 20), GameChartCard.HealthColor, 4);
-        UiKit.Text(card, "HealthKey", new Vector2(70, 82), new Vector2(200, 34), 26, GameChartCard.HealthColor, TextAlign.Left, Phrases.Get(PhraseKey.CHART_HEALTH));
+        UiKit.Caption(card, "HealthKey", new Vector2(70, 82), new Vector2(200, 34), 26, GameChartCard.HealthColor, TextAlign.Left, PhraseKey.CHART_HEALTH);
         UiKit.Box(card, "GoldSwatch", new Vector2(size.X - 60, 90), new Vector2(20, 20), GameChartCard.GoldColor, 4);
-        UiKit.Text(card, "GoldKey", new Vector2(size.X - 270, 82), new Vector2(200, 34), 26, GameChartCard.GoldColor, TextAlign.Right, Phrases.Get(PhraseKey.CHART_GOLD));
+        UiKit.Caption(card, "GoldKey", new Vector2(size.X - 270, 82), new Vector2(200, 34), 26, GameChartCard.GoldColor, TextAlign.Right, PhraseKey.CHART_GOLD);
         chart.healthTop = UiKit.Text(card, "HealthTop", new Vector2(40, 124), new Vector2(200, 28), 22, GameChartCard.HealthColor);
         chart.goldTop = UiKit.Text(card, "GoldTop", new Vector2(320, 124), new Vector2(200, 28), 22, GameChartCard.GoldColor, TextAlign.Right);
         var frame = UiKit.Box(card, "PlotFrame", new Vector2(40, 156), new Vector2(size.X - 80, 440), UiKit.Track, 10);
         frame.raycastTarget = false;
         chart.plot = UiKit.Rect(frame.sceneObject, "Plot", new Vector2(10, 10), new Vector2(size.X - 100, 390));
-        UiKit.Text(card, "RoundsCaption", new Vector2(40, 600), new Vector2(size.X - 80, 32), 22, UiKit.Muted, TextAlign.Center,
-            Phrases.Get(PhraseKey.ROUND));
+        UiKit.Caption(card, "RoundsCaption", new Vector2(40, 600), new Vector2(size.X - 80, 32), 22, UiKit.Muted, TextAlign.Center, PhraseKey.ROUND);
         chart.advice = UiKit.Text(card, "Advice", new Vector2(30, 650), new Vector2(size.X - 60, 200), 24, UiKit.Gold, TextAlign.Center);
         card.SetActive(false);
         return chart;
     }
 
-    private static void Caption(SceneObject card, string name, float y, string text) =>
-        UiKit.Text(card, name, new Vector2(30, y), new Vector2(560, 30), 24, UiKit.Muted, TextAlign.Left, text);
+    private static void Caption(SceneObject card, string name, float y, PhraseKey text) =>
+        UiKit.Caption(card, name, new Vector2(30, y), new Vector2(560, 30), 24, UiKit.Muted, TextAlign.Left, text);
 
     private static RecapRow Row(SceneObject card, float y) => new()
     {

@@ -42,7 +42,7 @@ public static class ResultPanelBuilder
         parameterRect.anchoredPosition += new Vector2(0, 130);
 
         var levelBadge = UiKit.Box(card, "LevelBadge", new Vector2(70, 650), new Vector2(96, 96), UiKit.Gold, 48).sceneObject;
-        UiKit.Text(levelBadge, "LevelCaption", new Vector2(0, 10), new Vector2(96, 26), 20, Color.FromBytes(60, 40, 10), TextAlign.Center, Phrases.Get(PhraseKey.LEVEL));
+        UiKit.Caption(levelBadge, "LevelCaption", new Vector2(0, 10), new Vector2(96, 26), 20, Color.FromBytes(60, 40, 10), TextAlign.Center, PhraseKey.LEVEL);
         panel.textLevel = UiKit.Text(levelBadge, "TextLevel", new Vector2(0, 32), new Vector2(96, 56), 46, Color.FromBytes(40, 24, 8), TextAlign.Center);
         panel.imageExp = UiKit.Bar(card, "ImageExp", new Vector2(190, 676), new Vector2(600, 44), ExpBlue);
         panel.textExpCount = UiKit.Text(panel.imageExp.sceneObject.transform.parent!.sceneObject, "TextExpCount", Vector2.Zero,

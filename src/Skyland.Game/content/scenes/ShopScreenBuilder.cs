@@ -3,6 +3,7 @@ using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Ui;
+using Skyland.Game.Ui.Elements;
 using Skyland.Game.Ui.Shop;
 
 namespace Skyland.Game.Content;
@@ -13,14 +14,16 @@ namespace Skyland.Game.Content;
 /// </summary>
 public static class ShopScreenBuilder
 {
-    private static readonly Vector2 CardSize = new(352, 196);
+    private static readonly Vector2 CardSize = new(352, 236);
     private const float CardGap = 20;
-    private const float BarTop = 866;
+    private const float BarTop = 826;
+    /// <summary>Side of the element's icon at a portrait's lower right corner, canvas units.</summary>
+    private const float ElementSide = 46;
 
     /// <summary>How far the bar reaches up from the bottom edge, canvas units; the shop camera keeps the land above it.</summary>
     public const float BarHeight = CanvasTransform.ReferenceHeight - BarTop;
-    private static readonly Vector2 PanelAt = new(1270, 200);
-    private static readonly Vector2 PanelSize = new(620, 640);
+    private static readonly Vector2 PanelAt = new(1270, 186);
+    private static readonly Vector2 PanelSize = new(620, 636);
     /// <summary>The enemy panel is shorter: its text has three lines at most.</summary>
     private static readonly Vector2 EnemyPanelSize = new(620, 480);
     private static readonly Vector2 ButtonSize = new(270, 76);
@@ -52,6 +55,8 @@ public static class ShopScreenBuilder
         var key = UiKit.Box(card, "Key", new Vector2(CardSize.X - 54, 12), new Vector2(42, 42), new Color(1, 1, 1, 0.14f), 10);
         UiKit.Text(key.sceneObject, "KeyText", Vector2.Zero, new Vector2(42, 42), 26, Hint, TextAlign.Center, (index + 1).ToString());
         offer.name = UiKit.Text(card, "Name", new Vector2(0, 144), new Vector2(CardSize.X, 44), 30, Color.white, TextAlign.Center);
+        offer.elementIcon = ElementHudBuilder.Icon(card, "Element", new Vector2(14 + 124 - ElementSide + 10, 14 + 124 - ElementSide + 10), ElementSide);
+        offer.counterText = UiKit.Text(card, "Counter", new Vector2(0, 188), new Vector2(CardSize.X, 36), 24, Color.white, TextAlign.Center);
         return offer;
     }
 
@@ -63,22 +68,26 @@ public static class ShopScreenBuilder
         var hero = UiKit.CardBox(root, "BuyCharacterPanel", PanelAt, PanelSize).sceneObject;
         panel.buyCharacterPanel = hero;
         (panel.iconCharacterBuy, panel.nameOfCharacter, panel.mota) = Header(hero);
+        panel.elementIcon = PanelElement(hero);
+        panel.counterText = UnderName(hero, "Counter");
         panel.characterInforBuy = Statistics(hero, "CharacterInforBuy");
         panel.characterInforUpgrade = Statistics(hero, "CharacterInforUpgrade");
         var row = PanelSize.Y - Margin - ButtonSize.Y;
         var first = new Vector2(Margin, row);
         var second = new Vector2(PanelSize.X - Margin - ButtonSize.X, row);
-        panel.buyBtn = Action(hero, "BuyBtn", first, Phrases.Get(PhraseKey.BUY), "Enter", ButtonStyle.Primary);
-        panel.upgradeBtn = Action(hero, "UpgradeBtn", first, Phrases.Get(PhraseKey.UPGRADE), "Enter", ButtonStyle.Primary);
-        panel.cancelBtn = Action(hero, "CancelBtn", second, Phrases.Get(PhraseKey.CANCEL), "Esc", ButtonStyle.Secondary);
-        panel.removeBtn = Action(hero, "RemoveBtn", second, Phrases.Get(PhraseKey.REMOVE), null, ButtonStyle.Secondary);
+        panel.buyBtn = Action(hero, "BuyBtn", first, PhraseKey.BUY, "Enter", ButtonStyle.Primary);
+        panel.upgradeBtn = Action(hero, "UpgradeBtn", first, PhraseKey.UPGRADE, "Enter", ButtonStyle.Primary);
+        panel.cancelBtn = Action(hero, "CancelBtn", second, PhraseKey.CANCEL, "Esc", ButtonStyle.Secondary);
+        panel.removeBtn = Action(hero, "RemoveBtn", second, PhraseKey.REMOVE, null, ButtonStyle.Secondary);
 
         var enemy = UiKit.CardBox(root, "EnemyClickedPanel", PanelAt, EnemyPanelSize).sceneObject;
         panel.enemyClickedPanel = enemy;
         (panel.iconCharacterClicked, panel.nameOfCharacterClicked, panel.motaCharacterClicked) = Header(enemy);
+        panel.elementIconClicked = PanelElement(enemy);
+        panel.beatsTextClicked = UnderName(enemy, "Beats");
         panel.characterInforClicked = Statistics(enemy, "CharacterInforClicked", lines: 3);
         var close = new Vector2((EnemyPanelSize.X - ButtonSize.X) / 2, EnemyPanelSize.Y - Margin - ButtonSize.Y);
-        panel.okBtnClicked = Action(enemy, "OkBtnClicked", close, Phrases.Get(PhraseKey.CLOSE), "Esc", ButtonStyle.Secondary);
+        panel.okBtnClicked = Action(enemy, "OkBtnClicked", close, PhraseKey.CLOSE, "Esc", ButtonStyle.Secondary);
         panel.okBtnClicked.onClick.AddListener(panel.hideAll);
         panel.hideAll();
         return panel;
@@ -93,15 +102,25 @@ public static class ShopScreenBuilder
         return (icon, name, element);
     }
 
+    /// <summary>The element's icon at the lower right corner of a panel's portrait.</summary>
+    private static ElementIcon PanelElement(SceneObject panel) =>
+        ElementHudBuilder.Icon(panel, "Element", new Vector2(Margin + 132 - ElementSide + 10), ElementSide);
+
+    /// <summary>A line under the name, beside the portrait.</summary>
+    private static Label UnderName(SceneObject panel, string name) =>
+        UiKit.Text(panel, name, new Vector2(176, 110), new Vector2(PanelSize.X - 176 - Margin, 44), 26, Color.white);
+
     private static Label Statistics(SceneObject panel, string name, int lines = 7) =>
         UiKit.Text(panel, name, new Vector2(Margin + 8, 248), new Vector2(PanelSize.X - 2 * Margin, lines * StatisticsLine), 31, Color.white);
 
     /// <summary>A panel button with the key that presses it, dimmed, after its text.</summary>
-    private static Button Action(SceneObject panel, string name, Vector2 at, string text, string? key, ButtonStyle style)
+    private static Button Action(SceneObject panel, string name, Vector2 at, PhraseKey text, string? key, ButtonStyle style)
     {
         var hint = style == ButtonStyle.Primary ? "#28180899" : "#FFFFFF88";
-        var label = key == null ? text : text + "  <color=" + hint + ">[" + key + "]</color>";
-        return UiKit.Button(panel, name, at, ButtonSize, label, style, fontSize: 34).Button;
+        var (button, label) = UiKit.Button(panel, name, at, ButtonSize, text, style, fontSize: 34);
+        if (key != null)
+            label.phraseSuffix = "  <color=" + hint + ">[" + key + "]</color>";
+        return button;
     }
 
     /// <summary>A picture in a rounded frame; the frame takes the element colour, the picture the unit's portrait.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using Skyland.Game.Ui;
 
 namespace Skyland.Game.Content;
 
@@ -18,6 +19,8 @@ public static class UiKit
     public static readonly Color Shade = new(0.01f, 0.02f, 0.05f, 0.55f);
     public static readonly Color Track = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Edge = new(1f, 1f, 1f, 0.16f);
+    /// <summary>Captions on a primary (gold) button.</summary>
+    public static readonly Color OnPrimary = Color.FromBytes(40, 24, 8);
 
     /// <summary>An object with a rectangle whose top-left corner sits at <paramref name="at"/> in its parent.</summary>
     public static RectTransform Rect(SceneObject parent, string name, Vector2 at, Vector2 size)
@@ -85,6 +88,24 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>A text that shows a phrase in the player's language, following a change of language at once.</summary>
+    public static Label Caption(SceneObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color,
+        TextAlign align, PhraseKey phrase)
+    {
+        var label = Text(parent, name, at, size, fontSize, color, align);
+        label.phraseKey = phrase.ToString();
+        return label;
+    }
+
+    /// <summary>A button whose label shows a phrase in the player's language.</summary>
+    public static (Button Button, Label Label) Button(SceneObject parent, string name, Vector2 at, Vector2 size, PhraseKey phrase,
+        ButtonStyle style = ButtonStyle.Secondary, float fontSize = 38)
+    {
+        var made = Button(parent, name, at, size, "", style, fontSize);
+        made.Label.phraseKey = phrase.ToString();
+        return made;
+    }
+
     /// <summary>A button with its label as a child filling it.</summary>
     public static (Button Button, Label Label) Button(SceneObject parent, string name, Vector2 at, Vector2 size, string text,
         ButtonStyle style = ButtonStyle.Secondary, float fontSize = 38)
@@ -95,7 +116,7 @@ public static class UiKit
         var label = Fill(button.sceneObject, "Text").sceneObject.AddComponent<Label>();
         label.fontSize = fontSize;
         label.align = TextAlign.Center;
-        label.color = style == ButtonStyle.Primary ? Color.FromBytes(40, 24, 8) : Pale;
+        label.color = style == ButtonStyle.Primary ? OnPrimary : Pale;
         label.text = text;
         return (button, label);
     }

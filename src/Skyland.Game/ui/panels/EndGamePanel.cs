@@ -32,11 +32,9 @@ public sealed class EndGamePanel : Component, IKeyPanel
     public void OpenPanel(string title, string subtitle, string parameter, string button, float numberStar, int level, long currentExp,
         long nextLevelExp, long expIncrease, Action? endGameCallBack)
     {
-        SetText(textTitle, title);
-        SetText(textSubTitle, subtitle.ToLowerInvariant());
+        ShowTexts(title, subtitle, button);
         SetText(textLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(textParameter, parameter);
-        SetText(textButton, button);
         if (endGameCallBack != null)
             endGameBtn?.onClick.AddListener(endGameCallBack);
         var fills = StarFills(numberStar, imagesStar.Length);
@@ -44,6 +42,14 @@ public sealed class EndGamePanel : Component, IKeyPanel
             imagesStar[i].fillAmount = fills[i];
         sceneObject.SetActive(true);
         StartCoroutine(RunIncreaseExp(level, currentExp, nextLevelExp, expIncrease, 1));
+    }
+
+    /// <summary>The title, subtitle and button caption; the count-up goes on.</summary>
+    public void ShowTexts(string title, string subtitle, string button)
+    {
+        SetText(textTitle, title);
+        SetText(textSubTitle, subtitle.ToLowerInvariant());
+        SetText(textButton, button);
     }
 
     public void ClosePanel() => sceneObject.SetActive(false);

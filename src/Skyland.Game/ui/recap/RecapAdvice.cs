@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyland.Game.Army;
+using Skyland.Game.Ui.Elements;
 using Skyland.Game.Units;
 using Skyland.Game.Units.Statistics;
 
@@ -59,18 +60,10 @@ public static class RecapAdvice
     }
 
     /// <summary>The element whose blows are raised against <paramref name="foe"/> and whose own hurt is lowered by it.</summary>
-    public static NGUHANH Overcoming(NGUHANH foe) =>
-        Enum.GetValues<NGUHANH>().First(e => GameRules.Overcomes(e) == foe);
+    public static NGUHANH Overcoming(NGUHANH foe) => ElementTexts.OvercomeBy(foe);
 
     /// <summary>The element's name in the player's language.</summary>
-    public static string Element(NGUHANH he) => Phrases.Get(he switch
-    {
-        NGUHANH.KIM => PhraseKey.RECAP_METAL,
-        NGUHANH.MOC => PhraseKey.RECAP_WOOD,
-        NGUHANH.THUY => PhraseKey.RECAP_WATER,
-        NGUHANH.HOA => PhraseKey.RECAP_FIRE,
-        _ => PhraseKey.RECAP_EARTH,
-    });
+    public static string Element(NGUHANH he) => ElementTexts.Name(he);
 
     /// <summary>A whole number of life for the screen, never "-0".</summary>
     public static string Whole(float life) => MathF.Round(Math.Max(life, 0)).ToString("0", CultureInfo.InvariantCulture);

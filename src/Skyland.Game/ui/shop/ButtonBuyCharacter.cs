@@ -1,7 +1,9 @@
+using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
+using Skyland.Game.Ui.Elements;
 using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
@@ -18,15 +20,24 @@ public sealed class ButtonBuyCharacter : Component
     public Button? buyBtn;
     public Image? characterImage;
     public Label? priceText;
+    /// <summary>The hero's element, and how it fares against the next wave.</summary>
+    public ElementIcon? elementIcon;
+    public Label? counterText;
 
     /// <summary>Price of the offered hero, gold.</summary>
     public int price;
+
+    private NGUHANH _he;
+    private RoundArmy? _hintedWave;
 
     public void setup(string heroName, string? sprite, int p, NGUHANH he, Action action)
     {
         SetText(name, heroName);
         if (heColor != null)
             heColor.color = Config.He_Color[he];
+        _he = he;
+        elementIcon?.Show(he);
+        ShowHint();
         price = p;
         refresh();
         if (sprite != null && characterImage != null)
@@ -35,6 +46,8 @@ public sealed class ButtonBuyCharacter : Component
         // The notification outlives the scene: subscribe once, and leave it in OnDestroy.
         GameEvents.GoldChange -= refresh;
         GameEvents.GoldChange += refresh;
+        Localization.languageChanged -= ShowHint;
+        Localization.languageChanged += ShowHint;
     }
 
     /// <summary>The price in green when the player has the gold for it, red otherwise (the tag is left open).</summary>
@@ -46,5 +59,22 @@ public sealed class ButtonBuyCharacter : Component
         priceText.text = (gold < price ? "<color=red>" : "<color=green>") + price + "$";
     }
 
-    protected override void OnDestroy() => GameEvents.GoldChange -= refresh;
+    /// <summary>The hint follows the wave should it change under an offer that stays.</summary>
+    protected override void LateUpdate()
+    {
+        if (!ReferenceEquals(GameManger.Instance?.NextWave, _hintedWave))
+            ShowHint();
+    }
+
+    private void ShowHint()
+    {
+        _hintedWave = GameManger.Instance?.NextWave;
+        SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(_he)));
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvents.GoldChange -= refresh;
+        Localization.languageChanged -= ShowHint;
+    }
 }

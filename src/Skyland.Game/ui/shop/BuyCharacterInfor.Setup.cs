@@ -2,6 +2,7 @@ using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
 using Skyland.Game.Army;
 using Skyland.Game.Flow;
+using Skyland.Game.Ui.Elements;
 using Skyland.Game.Units;
 using static Skyland.Engine.UI.Widgets;
 
@@ -26,10 +27,13 @@ public sealed partial class BuyCharacterInfor
             cancelCallBack?.Invoke();
         });
         SetText(nameOfCharacter, character.Name);
+        _described = character;
         SetText(mota, Description(character));
         SetText(characterInforBuy, Config.characterInfor(character));
         SetText(characterInforUpgrade, Config.characterInforUpgrade(character));
         ShowIcon(iconCharacterBuy, character);
+        elementIcon?.Show(character.He);
+        ShowCounter(character);
         hideAll();
         SetUsable(buyBtn, Gold >= character.AddGold);
         Show(buyBtn, true);
@@ -70,11 +74,36 @@ public sealed partial class BuyCharacterInfor
     public void setupInfoEnemyClicked(CharacterControl character)
     {
         SetText(nameOfCharacterClicked, character.Name);
+        _describedEnemy = character;
         SetText(motaCharacterClicked, Description(character));
         SetText(characterInforClicked, Config.characterInfor(character));
         ShowIcon(iconCharacterClicked, character);
+        elementIconClicked?.Show(character.He);
+        ShowBeats(character);
         showInfoEnemy();
     }
+
+    // The units the panels describe now, so a change of language can write their descriptions again.
+    private CharacterControl? _described, _describedEnemy;
+
+    /// <summary>The descriptions in the current language; the names and statistics read the same in every language.</summary>
+    public void ShowDescriptions()
+    {
+        if (_described != null && Exists(_described))
+        {
+            SetText(mota, Description(_described));
+            ShowCounter(_described);
+        }
+        if (_describedEnemy != null && Exists(_describedEnemy))
+        {
+            SetText(motaCharacterClicked, Description(_describedEnemy));
+            ShowBeats(_describedEnemy);
+        }
+    }
+
+    private void ShowCounter(CharacterControl hero) => SetText(counterText, ElementTexts.Hint(ElementTexts.AgainstNextWave(hero.He)));
+
+    private void ShowBeats(CharacterControl enemy) => SetText(beatsTextClicked, ElementTexts.Beats(enemy.He).Replace('\n', ' '));
 
     /// <summary>The unit's own description, or its element's when it has none.</summary>
     public static string Description(CharacterControl c) =>

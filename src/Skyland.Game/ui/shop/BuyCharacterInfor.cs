@@ -1,5 +1,6 @@
 using Skyland.Engine.Scene;
 using Skyland.Engine.UI;
+using Skyland.Game.Ui.Elements;
 using static Skyland.Engine.UI.Widgets;
 
 namespace Skyland.Game.Ui.Shop;
@@ -21,6 +22,9 @@ public sealed partial class BuyCharacterInfor : Component, IKeyPanel
     public Label? nameOfCharacterClicked, characterInforClicked, motaCharacterClicked;
     public Button? okBtnClicked;
     public Image? iconCharacterClicked;
+    /// <summary>The unit's element on both panels; on the hero panel how the hero fares against the next wave, on the enemy panel what its element beats.</summary>
+    public ElementIcon? elementIcon, elementIconClicked;
+    public Label? counterText, beatsTextClicked;
 
     public bool isOpen => totalParent?.activeInHierarchy == true;
 

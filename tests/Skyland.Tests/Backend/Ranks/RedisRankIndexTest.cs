@@ -67,6 +67,25 @@ public sealed class RedisRankIndexTest
     }
 
     [SkippableFact]
+    public async Task APageBringsWhatAHashBesideTheRanksHoldsForItsPlayers()
+    {
+        await using var shared = await SharedStores.CreateAsync();
+        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None);
+        await index.SetAsync([new("level", 11, 5, 1), new("level", 22, 9, 2), new("level", 33, 7, 3)]);
+        var hash = (StackExchange.Redis.RedisKey)(shared.RedisKeyPrefix + "beside");
+        await index.Database.HashSetAsync(hash, [new(22, "twenty-two"), new(11, "eleven")]);
+
+        var (page, beside) = await index.PageBesideAsync("level", 0, 10, hash);
+        var (around, aroundBeside) = await index.AroundBesideAsync("level", 11, 2, hash);
+
+        Assert.Equal([22L, 33, 11], page.Select(e => e.PlayerKey));
+        Assert.Equal(["twenty-two", null, "eleven"], beside.Select(v => (string?)v));
+        Assert.Equal([33L, 11], around.Select(e => e.PlayerKey));
+        Assert.Equal([null, "eleven"], aroundBeside.Select(v => (string?)v));
+        Assert.Empty((await index.PageBesideAsync("level", 5, 10, hash)).Beside);
+    }
+
+    [SkippableFact]
     public async Task ARebuildForgetsWhatTheRecordNoLongerHolds()
     {
         await using var shared = await SharedStores.CreateAsync();

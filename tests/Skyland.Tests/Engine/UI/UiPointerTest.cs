@@ -54,6 +54,22 @@ public sealed class UiPointerTest : EngineTest
     }
 
     [Fact]
+    public void TheRoutingKeepsTheWidgetUnderThePointerForTheRestOfTheFrame()
+    {
+        var panel = UiTestScene.Widget("Panel", 0, 0, 400, 400);
+        panel.AddComponent<Image>();
+        var icon = UiTestScene.Widget("Icon", 100, 100, 50, 50, panel.transform);
+        icon.AddComponent<Image>();
+
+        _scene.Frame(new Vector2(120, 120));
+        Assert.Same(icon, UiPointer.hoveredWidget);
+        _scene.Frame(new Vector2(300, 300));
+        Assert.Same(panel, UiPointer.hoveredWidget);
+        _scene.Frame(new Vector2(700, 700));
+        Assert.Null(UiPointer.hoveredWidget);
+    }
+
+    [Fact]
     public void PressAndReleaseOnTheButtonClicksItOnce()
     {
         var button = UiTestScene.Button("Ok", 100, 100, 200, 80);
