@@ -44,7 +44,7 @@ public sealed partial class Animator : Component
 
     /// <summary>
     /// False where nobody looks at the parts (a run without a window): states, transitions and events go on as ever,
-    /// the parts stay at rest. Kept across engine resets; whoever turns it off turns it on again.
+    /// the parts stay at rest. An engine reset turns poses on again.
     /// </summary>
     public static bool posesParts { get; set; } = true;
 
