@@ -20,6 +20,8 @@ internal static class StoreFile
             throw new StoreUnavailableException(StoreFault.FolderUnusable, dataFolder, $"it is a link to \"{target}\", which does not exist");
         if (File.Exists(dataFolder))
             throw new StoreUnavailableException(StoreFault.FolderUnusable, dataFolder, "it is a file, not a folder");
+        if (FileAbove(dataFolder) is { } file)
+            throw new StoreUnavailableException(StoreFault.FolderUnusable, dataFolder, $"it lies inside \"{file}\", which is a file");
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -31,6 +33,19 @@ internal static class StoreFile
         if (Directory.Exists(path))
             throw new StoreUnavailableException(StoreFault.StoreIsFolder, path, "it is a folder, not a file");
         return path;
+    }
+
+    /// <summary>The nearest folder above that is really a file; null when there is none.</summary>
+    private static string? FileAbove(string folder)
+    {
+        for (var above = Path.GetDirectoryName(Path.GetFullPath(folder)); above != null; above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+                return above;
+            if (Directory.Exists(above))
+                return null;
+        }
+        return null;
     }
 
     /// <summary>Moves the file and its journal files to the first free "….unreadable.n" name; returns the new name.</summary>

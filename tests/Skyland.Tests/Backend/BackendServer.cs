@@ -23,11 +23,12 @@ internal sealed class BackendServer : BackendClient, IAsyncDisposable
 
     /// <summary>Starts a server on its own SQLite file, or, given <paramref name="shared"/>, on that PostgreSQL and Redis.</summary>
     /// <param name="adjust">Changes to the options, e.g. smaller limits.</param>
+    /// <param name="sqliteOnly">On its SQLite file even in a run on the shared store: for what works on that file directly.</param>
     public static async Task<BackendServer> StartAsync(string? secretKey = SecretKey, long? maxBodyBytes = null, string? titleId = TitleId, int port = 0,
-        Func<BackendOptions, BackendOptions>? adjust = null, SharedStores? shared = null)
+        Func<BackendOptions, BackendOptions>? adjust = null, SharedStores? shared = null, bool sqliteOnly = false)
     {
         var server = new BackendServer();
-        if (shared == null && SharedStores.EveryServerOnPostgres)
+        if (shared == null && !sqliteOnly && SharedStores.EveryServerOnPostgres)
             shared = server._ownStores = await SharedStores.CreateAsync();
         server._options = new BackendOptions
         {

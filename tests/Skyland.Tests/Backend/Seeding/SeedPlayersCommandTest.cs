@@ -10,7 +10,8 @@ public sealed class SeedPlayersCommandTest
     [Fact]
     public async Task SeededPlayersStandOnTheLeaderboardWithTheirNamesAndLevels()
     {
-        await using var server = await BackendServer.StartAsync();
+        // seed-players writes the SQLite file itself.
+        await using var server = await BackendServer.StartAsync(sqliteOnly: true);
         Assert.Equal(0, Seed(server.DatabasePath, 250, out _));
         // A server reads a seeded database from its start.
         await server.RestartAsync();
@@ -46,7 +47,8 @@ public sealed class SeedPlayersCommandTest
     [Fact]
     public async Task ADatabaseWithARealAccountIsRefusedAndLeftAsItWas()
     {
-        await using var server = await BackendServer.StartAsync();
+        // seed-players writes the SQLite file itself.
+        await using var server = await BackendServer.StartAsync(sqliteOnly: true);
         var real = await server.Login("a-real-device");
         await server.SetStatistic(real, 3);
 

@@ -46,6 +46,8 @@ public sealed class PreferencesFaultTest : EngineTest, IDisposable
 
         Assert.Equal(expected, error.Fault);
         Assert.DoesNotContain('\n', error.Message);
+        if (kind == "under a file")
+            Assert.Contains($"inside \"{blocker}\"", error.Message);
         Assert.Equal(StoreAccess.MemoryOnly, Preferences.Access);
         Assert.Equal("the player's own file", File.ReadAllText(blocker));
         Preferences.SetString("still", "works");
