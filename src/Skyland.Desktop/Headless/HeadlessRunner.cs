@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Skyland.Engine.Animation;
 using Skyland.Engine.Input;
 using Skyland.Engine.Timing;
 using Skyland.Game;
@@ -24,6 +25,18 @@ public static class HeadlessRunner
     /// <summary>Plays the games; a store that cannot be used or written is told on one line of <paramref name="errors"/>, with a non-zero exit.</summary>
     public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
     {
+        try
+        {
+            return RunGames(play, dataFolder, seed, output, errors);
+        }
+        finally
+        {
+            Animator.posesParts = true;
+        }
+    }
+
+    private static int RunGames(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
+    {
         var clock = Stopwatch.StartNew();
         var played = new List<GameReport>();
         var gameSeconds = 0.0;
@@ -39,6 +52,8 @@ public static class HeadlessRunner
             }
             else
                 GameProcess.Boot(dataFolder, seed);
+            // After the boot, whose reset turns poses on: no game rule reads where a model's parts are posed, and nothing is drawn.
+            Animator.posesParts = false;
             if (StoreStatus.Problem is { } problem)
             {
                 errors.WriteLine(OneLine(problem.Message));

@@ -38,7 +38,8 @@ public sealed partial class Animator
         }
         else
             TakeTransition(state, from);
-        ApplyPose();
+        if (posesParts)
+            ApplyPose();
     }
 
     /// <summary>Transitions from Any State come first, then the state's own, each list in order; the first that can fire does.</summary>

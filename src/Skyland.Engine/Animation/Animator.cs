@@ -42,6 +42,12 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>
+    /// False where nobody looks at the parts (a run without a window): states, transitions and events go on as ever,
+    /// the parts stay at rest. An engine reset turns poses on again.
+    /// </summary>
+    public static bool posesParts { get; set; } = true;
+
     /// <summary>Playback rate of every state, multiplied with each state's own speed; 0 pauses, values below 0 count as 0.</summary>
     public float speed { get; set; } = 1;
 

@@ -31,6 +31,7 @@ internal static class AnimatorSystem
         Animators.Clear();
         Stepping.Clear();
         _registered = false;
+        Animator.posesParts = true;
         AnimationEventMethods.Reset();
     }
 

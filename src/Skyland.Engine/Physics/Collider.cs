@@ -53,7 +53,7 @@ public abstract class Collider : Component
     {
         get
         {
-            WorldShape().GetBounds(out var min, out var max);
+            GetWorldBounds(out var min, out var max);
             return Bounds.FromMinMax(min, max);
         }
     }
@@ -61,26 +61,41 @@ public abstract class Collider : Component
     /// <summary>Unique among the colliders of the process; orders contact pairs.</summary>
     internal int id { get; }
 
-    // Contacts and every cast of a step ask for the same shapes; one is rebuilt only after its placement or size changed.
+    // Contacts and every cast of a step ask for the same shapes and boxes; they are worked out again only after the
+    // placement or the size changed.
     internal ConvexShape WorldShape()
     {
-        var world = transform.localToWorldMatrix;
-        if (!keepsShape)
-            return BuildShape(world);
-        var version = transform.worldVersion;
-        if (version != _shapeBuiltAt)
-        {
-            _shape = BuildShape(world);
-            _shapeBuiltAt = version;
-        }
+        Refresh();
         return _shape;
     }
 
+    /// <summary>The box around <see cref="WorldShape"/>, margin included.</summary>
+    internal void GetWorldBounds(out Vector3 min, out Vector3 max)
+    {
+        Refresh();
+        min = _min;
+        max = _max;
+    }
+
+    private void Refresh()
+    {
+        var world = transform.localToWorldMatrix;
+        var version = transform.worldVersion;
+        // Asked first and always: it also notes what the next build is made from.
+        var inputsChanged = ShapeInputsChanged();
+        if (version == _shapeBuiltAt && !inputsChanged)
+            return;
+        _shape = BuildShape(world);
+        _shape.GetBounds(out _min, out _max);
+        _shapeBuiltAt = version;
+    }
+
     private ConvexShape _shape;
+    private Vector3 _min, _max;
     private int _shapeBuiltAt;
 
-    /// <summary>False where the shape also follows other components, which give no word when they change.</summary>
-    private protected virtual bool keepsShape => true;
+    /// <summary>True where the shape also follows other components, which give no word when they change, and they did.</summary>
+    private protected virtual bool ShapeInputsChanged() => false;
 
     private protected void ForgetShape() => _shapeBuiltAt = 0;
 

@@ -47,12 +47,11 @@ public static partial class Physics
         {
             if (!Queryable(collider, layerMask))
                 continue;
-            var shape = collider.WorldShape();
-            shape.GetBounds(out var min, out var max);
+            collider.GetWorldBounds(out var min, out var max);
             var nearest = Vector3.Clamp(position, min, max);
             if (Vector3.DistanceSquared(nearest, position) > radius * radius)
                 continue;
-            if (ShapeQuery.OverlapsSphere(shape, position, radius))
+            if (ShapeQuery.OverlapsSphere(collider.WorldShape(), position, radius))
                 OverlapBuffer.Add(collider);
         }
         var found = OverlapBuffer.ToArray();
@@ -92,11 +91,10 @@ public static partial class Physics
     private static bool CastOne(Collider collider, Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var shape = collider.WorldShape();
-        shape.GetBounds(out var min, out var max);
+        collider.GetWorldBounds(out var min, out var max);
         if (!RayMeetsBox(origin, direction, min - new Vector3(radius + 1e-4f), max + new Vector3(radius + 1e-4f), maxDistance))
             return false;
-        if (!ShapeCast.Cast(shape, origin, direction, radius, maxDistance, out var distance, out var normal))
+        if (!ShapeCast.Cast(collider.WorldShape(), origin, direction, radius, maxDistance, out var distance, out var normal))
             return false;
         hit = new RaycastHit(origin + direction * distance - normal * radius, normal, distance, collider);
         return true;

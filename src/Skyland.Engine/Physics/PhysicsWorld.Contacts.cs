@@ -9,6 +9,7 @@ internal static partial class PhysicsWorld
     private static ColliderEntry[] _entries = new ColliderEntry[64];
     private static float[] _sortKeys = new float[64];
     private static int[] _sortOrder = new int[64];
+    private static SweepBox[] _sweepBoxes = new SweepBox[64];
     private static int _entryCount;
 
     private static readonly Dictionary<long, ContactPair> PairsByKey = [];
@@ -22,15 +23,24 @@ internal static partial class PhysicsWorld
             body.supported = false;
         GatherEntries();
         Array.Sort(_sortKeys, _sortOrder, 0, _entryCount);
+        // The sweep reads the boxes in their sorted order, side by side, rather than the whole entries scattered about.
         for (var i = 0; i < _entryCount; i++)
         {
-            var first = _sortOrder[i];
-            var reach = _entries[first].max.X;
+            ref readonly var entry = ref _entries[_sortOrder[i]];
+            _sweepBoxes[i] = new SweepBox(entry.min, entry.max, entry.body == null);
+        }
+        for (var i = 0; i < _entryCount; i++)
+        {
+            ref readonly var box = ref _sweepBoxes[i];
+            var reach = box.max.X;
             for (var j = i + 1; j < _entryCount && _sortKeys[j] <= reach; j++)
             {
-                var second = _sortOrder[j];
-                if (BoxesOverlap(_entries[first], _entries[second]))
-                    ConsiderPair(first, second);
+                ref readonly var other = ref _sweepBoxes[j];
+                // Two static colliders never meet, and the board's cells and islands overlap each other all match long.
+                if (box.isStatic && other.isStatic)
+                    continue;
+                if (box.Overlaps(other))
+                    ConsiderPair(_sortOrder[i], _sortOrder[j]);
             }
         }
         // Entries hold references only for this step.
@@ -46,6 +56,7 @@ internal static partial class PhysicsWorld
             _entries = new ColliderEntry[size];
             _sortKeys = new float[size];
             _sortOrder = new int[size];
+            _sweepBoxes = new SweepBox[size];
         }
         foreach (var collider in Colliders)
         {
@@ -55,7 +66,7 @@ internal static partial class PhysicsWorld
             if (body != null && !body.isActiveAndEnabled)
                 body = null;
             var shape = collider.WorldShape();
-            shape.GetBounds(out var min, out var max);
+            collider.GetWorldBounds(out var min, out var max);
             var skin = new Vector3(Physics.defaultContactOffset);
             _entries[_entryCount] = new ColliderEntry
             {
@@ -69,8 +80,11 @@ internal static partial class PhysicsWorld
         }
     }
 
-    private static bool BoxesOverlap(in ColliderEntry a, in ColliderEntry b) =>
-        a.min.Y <= b.max.Y && a.max.Y >= b.min.Y && a.min.Z <= b.max.Z && a.max.Z >= b.min.Z && a.min.X <= b.max.X && a.max.X >= b.min.X;
+    private readonly record struct SweepBox(Vector3 min, Vector3 max, bool isStatic)
+    {
+        public bool Overlaps(in SweepBox b) =>
+            min.Y <= b.max.Y && max.Y >= b.min.Y && min.Z <= b.max.Z && max.Z >= b.min.Z && min.X <= b.max.X && max.X >= b.min.X;
+    }
 
     private static void ConsiderPair(int first, int second)
     {

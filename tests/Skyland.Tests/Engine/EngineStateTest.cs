@@ -16,6 +16,7 @@ public sealed class EngineStateTest : EngineTest
         ["Skyland.Engine.Physics.PhysicsWorld._entries"] = "scratch buffer of one step, cleared after it",
         ["Skyland.Engine.Physics.PhysicsWorld._sortKeys"] = "scratch buffer of one step",
         ["Skyland.Engine.Physics.PhysicsWorld._sortOrder"] = "scratch buffer of one step",
+        ["Skyland.Engine.Physics.PhysicsWorld._sweepBoxes"] = "scratch buffer of one step",
         // A made-up scene cannot be unloaded; AfterTheResetNoSceneIsLoaded checks this one with a real scene.
         ["Skyland.Engine.Scene.SceneManager.<activeScene>k__BackingField"] = "checked with a real scene below",
     };
