@@ -14,12 +14,15 @@ namespace Skyland.Desktop.Rendering;
 /// </summary>
 internal sealed class ElementAtlas : IDisposable
 {
-    private const int Cell = 256;
-    private const int WheelCell = 512;
-    private const int Width = 2048;
-    private const int Height = 512;
+    // Icons are drawn at most about 70 pixels across and the wheel about 350 (at 1080p), so these cells keep them sharp
+    // in a quarter of the memory a 2048-wide atlas took (with its depth buffer and mipmaps, 3.5 MB instead of 9).
+    private const int Cell = 128;
+    private const int WheelCell = 384;
+    private const int Width = Cell * 5 + WheelCell;
+    private const int Height = WheelCell;
 
-    private static readonly Vector2 PatchAt = new(Cell * 5 + WheelCell + 8, 8);
+    // Under the icons, beside the wheel.
+    private static readonly Vector2 PatchAt = new(8, Cell + 8);
     private const int PatchSide = 16;
 
     /// <summary>Share of an icon's radius the dark ring takes, and of the disc's the light rim inside it.</summary>
