@@ -73,6 +73,15 @@ public sealed class ShippedContentTest : GameTest
     }
 
     [Fact]
+    public void NoTwoPhraseKeysShareANumber()
+    {
+        // A phrase is found by its key's name; two keys of one number would both read as the first one's name.
+        var shared = Enum.GetValues<PhraseKey>().GroupBy(k => (int)k).Where(g => g.Count() > 1)
+            .Select(g => string.Join(" = ", Enum.GetNames<PhraseKey>().Where(n => (int)Enum.Parse<PhraseKey>(n) == g.Key)));
+        Assert.Empty(shared);
+    }
+
+    [Fact]
     public void AMissingPhraseFallsBackToEnglish()
     {
         Localization.AddTable("en", """{"OK":"OK"}""");
