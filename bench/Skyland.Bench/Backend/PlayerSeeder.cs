@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Skyland.Backend.Seeding;
 using Skyland.Backend.Store;
 
 namespace Skyland.Bench.Backend;
@@ -37,31 +38,10 @@ internal static class PlayerSeeder
 
     private static void Insert(SqliteConnection connection, int players)
     {
-        using var player = connection.CreateCommand();
-        player.CommandText = """
-            INSERT INTO players (player_key, playfab_id, entity_id, title_id, created, display_name, display_name_key)
-            VALUES ($k, $id, $entity, 'BENCH', 0, $name, $key);
-            """;
-        var key = player.Parameters.Add("$k", SqliteType.Integer);
-        var id = player.Parameters.Add("$id", SqliteType.Text);
-        var entity = player.Parameters.Add("$entity", SqliteType.Text);
-        var name = player.Parameters.Add("$name", SqliteType.Text);
-        var nameKey = player.Parameters.Add("$key", SqliteType.Text);
-        using var statistic = connection.CreateCommand();
-        statistic.CommandText = "INSERT INTO statistics (name, player_key, value, arrival) VALUES ('level', $k, $v, $k);";
-        var statKey = statistic.Parameters.Add("$k", SqliteType.Integer);
-        var value = statistic.Parameters.Add("$v", SqliteType.Integer);
+        // A fresh database: the keys come out 1..n, in the order the players are added.
+        using var writer = new GeneratedPlayerWriter(connection, TitleId, created: 0);
         for (var i = 1; i <= players; i++)
-        {
-            key.Value = statKey.Value = i;
-            id.Value = PlayFabId(i);
-            entity.Value = (i + 0x10000000L).ToString("X16", CultureInfo.InvariantCulture);
-            name.Value = $"Player {i}";
-            nameKey.Value = $"PLAYER {i}";
-            value.Value = ValueOf(i, players);
-            player.ExecuteNonQuery();
-            statistic.ExecuteNonQuery();
-        }
+            writer.Add(PlayFabId(i), (i + 0x10000000L).ToString("X16", CultureInfo.InvariantCulture), $"Player {i}", ValueOf(i, players), arrival: i);
         BackendStore.Execute(connection, "INSERT INTO devices (device_hash, player_key) VALUES ($d, 1), ($l, $n);",
             ("$d", Secrets.Hash("device", FirstDevice)), ("$l", Secrets.Hash("device", LastDevice)), ("$n", players));
         BackendStore.Execute(connection, "UPDATE counters SET value = $n WHERE name = 'arrival';", ("$n", players));

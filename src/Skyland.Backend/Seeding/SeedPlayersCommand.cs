@@ -73,27 +73,13 @@ internal static class SeedPlayersCommand
             DELETE FROM players WHERE substr(entity_id, 1, length($p)) = $p;
             """, ("$p", EntityPrefix));
         var firstArrival = (long)BackendStore.Scalar(connection, "UPDATE counters SET value = value + $n WHERE name = 'arrival' RETURNING value - $n;", ("$n", count))! + 1;
-        var now = BackendStore.ToMs(DateTime.UtcNow);
-        using var player = BackendStore.Command(connection, """
-            INSERT INTO players (playfab_id, entity_id, title_id, created, display_name, display_name_key)
-            VALUES ($id, $entity, $title, $now, $name, $key) RETURNING player_key;
-            """, ("$id", ""), ("$entity", ""), ("$title", titleId), ("$now", now), ("$name", ""), ("$key", ""));
-        using var statistic = BackendStore.Command(connection,
-            "INSERT INTO statistics (name, player_key, value, arrival) VALUES ('level', $p, $v, $a);", ("$p", 0L), ("$v", 0), ("$a", 0L));
+        using var writer = new GeneratedPlayerWriter(connection, titleId, BackendStore.ToMs(DateTime.UtcNow));
         var random = new Random(count);
         var ids = new HashSet<string>();
         for (var i = 0; i < count; i++)
         {
             var id = NewId(random, ids);
-            var name = GeneratedNames.Name(i);
-            player.Parameters["$id"].Value = id;
-            player.Parameters["$entity"].Value = EntityPrefix + id;
-            player.Parameters["$name"].Value = name;
-            player.Parameters["$key"].Value = BackendStore.DisplayNameKey(name);
-            statistic.Parameters["$p"].Value = (long)player.ExecuteScalar()!;
-            statistic.Parameters["$v"].Value = Level(random);
-            statistic.Parameters["$a"].Value = firstArrival + i;
-            statistic.ExecuteNonQuery();
+            writer.Add(id, EntityPrefix + id, GeneratedNames.Name(i), Level(random), firstArrival + i);
         }
         transaction.Commit();
         return 0;
