@@ -9,6 +9,20 @@ namespace Skyland.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>The light a surface of colour albedo and normal n gets from a sun shining along -l.</summary>
+    private const string LightFunction = """
+        vec3 lit(vec3 albedo, vec3 n, vec3 l)
+        {
+            // Wrapped diffuse keeps the side turned from the sun soft instead of black.
+            float wrap = max((dot(n, l) + 0.45) / 1.45, 0.0);
+            float up = n.y * 0.5 + 0.5;
+            // Light bounced off earth and sea keeps undersides warm and readable.
+            vec3 below = ambientColor * 0.8 + vec3(0.13, 0.1, 0.07);
+            vec3 above = mix(ambientColor, skyColor, 0.3) * 0.75;
+            return albedo * (mix(below, above, up) + sunColor * (wrap * 0.72) + vec3(surface.w));
+        }
+        """;
+
     internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -57,7 +71,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    internal const string FragmentSource = """
+    internal const string FragmentSource = $$"""
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
@@ -90,16 +104,7 @@ internal sealed class LitShader : IDisposable
             return normalize(vec3(-slope.x, 1.0, -slope.y));
         }
 
-        vec3 lit(vec3 albedo, vec3 n, vec3 l)
-        {
-            // Wrapped diffuse keeps the side turned from the sun soft instead of black.
-            float wrap = max((dot(n, l) + 0.45) / 1.45, 0.0);
-            float up = n.y * 0.5 + 0.5;
-            // Light bounced off earth and sea keeps undersides warm and readable.
-            vec3 below = ambientColor * 0.8 + vec3(0.13, 0.1, 0.07);
-            vec3 above = mix(ambientColor, skyColor, 0.3) * 0.75;
-            return albedo * (mix(below, above, up) + sunColor * (wrap * 0.72) + vec3(surface.w));
-        }
+        {{LightFunction}}
 
         vec3 water(vec3 albedo, vec3 v, vec3 l, float distance)
         {
@@ -135,6 +140,54 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// Light and fog worked out at the vertices and blended across each triangle, for parts a few pixels across where
+    /// it looks the same: OpenGL emulated by the processor pays for every value carried to the pixels.
+    /// </summary>
+    internal const string VertexLitSource = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform vec4 surface;
+        out vec4 shade;
+
+        {{LightFunction}}
+
+        void main()
+        {
+            vec4 base = colDiffuse * vertexColor;
+            vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 color = base.rgb;
+            if (surface.x < 0.5)
+                color = lit(base.rgb, normalize(mat3(matNormal) * vertexNormal), -normalize(sunDirection));
+            float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - worldPosition));
+            shade = vec4(mix(color, horizonColor, fog), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    internal const string VertexLitFragmentSource = """
+        #version 330
+        in vec4 shade;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = shade;
+        }
+        """;
+
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambientColor;
@@ -146,10 +199,15 @@ internal sealed class LitShader : IDisposable
     private readonly int _time;
     private SurfaceKind? _current;
 
-    /// <summary>With <paramref name="instanced"/>, the shader of <see cref="Raylib.DrawMeshInstanced(Mesh, Material, System.Numerics.Matrix4x4[], int)"/>, colours in the instance matrices.</summary>
-    public unsafe LitShader(bool instanced = false)
+    /// <summary>
+    /// With <paramref name="instanced"/>, the shader of <see cref="Raylib.DrawMeshInstanced(Mesh, Material, System.Numerics.Matrix4x4[], int)"/>,
+    /// colours in the instance matrices; with <paramref name="perVertex"/>, lit at the vertices (no water).
+    /// </summary>
+    public unsafe LitShader(bool instanced = false, bool perVertex = false)
     {
-        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        shader = perVertex
+            ? Raylib.LoadShaderFromMemory(VertexLitSource, VertexLitFragmentSource)
+            : Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");

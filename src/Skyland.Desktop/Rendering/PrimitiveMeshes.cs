@@ -20,17 +20,31 @@ internal sealed class PrimitiveMeshes : IDisposable
     // Pixels across from which each level is used, finest first.
     private static readonly float[] LevelPixels = [96f, 24f, 0f];
 
-    private readonly Mesh[][] _meshes =
+    // Per unit mesh, its levels finest first.
+    private static readonly Func<MeshData>[][] Builders =
     [
-        [Upload(UnitMeshBuilder.Box())],
-        [Upload(UnitMeshBuilder.Sphere(12, 18)), Upload(UnitMeshBuilder.Icosphere(1)), Upload(UnitMeshBuilder.Icosphere(0))],
-        [Upload(UnitMeshBuilder.Cylinder(18)), Upload(UnitMeshBuilder.Cylinder(10)), Upload(UnitMeshBuilder.Cylinder(6))],
-        [Upload(UnitMeshBuilder.Cone(18)), Upload(UnitMeshBuilder.Cone(10)), Upload(UnitMeshBuilder.Cone(6))],
+        [UnitMeshBuilder.Box],
+        [() => UnitMeshBuilder.Sphere(12, 18), () => UnitMeshBuilder.Icosphere(1), () => UnitMeshBuilder.Icosphere(0)],
+        [() => UnitMeshBuilder.Cylinder(18), () => UnitMeshBuilder.Cylinder(10), () => UnitMeshBuilder.Cylinder(6)],
+        [() => UnitMeshBuilder.Cone(18), () => UnitMeshBuilder.Cone(10), () => UnitMeshBuilder.Cone(6)],
     ];
+
+    private readonly Mesh[][] _meshes;
+    private readonly PartGeometry[][] _geometry;
+
+    public PrimitiveMeshes()
+    {
+        var built = Builders.Select(levels => levels.Select(build => build()).ToArray()).ToArray();
+        _meshes = built.Select(levels => levels.Select(MeshUpload.Upload).ToArray()).ToArray();
+        _geometry = built.Select(levels => levels.Select(data => new PartGeometry(data)).ToArray()).ToArray();
+    }
 
     public Mesh this[UnitMesh mesh] => _meshes[(int)mesh][Finest];
 
     public Mesh this[UnitMesh mesh, int level] => _meshes[(int)mesh][Math.Min(level, _meshes[(int)mesh].Length - 1)];
+
+    /// <summary>The same level's triangles on the processor.</summary>
+    public PartGeometry Geometry(UnitMesh mesh, int level) => _geometry[(int)mesh][Math.Min(level, _geometry[(int)mesh].Length - 1)];
 
     /// <summary>The level of detail for a part this many pixels across.</summary>
     public static int LevelFor(float pixels)
@@ -47,6 +61,4 @@ internal sealed class PrimitiveMeshes : IDisposable
             foreach (var mesh in levels)
                 Raylib.UnloadMesh(mesh);
     }
-
-    private static Mesh Upload(MeshData data) => MeshUpload.Upload(data);
 }

@@ -32,7 +32,7 @@ internal sealed partial class SceneRenderer
                     _batches.Add(parts[p].mesh, PrimitiveMeshes.LevelFor(pixels), shape.unlit, world, shape.color);
             }
         }
-        _batches.Draw(_primitives);
+        _batches.Draw(_primitives, _view);
     }
 
     /// <summary>See-through shapes, one draw each in the collector's far-to-near order.</summary>

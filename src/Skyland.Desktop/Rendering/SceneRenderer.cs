@@ -20,7 +20,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
-    private readonly ShapeBatches _batches = new();
+    private readonly IShapeBatches _batches = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName()) ? new MergedShapeBatches() : new InstancedShapeBatches();
     private readonly IslandMeshCache _islands = new();
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();

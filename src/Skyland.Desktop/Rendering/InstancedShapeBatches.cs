@@ -9,7 +9,7 @@ namespace Skyland.Desktop.Rendering;
 /// part with its own colour (a tint or flash set on a shape's colour batches like any other). Main thread; the
 /// buffers are kept from frame to frame.
 /// </summary>
-internal sealed class ShapeBatches : IDisposable
+internal sealed class InstancedShapeBatches : IShapeBatches
 {
     private const int Levels = PrimitiveMeshes.Levels;
     private static readonly int Groups = Enum.GetValues<UnitMesh>().Length * Levels * 2;
@@ -19,7 +19,7 @@ internal sealed class ShapeBatches : IDisposable
     private readonly LitShader _shader = new(instanced: true);
     private readonly Material _material;
 
-    public ShapeBatches()
+    public InstancedShapeBatches()
     {
         for (var i = 0; i < Groups; i++)
             _instances[i] = new Matrix4x4[16];
@@ -28,7 +28,6 @@ internal sealed class ShapeBatches : IDisposable
 
     public LitShader shader => _shader;
 
-    /// <summary>Adds a part placed by <paramref name="world"/> (System.Numerics order) to its group.</summary>
     public void Add(UnitMesh mesh, int level, bool unlit, in Matrix4x4 world, EngineColor color)
     {
         var group = ((int)mesh * Levels + Math.Min(level, Levels - 1)) * 2 + (unlit ? 1 : 0);
@@ -44,8 +43,7 @@ internal sealed class ShapeBatches : IDisposable
         instances[_counts[group]++] = placed;
     }
 
-    /// <summary>Draws every group gathered since the last call and empties them. Inside the 3D pass.</summary>
-    public void Draw(PrimitiveMeshes meshes)
+    public void Draw(PrimitiveMeshes meshes, in CameraView view)
     {
         for (var group = 0; group < Groups; group++)
         {
