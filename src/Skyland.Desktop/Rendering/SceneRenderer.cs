@@ -35,6 +35,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private Material _material;
     private CameraView _view;
     private float _passHeight;
+    private SceneLighting _lighting;
 
     private readonly ScaledScenePass _pass;
 
@@ -117,6 +118,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
+        _lighting = lighting;
         _shader.SetFrame(lighting, view.position, Time.time);
         _batches.shader.SetFrame(lighting, view.position, Time.time);
 
