@@ -44,9 +44,9 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _pass = new ScaledScenePass(sceneScale);
         _material = LitMaterial.Load(_shader);
-        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
-        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
+        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
+        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
