@@ -39,9 +39,9 @@ measure() {
         if [ "$kind" = cold ]; then
             uncache
             rm -rf "$data/cold" && mkdir -p "$data/cold"
-            "$game" --time-start game --data-dir "$data/cold" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /"
+            "$game" --time-start game --data-dir "$data/cold" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /; s/^mark /$kind mark /"
         else
-            "$game" --time-start game --data-dir "$data/$kind" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /"
+            "$game" --time-start game --data-dir "$data/$kind" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /; s/^mark /$kind mark /"
         fi
     done
 }
@@ -56,7 +56,7 @@ measure() {
     measure r2r-warm "$@"
 } | awk '
     { print }
-    / stage / { next }
+    / (stage|mark) / { next }
     /first (menu )?frame/ {
         kind = $1; name = $2; match($0, /[0-9]+ ms/); ms = substr($0, RSTART, RLENGTH - 3) + 0
         key = kind " " name; n[key]++; t[key, n[key]] = ms; rss[key] = $(NF - 1)

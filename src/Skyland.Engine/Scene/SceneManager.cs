@@ -61,11 +61,16 @@ public static class SceneManager
         if (!Build.TryGetValue(buildIndex, out var entry))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
         FinishLoadStages(buildIndex);
+        Diagnostics.StartMarks.Mark($"build {entry.Name}");
         activeScene?.Unload();
         var scene = new Scene(entry.Name, buildIndex);
         activeScene = scene;
         using (SceneObject.Construction())
+        {
             entry.Build();
+            Diagnostics.StartMarks.Mark($"built {entry.Name}");
+        }
+        Diagnostics.StartMarks.Mark($"woken {entry.Name}");
         return scene;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
@@ -41,6 +42,7 @@ public sealed class Splash : Component
 
     protected override void Start()
     {
+        StartMarks.Mark("splash start");
         ShowProgress(false);
         if (SaveManager.GetSwitch(SwitchType.AcceptPolicy))
             StartGame();
@@ -108,6 +110,7 @@ public sealed class Splash : Component
     private IEnumerator Loading()
     {
         yield return new WaitForSeconds(0.3f);
+        StartMarks.Mark("wait over");
         ShowProgress(true);
         var operation = SceneManager.LoadSceneAsync(SceneManager.activeScene!.buildIndex + 1);
         async = operation;
