@@ -44,6 +44,9 @@ public sealed class Splash : Component
     {
         StartMarks.Mark("splash start");
         ShowProgress(false);
+        // What the load readies is seen by nobody before the match, so it starts now, while the popup is read or the
+        // start waits; the load then goes on from there.
+        SceneManager.PrepareLoad(SceneManager.activeScene!.buildIndex + 1);
         if (SaveManager.GetSwitch(SwitchType.AcceptPolicy))
             StartGame();
         else

@@ -141,6 +141,28 @@ public sealed class StartUpTest : GameTest, IDisposable
     }
 
     [Fact]
+    public void WhileThePopupIsReadTheLoadsStagesRunAndTheLoadAfterAcceptingGoesOnFromThemTo100()
+    {
+        var splash = Start();
+        // The unit files are read in the background; frames go on, as the window's do, until they are in.
+        for (var frames = 0; !SceneManager.LoadStages(GameContent.MatchSceneIndex).All(stage => stage.isDone); frames++)
+        {
+            Assert.True(frames < 1_000_000, "The load's stages never finished while the popup was shown.");
+            Thread.Yield();
+            _loop.Step(Frame);
+        }
+
+        Assert.True(splash.isPolicyShown);
+        Assert.Null(Skyland.Game.Flow.Splash.load);
+        Assert.Equal(GameContent.LoadingSceneIndex, SceneManager.activeScene!.buildIndex);
+        splash.AcceptPolicy();
+        var shown = RunToMatch();
+
+        Assert.Equal("100%", Assert.Single(shown.Distinct()));
+        Assert.NotNull(GameManger.Instance);
+    }
+
+    [Fact]
     public void NextSceneWhileALoadRunsOrAfterItFinishedStartsNoOther()
     {
         var splash = Start();
