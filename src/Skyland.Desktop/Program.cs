@@ -57,6 +57,7 @@ else
         Skyland.Game.Flow.PolicyPage.Address = policy.AbsoluteUri;
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
+    JitProfile.Start(dataFolder);
     var seed = options.Seed ?? Environment.TickCount;
     boot = BackgroundBoot.Start(() =>
     {
