@@ -42,6 +42,7 @@ if (options.TimeStart == StartTiming.Window)
     return StartProbe.BareWindow(options.Window, Console.Out);
 
 BackgroundBoot? boot = null;
+var loop = new GameLoop();
 if (options.Preview is { } view)
     PreviewScene.Build(view);
 else if (options.Gallery)
@@ -59,10 +60,12 @@ else
     var dataFolder = DataFolder.Resolve(options.DataDir);
     JitProfile.Start(dataFolder);
     var seed = options.Seed ?? Environment.TickCount;
+    var menuShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     boot = BackgroundBoot.Start(() =>
     {
-        // Before the boot, whose start-up begins the login; the game does not wait for the backend.
-        var online = OnlineConnection.Open(options.Online, dataFolder);
+        // Before the boot, whose start-up begins the login; the game does not wait for the backend, whose own process
+        // starts once the menu has been shown.
+        var online = OnlineConnection.Open(options.Online, dataFolder, menuShown.Task);
         StartMarks.Mark("online opened");
         GameProcess.Boot(dataFolder, seed);
         StartMarks.Mark("booted");
@@ -70,10 +73,10 @@ else
     });
     // The close button leaves as the menu's Quit does.
     GameWindow.CloseGuard = Skyland.Game.Flow.ApplicationExit.Leave;
+    loop.beforeFrame = new MenuShownSignal(menuShown).BeforeFrame;
 }
-var loop = new GameLoop();
 if (options.Start is { } key)
-    loop.beforeFrame = new ScriptedStart(key, options.Round).BeforeFrame;
+    loop.beforeFrame += new ScriptedStart(key, options.Round).BeforeFrame;
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
 var window = options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window;
