@@ -8,8 +8,7 @@ namespace Skyland.Tests.Online;
 /// <summary>The own backend's child, started only when the game says so: a real child process on a free loopback port.</summary>
 public sealed class DeferredBackendTest
 {
-    /// <summary>A safety net for a child that never answers; a healthy start takes about a second.</summary>
-    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan GiveUpAfter = BackendLauncherTest.GiveUpAfter;
 
     [Fact]
     public async Task NoChildRunsBeforeTheSignalAndACallMadeMeanwhileIsAnsweredOnceItHasStarted()
