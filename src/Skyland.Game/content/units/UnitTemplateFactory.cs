@@ -19,12 +19,13 @@ public static partial class UnitTemplateFactory
 
     /// <summary>
     /// The registration as load stages: the bullets first, since ranged units name them; then the unit files, read in
-    /// the background from the moment the stages are made; then one unit a step; then the shop heroes' prototypes.
-    /// Weights are the milliseconds each took in a measured start.
+    /// the background from the moment the stages are made (the models too, beside them); then one unit a step; then the
+    /// shop heroes' prototypes. Weights are the milliseconds each took in a measured start.
     /// </summary>
     public static IReadOnlyList<LoadStage> RegisterStages()
     {
         var reading = Task.Run(UnitInfoReader.ReadAll);
+        _ = Task.Run(ModelLibrary.Preload);
         IReadOnlyList<(string File, UnitInfo Info)> infos = [];
         HashSet<string> paths = [];
         return
