@@ -11,6 +11,7 @@ internal static partial class PhysicsWorld
     private static int[] _sortOrder = new int[64];
     private static SweepBox[] _sweepBoxes = new SweepBox[64];
     private static int _entryCount;
+    private static readonly SweepPartners _sweepLists = new();
 
     private static readonly Dictionary<long, ContactPair> PairsByKey = [];
     private static readonly List<ContactPair> Pairs = [];
@@ -27,19 +28,19 @@ internal static partial class PhysicsWorld
         for (var i = 0; i < _entryCount; i++)
         {
             ref readonly var entry = ref _entries[_sortOrder[i]];
-            _sweepBoxes[i] = new SweepBox(entry.min, entry.max, entry.body == null);
+            _sweepBoxes[i] = new SweepBox(entry.min, entry.max);
         }
+        _sweepLists.Build(_entries, _sortOrder, _entryCount);
         for (var i = 0; i < _entryCount; i++)
         {
             ref readonly var box = ref _sweepBoxes[i];
             var reach = box.max.X;
-            for (var j = i + 1; j < _entryCount && _sortKeys[j] <= reach; j++)
+            // Only the later boxes this one can make a reportable pair with, in their sorted order.
+            var partners = _sweepLists.PartnersAfter(i, out var from);
+            for (var p = from; p < partners.Length && _sortKeys[partners[p]] <= reach; p++)
             {
-                ref readonly var other = ref _sweepBoxes[j];
-                // Two static colliders never meet, and the board's cells and islands overlap each other all match long.
-                if (box.isStatic && other.isStatic)
-                    continue;
-                if (box.Overlaps(other))
+                var j = partners[p];
+                if (box.Overlaps(_sweepBoxes[j]))
                     ConsiderPair(_sortOrder[i], _sortOrder[j]);
             }
         }
@@ -65,8 +66,7 @@ internal static partial class PhysicsWorld
             var body = collider.attachedRigidbody;
             if (body != null && !body.isActiveAndEnabled)
                 body = null;
-            var shape = collider.WorldShape();
-            collider.GetWorldBounds(out var min, out var max);
+            var shape = collider.WorldShape(out var min, out var max);
             var skin = new Vector3(Physics.defaultContactOffset);
             _entries[_entryCount] = new ColliderEntry
             {
@@ -80,7 +80,7 @@ internal static partial class PhysicsWorld
         }
     }
 
-    private readonly record struct SweepBox(Vector3 min, Vector3 max, bool isStatic)
+    private readonly record struct SweepBox(Vector3 min, Vector3 max)
     {
         public bool Overlaps(in SweepBox b) =>
             min.Y <= b.max.Y && max.Y >= b.min.Y && min.Z <= b.max.Z && max.Z >= b.min.Z && min.X <= b.max.X && max.X >= b.min.X;
