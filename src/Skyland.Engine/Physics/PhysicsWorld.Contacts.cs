@@ -97,9 +97,16 @@ internal static partial class PhysicsWorld
         var trigger = a.trigger || b.trigger;
         a.RefreshIfMoved();
         b.RefreshIfMoved();
-        if (!trigger && !a.dynamic && !b.dynamic && KeptKinematicContact(a, b))
+        var key = ((long)a.collider.id << 32) | (uint)b.collider.id;
+        PairsByKey.TryGetValue(key, out var known);
+        if (!trigger && !a.dynamic && !b.dynamic && KeptKinematicContact(known, a, b))
             return;
-        if (!ShapeQuery.Contact(a.shape, b.shape, trigger ? 0 : Physics.defaultContactOffset, out var contact))
+        var within = trigger ? 0 : Physics.defaultContactOffset;
+        var memo = new ContactMemo(a.shape, b.shape, within);
+        ShapeContact contact;
+        if (known != null && known.memo.Recalls(memo, out contact))
+            memo = known.memo;
+        else if (!memo.Work(out contact))
             return;
         if (trigger && contact.distance > 0)
             return;
@@ -114,15 +121,14 @@ internal static partial class PhysicsWorld
             if (contact.distance < 0 && (a.dynamic || b.dynamic))
                 ContactSolver.Resolve(ref a, ref b, contact);
         }
-        Touch(a.collider, b.collider, trigger, contact, velocityA, velocityB);
+        Touch(known, key, a.collider, b.collider, trigger, contact, velocityA, velocityB).memo = memo;
     }
 
     // Two solid kinematic colliders that touched last step: nothing is pushed and no event is due, so only whether
     // they still touch matters (the islands of a match overlap all fight long). True when that settled the pair.
-    private static bool KeptKinematicContact(in ColliderEntry a, in ColliderEntry b)
+    private static bool KeptKinematicContact(ContactPair? pair, in ColliderEntry a, in ColliderEntry b)
     {
-        var key = ((long)a.collider.id << 32) | (uint)b.collider.id;
-        if (!PairsByKey.TryGetValue(key, out var pair) || pair.isTrigger)
+        if (pair == null || pair.isTrigger)
             return false;
         if (!ShapeQuery.Touching(a.shape, b.shape, Physics.defaultContactOffset))
             return true;
@@ -144,14 +150,15 @@ internal static partial class PhysicsWorld
         return a.body != null && b.body != null && (a.body.reportKinematicContacts || b.body.reportKinematicContacts);
     }
 
-    private static void Touch(Collider a, Collider b, bool trigger, in ShapeContact contact, Vector3 velocityA, Vector3 velocityB)
+    /// <summary>Notes the pair touching this step (<paramref name="pair"/> when it touched before) and queues what began.</summary>
+    private static ContactPair Touch(ContactPair? pair, long key, Collider a, Collider b, bool trigger, in ShapeContact contact,
+        Vector3 velocityA, Vector3 velocityB)
     {
-        var key = ((long)a.id << 32) | (uint)b.id;
-        if (PairsByKey.TryGetValue(key, out var pair))
+        if (pair != null)
         {
             pair.lastStep = stepCount;
             if (pair.isTrigger == trigger)
-                return;
+                return pair;
             // A collider switched between trigger and solid while touching: the old contact ends, a new one begins.
             Queue(pair.isTrigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, a, b, default, Vector3.Zero, Vector3.Zero);
             pair.isTrigger = trigger;
@@ -168,6 +175,7 @@ internal static partial class PhysicsWorld
             Pairs.Add(pair);
         }
         Queue(trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter, a, b, contact, velocityA, velocityB);
+        return pair;
     }
 
     private static void Queue(ContactEventKind kind, Collider a, Collider b, in ShapeContact contact, Vector3 velocityA, Vector3 velocityB) =>
@@ -197,6 +205,7 @@ internal static partial class PhysicsWorld
                 Queue(pair.isTrigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, pair.a, pair.b, default, velocityA, velocityB);
             }
             pair.a = pair.b = null!;
+            pair.memo = default;
             SparePairs.Push(pair);
         }
         Pairs.RemoveRange(kept, Pairs.Count - kept);
