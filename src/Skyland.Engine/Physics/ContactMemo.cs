@@ -14,27 +14,22 @@ internal struct ContactMemo
     private ShapeContact _contact;
     private bool _met;
 
-    public ContactMemo(in ConvexShape a, in ConvexShape b, float within)
+    /// <summary>Keeps how <paramref name="a"/> and <paramref name="b"/> met within <paramref name="within"/>.</summary>
+    public void Keep(in ConvexShape a, in ConvexShape b, float within, in ShapeContact contact)
     {
         _a = a;
         _b = b;
         _within = within;
-    }
-
-    /// <summary>Works the contact out and keeps it; false when the shapes are farther apart than the distance asked.</summary>
-    public bool Work(out ShapeContact contact)
-    {
-        _met = ShapeQuery.Contact(_a, _b, _within, out contact);
         _contact = contact;
-        return _met;
+        _met = true;
     }
 
-    /// <summary>True, with the contact, when <paramref name="asked"/> holds the very shapes and distance this memo met at.</summary>
-    public readonly bool Recalls(in ContactMemo asked, out ShapeContact contact)
+    /// <summary>True, with the contact, when these are the very shapes and distance kept.</summary>
+    public readonly bool Recalls(in ConvexShape a, in ConvexShape b, float within, out ShapeContact contact)
     {
         contact = _contact;
-        return _met && BitConverter.SingleToInt32Bits(_within) == BitConverter.SingleToInt32Bits(asked._within)
-                    && Same(_a, asked._a) && Same(_b, asked._b);
+        return _met && BitConverter.SingleToInt32Bits(_within) == BitConverter.SingleToInt32Bits(within)
+                    && Same(_a, a) && Same(_b, b);
     }
 
     // Bit for bit: equal floats may still differ (0 and -0), and the contact must be the one the same bits give.

@@ -102,11 +102,9 @@ internal static partial class PhysicsWorld
         if (!trigger && !a.dynamic && !b.dynamic && KeptKinematicContact(known, a, b))
             return;
         var within = trigger ? 0 : Physics.defaultContactOffset;
-        var memo = new ContactMemo(a.shape, b.shape, within);
-        ShapeContact contact;
-        if (known != null && known.memo.Recalls(memo, out contact))
-            memo = known.memo;
-        else if (!memo.Work(out contact))
+        var contact = default(ShapeContact);
+        var recalled = known != null && known.memo.Recalls(a.shape, b.shape, within, out contact);
+        if (!recalled && !ShapeQuery.Contact(a.shape, b.shape, within, out contact))
             return;
         if (trigger && contact.distance > 0)
             return;
@@ -121,7 +119,10 @@ internal static partial class PhysicsWorld
             if (contact.distance < 0 && (a.dynamic || b.dynamic))
                 ContactSolver.Resolve(ref a, ref b, contact);
         }
-        Touch(known, key, a.collider, b.collider, trigger, contact, velocityA, velocityB).memo = memo;
+        var pair = Touch(known, key, a.collider, b.collider, trigger, contact, velocityA, velocityB);
+        // The push moved bodies, not the shapes this contact was worked out from.
+        if (!recalled)
+            pair.memo.Keep(a.shape, b.shape, within, contact);
     }
 
     // Two solid kinematic colliders that touched last step: nothing is pushed and no event is due, so only whether
