@@ -64,11 +64,8 @@ internal sealed partial class SceneRenderer
 
     private static float Row(float x, float y, float z) => x * x + y * y + z * z;
 
-    private void DrawWater(in CameraView view, float level, EngineColor color)
-    {
-        _shader.Use(SurfaceKind.Water);
-        DrawMesh(_water.mesh, WaterSurface.Placement(view.position, level), color);
-    }
+    private void DrawWater(in CameraView view, float level, EngineColor color) =>
+        _water.Draw(_lighting, view.position, level, color, Time.time);
 
     private void DrawShadows(Vector3 sunDirection, float waterLevel)
     {
