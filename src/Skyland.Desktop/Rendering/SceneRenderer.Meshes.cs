@@ -11,7 +11,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawIslands()
     {
-        _shader.Use(SurfaceKind.Lit);
+        _sceneShader.Use(SurfaceKind.Lit);
         foreach (var island in _collector.islands)
             DrawMesh(_islands.Get(island.island), island.world, EngineColor.white);
     }
@@ -42,7 +42,7 @@ internal sealed partial class SceneRenderer
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            _shader.Use(shape.unlit ? SurfaceKind.Unlit : SurfaceKind.Lit);
+            _sceneShader.Use(shape.unlit ? SurfaceKind.Unlit : SurfaceKind.Lit);
             var count = ShapeParts.Get(shape.shape, shape.size, parts);
             for (var p = 0; p < count; p++)
             {
@@ -69,7 +69,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawShadows(Vector3 sunDirection, float waterLevel)
     {
-        _shader.Use(SurfaceKind.Unlit);
+        _sceneShader.Use(SurfaceKind.Unlit);
         foreach (var island in _collector.islands)
             if (IslandShadow.TryPlace(island.world, island.island.radius, sunDirection, waterLevel, out var placement))
                 DrawMesh(_shadow.mesh, placement, EngineColor.white);
@@ -77,7 +77,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawClouds(float waterLevel)
     {
-        _shader.Use(SurfaceKind.Cloud);
+        _sceneShader.Use(SurfaceKind.Cloud);
         for (var i = 0; i < _clouds.count; i++)
         {
             var placement = _clouds.Placement(i, Time.time, waterLevel);

@@ -20,7 +20,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly SceneCollector _collector = new();
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
-    private readonly IShapeBatches _batches = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName()) ? new MergedShapeBatches() : new InstancedShapeBatches();
+    private readonly IShapeBatches _batches;
+    // Islands, shadows, clouds and see-through shapes: lit at the vertices on software OpenGL, per pixel on a GPU.
+    private readonly LitShader _sceneShader;
     private readonly IslandMeshCache _islands = new();
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();
@@ -43,7 +45,10 @@ internal sealed partial class SceneRenderer : IDisposable
     public SceneRenderer(float sceneScale = 1f)
     {
         _pass = new ScaledScenePass(sceneScale);
-        _material = LitMaterial.Load(_shader);
+        var software = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName());
+        _batches = software ? new MergedShapeBatches() : new InstancedShapeBatches();
+        _sceneShader = software ? new LitShader(perVertex: true) : _shader;
+        _material = LitMaterial.Load(_sceneShader);
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters);
         _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
@@ -104,6 +109,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _islands.Dispose();
         _batches.Dispose();
         _primitives.Dispose();
+        if (_sceneShader != _shader)
+            _sceneShader.Dispose();
         _shader.Dispose();
     }
 
@@ -119,7 +126,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _lighting = lighting;
-        _shader.SetFrame(lighting, view.position, Time.time);
+        _sceneShader.SetFrame(lighting, view.position, Time.time);
         _batches.shader.SetFrame(lighting, view.position, Time.time);
 
         MirroredPass.Begin(view);
