@@ -41,6 +41,7 @@ internal sealed class MergedShapeBatches : IShapeBatches
                 if (!mesh.Fits(geometry.vertexCount, geometry.triangleCount))
                 {
                     mesh.Draw(_material);
+                    RasterStart.Now();
                     mesh = Mesh(++used);
                 }
                 Place(geometry, part, eye, mesh);

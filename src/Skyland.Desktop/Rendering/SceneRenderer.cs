@@ -23,6 +23,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly IShapeBatches _batches;
     // Islands, shadows, clouds and see-through shapes: lit at the vertices on software OpenGL, per pixel on a GPU.
     private readonly LitShader _sceneShader;
+    private readonly bool _software;
     private readonly IslandMeshCache _islands = new();
     private readonly WaterSurface _water = new();
     private readonly IslandShadow _shadow = new();
@@ -45,7 +46,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public SceneRenderer(float sceneScale = 1f)
     {
         _pass = new ScaledScenePass(sceneScale);
-        var software = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName());
+        var software = _software = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName());
         _batches = software ? new MergedShapeBatches() : new InstancedShapeBatches();
         _sceneShader = software ? new LitShader(perVertex: true) : _shader;
         _material = LitMaterial.Load(_sceneShader);
@@ -132,6 +133,8 @@ internal sealed partial class SceneRenderer : IDisposable
         MirroredPass.Begin(view);
 
         DrawIslands();
+        if (_software)
+            RasterStart.Now();
         FrameSections.End(FrameSection.Islands);
         DrawOpaqueShapes(_collector.opaque);
         FrameSections.End(FrameSection.Opaque);
