@@ -53,18 +53,18 @@ internal sealed class SceneCollector
             return;
         var roots = scene.rootObjects;
         for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], Matrix4x4.Identity);
+            Visit(roots[i]);
         _translucent.Sort(FarthestFirst.instance);
         _worldSliders.Sort(static (x, y) => y.distanceSquared.CompareTo(x.distanceSquared));
     }
 
-    private void Visit(SceneObject obj, in Matrix4x4 parentWorld)
+    private void Visit(SceneObject obj)
     {
         if (!obj.activeSelf || obj.isDestroyed)
             return;
         var t = obj.transform;
-        var world = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation)
-                    * Matrix4x4.CreateTranslation(t.localPosition) * parentWorld;
+        // Kept by the transform until a placement changes, so the still parts of the scene cost nothing here.
+        var world = t.localToWorldMatrix;
         var components = obj.components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -94,7 +94,7 @@ internal sealed class SceneCollector
         }
         var children = t.children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i].sceneObject, world);
+            Visit(children[i].sceneObject);
     }
 
     private void Add(ShapeRenderer shape, in Matrix4x4 world)
