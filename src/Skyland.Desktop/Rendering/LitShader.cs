@@ -10,6 +10,19 @@ namespace Skyland.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>The frame's light, fog and eye, and the draw's colour and surface treatment.</summary>
+    private const string LightUniforms = """
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform vec4 surface;
+        """;
+
     /// <summary>The light a surface of colour albedo and normal n gets from a sun shining along -l.</summary>
     private const string LightFunction = """
         vec3 lit(vec3 albedo, vec3 n, vec3 l)
@@ -24,7 +37,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    internal const string VertexSource = """
+    /// <summary>What a vertex shader of a mesh drawn by itself is given.</summary>
+    private const string PlacedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -32,6 +46,10 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        """;
+
+    internal const string VertexSource = $$"""
+        {{PlacedVertex}}
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 tint;
@@ -77,15 +95,7 @@ internal sealed class LitShader : IDisposable
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec4 tint;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
-        uniform vec3 horizonColor;
-        uniform vec3 viewPosition;
-        uniform vec2 fogRange;
-        uniform vec4 surface;
+        {{LightUniforms}}
         uniform float time;
         out vec4 finalColor;
 
@@ -156,22 +166,8 @@ internal sealed class LitShader : IDisposable
     /// it looks the same: OpenGL emulated by the processor pays for every value carried to the pixels.
     /// </summary>
     internal const string VertexLitSource = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
-        uniform vec3 horizonColor;
-        uniform vec3 viewPosition;
-        uniform vec2 fogRange;
-        uniform vec4 surface;
+        {{PlacedVertex}}
+        {{LightUniforms}}
         out vec4 shade;
 
         {{LightFunction}}
