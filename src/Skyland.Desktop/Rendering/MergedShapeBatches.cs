@@ -47,6 +47,7 @@ internal sealed class MergedShapeBatches : IShapeBatches
                 Place(geometry, part, eye, mesh);
             }
             mesh.Draw(_material);
+            RasterStart.Now();
             parts.Clear();
         }
     }
