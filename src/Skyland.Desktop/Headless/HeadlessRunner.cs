@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Skyland.Engine.Animation;
+using Skyland.Engine.Rendering;
 using Skyland.Engine.Input;
 using Skyland.Engine.Timing;
 using Skyland.Game;
@@ -32,6 +33,7 @@ public static class HeadlessRunner
         finally
         {
             Animator.posesParts = true;
+            ParticleEffect.simulates = true;
         }
     }
 
@@ -52,8 +54,10 @@ public static class HeadlessRunner
             }
             else
                 GameProcess.Boot(dataFolder, seed);
-            // After the boot, whose reset turns poses on: no game rule reads where a model's parts are posed, and nothing is drawn.
+            // After the boot, whose reset turns poses and particles on: no game rule reads where a model's parts are posed
+            // or where an effect's points fly, and nothing is drawn.
             Animator.posesParts = false;
+            ParticleEffect.simulates = false;
             if (StoreStatus.Problem is { } problem)
             {
                 errors.WriteLine(OneLine(problem.Message));

@@ -70,12 +70,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape and the box around it, margin included, worked out once.</summary>
-    internal ConvexShape WorldShape(out Vector3 min, out Vector3 max)
+    internal void WorldShape(out ConvexShape shape, out Vector3 min, out Vector3 max)
     {
         Refresh();
+        shape = _shape;
         min = _min;
         max = _max;
-        return _shape;
     }
 
     /// <summary>The box around <see cref="WorldShape()"/>, margin included.</summary>
@@ -88,7 +88,7 @@ public abstract class Collider : Component
 
     private void Refresh()
     {
-        var world = transform.localToWorldMatrix;
+        ref readonly var world = ref transform.WorldMatrix();
         var version = transform.worldVersion;
         // Asked first and always: it also notes what the next build is made from.
         var inputsChanged = ShapeInputsChanged();

@@ -66,14 +66,18 @@ internal static partial class PhysicsWorld
             var body = collider.attachedRigidbody;
             if (body != null && !body.isActiveAndEnabled)
                 body = null;
-            var shape = collider.WorldShape(out var min, out var max);
             var skin = new Vector3(Physics.defaultContactOffset);
-            _entries[_entryCount] = new ColliderEntry
-            {
-                collider = collider, body = body, dynamic = body is { isKinematic: false },
-                trigger = collider.isTrigger, layer = collider.sceneObject.layer & 31,
-                shape = shape, min = min - skin, max = max + skin, poseVersion = body?.poseVersion ?? 0,
-            };
+            // Written in place, field by field: the entry is as wide as two cache lines.
+            ref var entry = ref _entries[_entryCount];
+            entry.collider = collider;
+            entry.body = body;
+            entry.dynamic = body is { isKinematic: false };
+            entry.trigger = collider.isTrigger;
+            entry.layer = collider.sceneObject.layer & 31;
+            collider.WorldShape(out entry.shape, out var min, out var max);
+            entry.min = min - skin;
+            entry.max = max + skin;
+            entry.poseVersion = body?.poseVersion ?? 0;
             _sortKeys[_entryCount] = min.X - skin.X;
             _sortOrder[_entryCount] = _entryCount;
             _entryCount++;

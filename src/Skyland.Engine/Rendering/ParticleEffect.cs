@@ -17,12 +17,22 @@ public sealed class ParticleEffect : Component
 
     private Point[] _points = [];
     private int _live;
-    private Random _random = new(1);
+    private Random? _random;
     private float _owed;
     private Vector3 _lastPosition;
     private bool _placed;
 
-    static ParticleEffect() => EngineState.OnReset(Enabled.Clear);
+    static ParticleEffect() => EngineState.OnReset(() =>
+    {
+        Enabled.Clear();
+        simulates = true;
+    });
+
+    /// <summary>
+    /// False where nobody looks at the points (a run without a window): effects play, stop and are listed as ever,
+    /// but throw and move no points. An engine reset turns them on again.
+    /// </summary>
+    public static bool simulates { get; set; } = true;
 
     /// <summary>Every enabled effect, in the order they were enabled.</summary>
     public static IReadOnlyList<ParticleEffect> enabledEffects => Enabled;
@@ -75,7 +85,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Starts over from the seed: a burst throws its points now, a continuous effect starts emitting.</summary>
     public void Play()
     {
-        _random = new Random(seed);
+        _random = simulates ? new Random(seed) : null;
         _live = 0;
         _owed = 0;
         _lastPosition = transform.position;
@@ -122,7 +132,7 @@ public sealed class ParticleEffect : Component
     /// <summary>One step of <paramref name="deltaTime"/> seconds: points age and move, a continuous effect throws its share.</summary>
     internal void Advance(float deltaTime)
     {
-        if (deltaTime <= 0)
+        if (deltaTime <= 0 || !simulates)
             return;
         var fall = new Vector3(0, -gravity * deltaTime, 0);
         var slow = Math.Max(0, 1 - drag * deltaTime);
@@ -153,8 +163,9 @@ public sealed class ParticleEffect : Component
 
     private void Emit(int points, Vector3 from, Vector3 to)
     {
-        if (points <= 0 || !(lifetime > 0))
+        if (points <= 0 || !(lifetime > 0) || !simulates)
             return;
+        _random ??= new Random(seed);
         if (_points.Length < _live + points)
             Array.Resize(ref _points, Math.Max(_live + points, _points.Length * 2));
         for (var i = 0; i < points; i++)
@@ -163,7 +174,7 @@ public sealed class ParticleEffect : Component
             var along = points == 1 ? 1f : (i + 1f) / points;
             _points[_live++] = new Point
             {
-                position = Vector3.Lerp(from, to, along) + direction * (radius * (float)_random.NextDouble()),
+                position = Vector3.Lerp(from, to, along) + direction * (radius * (float)_random!.NextDouble()),
                 velocity = direction * (speed * (0.5f + (float)_random.NextDouble() * 0.5f)),
                 life = lifetime * (0.6f + (float)_random.NextDouble() * 0.4f),
             };
@@ -173,7 +184,7 @@ public sealed class ParticleEffect : Component
     /// <summary>A direction spread evenly over the sphere.</summary>
     private Vector3 RandomDirection()
     {
-        var y = (float)_random.NextDouble() * 2 - 1;
+        var y = (float)_random!.NextDouble() * 2 - 1;
         var angle = (float)_random.NextDouble() * MathF.Tau;
         var ring = MathF.Sqrt(Math.Max(0, 1 - y * y));
         return new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));

@@ -35,6 +35,8 @@ public abstract class Component
             ComponentRegistry.readinessChanges++;
             if (!awoken || !sceneObject.activeInHierarchy || isDestroyed)
                 return;
+            // Asleep or inactive it could not start either way; its waking or activation is noted then.
+            sceneObject.scene?.registeredComponents.NoteChange(this);
             if (value)
                 OnEnable();
             else
@@ -54,6 +56,7 @@ public abstract class Component
         {
             _awoken = value;
             ComponentRegistry.readinessChanges++;
+            sceneObject.scene?.registeredComponents.NoteChange(this);
         }
     }
 

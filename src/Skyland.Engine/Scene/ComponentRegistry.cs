@@ -22,6 +22,43 @@ internal sealed class ComponentRegistry
     /// </summary>
     internal static int readinessChanges;
 
+    /// <summary>
+    /// The order from which components joined after the loop last looked at the waiting list (its tail), and a count
+    /// of the changes since that may let an older one start: it woken or enabled, or any object's activity changed.
+    /// While the count stands still the older waiting components still cannot start, and a pass need look at the tail only.
+    /// </summary>
+    internal long tailFrom { get; private set; }
+
+    internal int changesBeforeTail { get; private set; }
+
+    /// <summary>Notes that <paramref name="component"/> was woken or enabled or disabled.</summary>
+    public void NoteChange(Component component)
+    {
+        if (component.registrationOrder < tailFrom)
+            changesBeforeTail++;
+    }
+
+    /// <summary>Notes that an object became active or inactive: any of the older components may be below it.</summary>
+    public void NoteActivityChange() => changesBeforeTail++;
+
+    /// <summary>Starts a new tail: every component added from now on.</summary>
+    public void StartTail() => tailFrom = _nextOrder;
+
+    /// <summary>Where the tail begins in <see cref="awaitingStart"/>.</summary>
+    public int TailIndex(long from)
+    {
+        int low = 0, high = awaitingStart.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (awaitingStart[middle].registrationOrder < from)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
+    }
+
     [Flags]
     private enum Callbacks
     {

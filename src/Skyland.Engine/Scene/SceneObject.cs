@@ -219,6 +219,7 @@ public sealed class SceneObject
             return;
         _activeInHierarchy = active;
         ComponentRegistry.readinessChanges++;
+        scene?.registeredComponents.NoteActivityChange();
         foreach (var child in transform.children)
             child.sceneObject.RefreshActivity();
     }

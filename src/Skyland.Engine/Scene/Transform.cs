@@ -64,19 +64,19 @@ public sealed class Transform
     public Transform root => parent?.root ?? this;
 
     /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's); kept until a placement changes.</summary>
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 localToWorldMatrix => WorldMatrix();
+
+    /// <summary>The kept matrix itself, worked out first when stale; read where a copy per call would cost.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix()
     {
-        get
-        {
-            if (!_worldDirty)
-                return _localToWorld;
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                        * Matrix4x4.CreateTranslation(_localPosition);
-            _localToWorld = parent == null ? local : local * parent.localToWorldMatrix;
-            _worldDirty = false;
-            worldVersion = ++worldMatricesBuilt;
-            return _localToWorld;
-        }
+        if (!_worldDirty)
+            return ref _localToWorld;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+        _localToWorld = parent == null ? local : local * parent.WorldMatrix();
+        _worldDirty = false;
+        worldVersion = ++worldMatricesBuilt;
+        return ref _localToWorld;
     }
 
     private void MarkWorldDirty()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Skyland.Engine.Scene;
 
 namespace Skyland.Engine.Timing;
@@ -21,6 +22,8 @@ public sealed class GameLoop
     private readonly List<Component> _buffer = [];
     private object? _startedRegistry;
     private int _startedAtChanges;
+    private long _tailFrom;
+    private int _startedAtTailChanges;
     private double _accumulator;
 
     /// <summary>Runs after every fixed step's FixedUpdate calls (physics and its contact callbacks).</summary>
@@ -91,13 +94,23 @@ public sealed class GameLoop
         if (scene == null)
             return;
         var registry = scene.registeredComponents;
-        if (ReferenceEquals(registry, _startedRegistry) && ComponentRegistry.readinessChanges == _startedAtChanges)
+        var sameRegistry = ReferenceEquals(registry, _startedRegistry);
+        if (sameRegistry && ComponentRegistry.readinessChanges == _startedAtChanges)
             return;
+        // Nothing happened that could let a component seen last time start: only those added since need a look. The
+        // older ones all come first, so a full pass would have passed them by before any Start of the newer ones ran.
+        var tailOnly = sameRegistry && registry.tailFrom == _tailFrom && registry.changesBeforeTail == _startedAtTailChanges;
+        var waiting = registry.awaitingStart;
+        var walkedFrom = tailOnly ? _tailFrom : long.MinValue;
+        var from = tailOnly ? registry.TailIndex(walkedFrom) : 0;
         // Taken before the Start calls: whatever they wake or enable is looked at on the next pass.
         _startedRegistry = registry;
         _startedAtChanges = ComponentRegistry.readinessChanges;
-        var waiting = registry.awaitingStart;
-        Snapshot(waiting);
+        registry.StartTail();
+        _tailFrom = registry.tailFrom;
+        _startedAtTailChanges = registry.changesBeforeTail;
+        _buffer.Clear();
+        _buffer.AddRange(CollectionsMarshal.AsSpan(waiting)[from..]);
         foreach (var component in _buffer)
         {
             if (component.started || !component.awoken || !component.isActiveAndEnabled)
@@ -106,7 +119,23 @@ public sealed class GameLoop
             component.CallStart();
         }
         _buffer.Clear();
-        waiting.RemoveAll(static c => c.started || c.isDestroyed);
+        if (!tailOnly)
+        {
+            waiting.RemoveAll(static c => c.started || c.isDestroyed);
+            return;
+        }
+        // The Start calls may have added or destroyed components: the walked part is found again by order.
+        var kept = registry.TailIndex(walkedFrom);
+        for (var i = kept; i < waiting.Count; i++)
+        {
+            var component = waiting[i];
+            if (component.started || component.isDestroyed)
+                continue;
+            if (kept != i)
+                waiting[kept] = component;
+            kept++;
+        }
+        waiting.RemoveRange(kept, waiting.Count - kept);
     }
 
     /// <summary>Calls started, active and enabled components of one phase; those created during the phase wait for their Start.</summary>

@@ -102,6 +102,36 @@ public sealed class ParticleEffectTest : EngineTest
     }
 
     [Fact]
+    public void WithoutSimulationEffectsPlayAndStopButThrowNoPointsUntilTurnedOnAgain()
+    {
+        ParticleEffect.simulates = false;
+        var burst = Effect(continuous: false);
+        var trail = Effect(continuous: true);
+        _loop.Run(0.2f);
+
+        Assert.Equal(0, burst.particleCount);
+        Assert.Equal(0, trail.particleCount);
+        Assert.True(trail.isEmitting);
+        Assert.Equal([burst, trail], ParticleEffect.enabledEffects);
+
+        ParticleEffect.simulates = true;
+        burst.Play();
+        _loop.Run(0.2f);
+        Assert.Equal(30, burst.particleCount);
+        Assert.InRange(trail.particleCount, 1, 30);
+    }
+
+    [Fact]
+    public void AnEngineResetTurnsSimulationOnAgain()
+    {
+        ParticleEffect.simulates = false;
+
+        Skyland.Engine.EngineState.Reset();
+
+        Assert.True(ParticleEffect.simulates);
+    }
+
+    [Fact]
     public void EnabledEffectsAreListedForTheWindow()
     {
         var effect = Effect(continuous: false);
