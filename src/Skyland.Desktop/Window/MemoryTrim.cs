@@ -9,12 +9,14 @@ namespace Skyland.Desktop.Window;
 /// pictures and mesh data that the collector and the C heap otherwise keep resident. Once per scene, a few frames after
 /// it became the active one (its portraits and first uploads done); on the main thread, between frames.
 /// </summary>
-internal sealed partial class MemoryTrim
+/// <param name="trim">What the trim does; the collection and the C heap's trim unless a test gives its own.</param>
+internal sealed partial class MemoryTrim(Action? trim = null)
 {
     /// <summary>Frames a scene is drawn before the trim: start-up work of its own still runs in the first ones.</summary>
     public const int SettleFrames = 20;
 
     private static bool _heapTrimmable = OperatingSystem.IsLinux();
+    private readonly Action _trim = trim ?? Trim;
     private Scene? _scene;
     private int _frames;
 
@@ -24,7 +26,7 @@ internal sealed partial class MemoryTrim
         if (!ReferenceEquals(active, _scene))
             (_scene, _frames) = (active, 0);
         if (++_frames == SettleFrames)
-            Trim();
+            _trim();
     }
 
     private static void Trim()
