@@ -21,7 +21,16 @@ internal static unsafe class DistanceFieldFont
     public static bool TryLoad(string file, int size, int[] codepoints, out Font font)
     {
         font = default;
-        var glyphs = LoadFields(File.ReadAllBytes(file), size, codepoints);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var glyphs = data.Length > 0 ? LoadFields(data, size, codepoints) : null;
         if (glyphs == null)
             return false;
         Rectangle* recs = null;
