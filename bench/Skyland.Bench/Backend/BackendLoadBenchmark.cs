@@ -13,8 +13,15 @@ internal static class BackendLoadBenchmark
     private const int Concurrency = 32;
     private const int PageSize = 20;
 
+    /// <summary>Set, only the calls whose description holds it are measured (e.g. "around" or "page at 0"), to iterate faster.</summary>
+    private static readonly string? Only = Environment.GetEnvironmentVariable("SKYLAND_BENCH_ONLY");
+
     /// <param name="postgres">A PostgreSQL server to measure the shared store on, beside the SQLite one; null for SQLite only.</param>
-    public static async Task Run(int players, TimeSpan each, string? postgres)
+    /// <param name="before">
+    /// The output folder of an earlier build, whose backend is measured on the shared store first; null for none.
+    /// SQLite is then left out: the comparison is of the shared store.
+    /// </param>
+    public static async Task Run(int players, TimeSpan each, string? postgres, string? before = null)
     {
         var folder = Directory.CreateTempSubdirectory("skyland-backend-bench-").FullName;
         try
@@ -24,11 +31,14 @@ internal static class BackendLoadBenchmark
             await redis.Fill(players);
             Console.WriteLine($"Redis sorted set filled in {clock.Elapsed.TotalSeconds:F1} s");
 
-            var database = Path.Combine(folder, "backend.db");
-            clock.Restart();
-            PlayerSeeder.Seed(database, players);
-            Console.WriteLine($"SQLite seeded with {players:N0} players in {clock.Elapsed.TotalSeconds:F1} s");
-            await Measure("SQLite", redis, players, each, "--Backend:Database", database);
+            if (before == null)
+            {
+                var database = Path.Combine(folder, "backend.db");
+                clock.Restart();
+                PlayerSeeder.Seed(database, players);
+                Console.WriteLine($"SQLite seeded with {players:N0} players in {clock.Elapsed.TotalSeconds:F1} s");
+                await Measure("SQLite", null, redis, players, each, "--Backend:Database", database);
+            }
 
             if (postgres == null)
                 return;
@@ -37,8 +47,11 @@ internal static class BackendLoadBenchmark
             Console.WriteLine($"PostgreSQL seeded with {players:N0} players in {clock.Elapsed.TotalSeconds:F1} s");
             try
             {
-                await Measure("PostgreSQL + Redis", redis, players, each, "--Backend:Store", "postgres", "--ConnectionStrings:Postgres", shared,
-                    "--ConnectionStrings:Redis", redis.Address, "--Backend:RedisKeyPrefix", "bench-store:");
+                string[] settings = ["--Backend:Store", "postgres", "--ConnectionStrings:Postgres", shared, "--ConnectionStrings:Redis", redis.Address];
+                // Each build keeps its ranks under its own keys: one build's layout never meets the other's.
+                if (before != null)
+                    await Measure("PostgreSQL + Redis, before", before, redis, players, each, [.. settings, "--Backend:RedisKeyPrefix", "bench-before:"]);
+                await Measure("PostgreSQL + Redis", null, redis, players, each, [.. settings, "--Backend:RedisKeyPrefix", "bench-store:"]);
             }
             finally
             {
@@ -51,10 +64,11 @@ internal static class BackendLoadBenchmark
         }
     }
 
-    private static async Task Measure(string store, RedisReference redis, int players, TimeSpan each, params string[] settings)
+    /// <param name="build">The folder of the backend to run; null for this build's.</param>
+    private static async Task Measure(string store, string? build, RedisReference redis, int players, TimeSpan each, params string[] settings)
     {
         var clock = Stopwatch.StartNew();
-        await using var backend = await BackendProcess.StartAsync(settings);
+        await using var backend = await BackendProcess.StartAsync(build ?? AppContext.BaseDirectory, settings);
         Console.WriteLine($"Backend on {store} started (ranks read from the store) in {clock.Elapsed.TotalSeconds:F1} s");
         using var api = new ApiClient(backend.Address, Concurrency);
 
@@ -71,6 +85,8 @@ internal static class BackendLoadBenchmark
         // on the machine hurts neither side alone.
         async Task Pair(string what, Func<int, Task> server, Func<int, Task> reference)
         {
+            if (Only is { } only && !what.Contains(only, StringComparison.OrdinalIgnoreCase))
+                return;
             var runs = new List<(LoadRun Server, LoadRun Redis)>();
             for (var round = 0; round < 2; round++)
                 runs.Add((await LoadRun.Measure($"backend  {what}", Concurrency, each, server), await LoadRun.Measure($"redis    {what}", Concurrency, each, reference)));

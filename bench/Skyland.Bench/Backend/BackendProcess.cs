@@ -19,7 +19,8 @@ internal sealed class BackendProcess : IAsyncDisposable
 
     public Uri Address { get; }
 
-    public static async Task<BackendProcess> StartAsync(params string[] settings)
+    /// <param name="folder">Where the backend's build is.</param>
+    public static async Task<BackendProcess> StartAsync(string folder, params string[] settings)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,7 +28,7 @@ internal sealed class BackendProcess : IAsyncDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Skyland.Backend.dll"), "--urls", "http://127.0.0.1:0",
+        foreach (var arg in (string[])[Path.Combine(folder, "Skyland.Backend.dll"), "--urls", "http://127.0.0.1:0",
                      "--Backend:StopWhenInputCloses", "true", "--Logging:LogLevel:Default", "Warning", .. settings])
             start.ArgumentList.Add(arg);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The backend did not start.");

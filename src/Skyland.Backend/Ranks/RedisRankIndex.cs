@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Globalization;
 using StackExchange.Redis;
 
@@ -5,8 +6,9 @@ namespace Skyland.Backend.Ranks;
 
 /// <summary>
 /// Ranks in Redis sorted sets, shared by every server of a scaled-out title: position, page and page around a player
-/// in O(log n). The database stays the record: when Redis has lost the ranks (a new or flushed Redis) they are
-/// rebuilt from it, through <c>readAll</c>, before the next read is answered.
+/// in O(log n), each in one round trip that also brings what every entry shows (see <see cref="RedisRankScripts"/>).
+/// The database stays the record: when Redis has lost the ranks (a new or flushed Redis, or one of an older layout)
+/// they are rebuilt from it, through <c>readShown</c> and <c>readAll</c>, before the next read is answered.
 /// </summary>
 internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 {
@@ -15,27 +17,26 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     private readonly ConnectionMultiplexer _redis;
     private readonly IDatabase _db;
-    private readonly string _prefix;
-    private readonly RedisKey _ready;
-    private readonly RedisKey _names;
+    private readonly RedisRankKeys _keys;
     private readonly Func<IAsyncEnumerable<RankUpdate>> _readAll;
+    private readonly Func<IAsyncEnumerable<PlayerShown>> _readShown;
     private readonly SemaphoreSlim _rebuilding = new(1, 1);
 
-    private RedisRankIndex(ConnectionMultiplexer redis, string prefix, Func<IAsyncEnumerable<RankUpdate>> readAll)
+    private RedisRankIndex(ConnectionMultiplexer redis, string prefix, Func<IAsyncEnumerable<RankUpdate>> readAll, Func<IAsyncEnumerable<PlayerShown>> readShown)
     {
         _redis = redis;
         _db = redis.GetDatabase();
-        _prefix = prefix;
-        _ready = prefix + "ranks-ready";
-        _names = prefix + "rank-names";
+        _keys = new RedisRankKeys(prefix);
         _readAll = readAll;
+        _readShown = readShown;
     }
 
-    /// <summary>Connects, and rebuilds the ranks from <paramref name="readAll"/> when Redis has none.</summary>
-    public static async Task<RedisRankIndex> ConnectAsync(string configuration, string prefix, Func<IAsyncEnumerable<RankUpdate>> readAll)
+    /// <summary>Connects, and rebuilds the ranks from <paramref name="readShown"/> and <paramref name="readAll"/> when Redis has none.</summary>
+    public static async Task<RedisRankIndex> ConnectAsync(string configuration, string prefix, Func<IAsyncEnumerable<RankUpdate>> readAll,
+        Func<IAsyncEnumerable<PlayerShown>> readShown)
     {
         var redis = await ConnectionMultiplexer.ConnectAsync(configuration);
-        var index = new RedisRankIndex(redis, prefix, readAll);
+        var index = new RedisRankIndex(redis, prefix, readAll, readShown);
         try
         {
             await index.RebuildIfLostAsync();
@@ -50,7 +51,7 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await _redis.DisposeAsync();
 
-    /// <summary>The Redis the ranks are in, for what the store keeps beside them.</summary>
+    /// <summary>The Redis the ranks are in.</summary>
     public IDatabase Database => _db;
 
     /// <summary>A value older (by arrival) than the one Redis holds for that player is left out, whichever server sends it.</summary>
@@ -58,66 +59,72 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
     {
         if (updates.Count == 0)
             return;
-        var names = _db.SetAddAsync(_names, updates.Select(u => u.Statistic).Distinct(StringComparer.Ordinal).Select(n => (RedisValue)n).ToArray());
+        var names = _db.SetAddAsync(_keys.Names, updates.Select(u => u.Statistic).Distinct(StringComparer.Ordinal).Select(n => (RedisValue)n).ToArray());
         // One script per statistic and chunk: a rebuild moves thousands of values in each round trip.
         await Task.WhenAll(updates.GroupBy(u => u.Statistic, StringComparer.Ordinal).SelectMany(group => group.Chunk(ValuesPerScript)).Select(chunk =>
-            (Task)_db.ScriptEvaluateAsync(RedisRankScripts.Set, [SetKey(chunk[0].Statistic), MembersKey(chunk[0].Statistic)],
-                chunk.SelectMany(u => new RedisValue[] { u.PlayerKey, Member(u), u.Value }).ToArray())));
+            (Task)_db.ScriptEvaluateAsync(RedisRankScripts.Set, [_keys.Set(chunk[0].Statistic), _keys.Arrivals(chunk[0].Statistic), _keys.Shown],
+                chunk.SelectMany(u => new RedisValue[] { u.PlayerKey, Arrival(u.Arrival), u.Value }).ToArray())));
         await names;
+    }
+
+    /// <summary>Sets what players' entries show, in every statistic; of two texts for one player, the later version stays.</summary>
+    public async ValueTask SetShownAsync(IReadOnlyCollection<PlayerShown> shown)
+    {
+        await Task.WhenAll(shown.Chunk(ValuesPerScript).Select(chunk =>
+            (Task)_db.ScriptEvaluateAsync(RedisRankScripts.SetShown, [_keys.Shown, _keys.Names],
+                [_keys.StatisticPrefix, .. chunk.SelectMany(s => new RedisValue[] { s.PlayerKey, s.Text })])));
     }
 
     public async ValueTask<long?> PositionOfAsync(string statistic, long playerKey)
     {
-        var reply = await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Position, [SetKey(statistic), MembersKey(statistic), _ready], [playerKey]));
+        var reply = await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Position, PlayerKeys(statistic), [playerKey]));
         var position = (long)reply;
         return position < 0 ? null : position;
     }
 
     public async ValueTask<IReadOnlyList<RankedEntry>> PageAsync(string statistic, long start, int count) =>
-        (await PageBesideAsync(statistic, start, count, null)).Page;
+        (await PageShownAsync(statistic, start, count)).Page;
 
     public async ValueTask<IReadOnlyList<RankedEntry>> AroundAsync(string statistic, long playerKey, int count) =>
-        (await AroundBesideAsync(statistic, playerKey, count, null)).Page;
+        (await AroundShownAsync(statistic, playerKey, count)).Page;
 
     /// <summary>
-    /// A page, and what the hash <paramref name="beside"/> holds under each entry's player (empty without a hash). Plain
-    /// commands, no script: Redis hands a script's arrays back and forth at several times the cost of the commands.
+    /// A page, and what each entry shows (empty where the player has nothing set yet). One plain range read: a script
+    /// would cost Redis several times as much to hand the page back.
     /// </summary>
-    public async Task<(IReadOnlyList<RankedEntry> Page, RedisValue[] Beside)> PageBesideAsync(string statistic, long start, int count, RedisKey? beside)
+    public async Task<(IReadOnlyList<RankedEntry> Page, ReadOnlyMemory<byte>[] Shown)> PageShownAsync(string statistic, long start, int count)
     {
         // Sent together on one connection, so the range is read right after the ready mark is seen.
-        var ready = _db.KeyExistsAsync(_ready);
-        var range = _db.SortedSetRangeByRankWithScoresAsync(SetKey(statistic), start, start + count - 1, Order.Descending);
+        var ready = _db.KeyExistsAsync(_keys.Ready);
+        var range = _db.SortedSetRangeByRankWithScoresAsync(_keys.Set(statistic), start, start + count - 1, Order.Descending);
         if (!await ready)
         {
             await RebuildIfLostAsync();
-            range = _db.SortedSetRangeByRankWithScoresAsync(SetKey(statistic), start, start + count - 1, Order.Descending);
+            range = _db.SortedSetRangeByRankWithScoresAsync(_keys.Set(statistic), start, start + count - 1, Order.Descending);
         }
-        var page = Entries(start, await range);
-        return (page, await BesideAsync(page, beside));
+        var entries = await range;
+        var page = new List<RankedEntry>(entries.Length);
+        var shown = new ReadOnlyMemory<byte>[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+            shown[i] = ReadMember(entries[i].Element, start + i, (long)entries[i].Score, page);
+        return (page, shown);
     }
 
-    /// <summary>The page around a player, and what the hash <paramref name="beside"/> holds under each entry's player.</summary>
-    public async Task<(IReadOnlyList<RankedEntry> Page, RedisValue[] Beside)> AroundBesideAsync(string statistic, long playerKey, int count, RedisKey? beside)
+    /// <summary>The page around a player and what each entry shows, in one round trip.</summary>
+    public async Task<(IReadOnlyList<RankedEntry> Page, ReadOnlyMemory<byte>[] Shown)> AroundShownAsync(string statistic, long playerKey, int count)
     {
-        // Only the first position comes from a script: it answers one number, which costs Redis little.
-        var start = (long)await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.AroundStart, [SetKey(statistic), MembersKey(statistic), _ready], [playerKey, count]));
-        var page = Entries(start, await _db.SortedSetRangeByRankWithScoresAsync(SetKey(statistic), start, start + count - 1, Order.Descending));
-        return (page, await BesideAsync(page, beside));
-    }
-
-    private async Task<RedisValue[]> BesideAsync(List<RankedEntry> page, RedisKey? beside)
-    {
-        if (beside is not { } hash || page.Count == 0)
-            return [];
-        var players = new RedisValue[page.Count];
-        for (var i = 0; i < page.Count; i++)
-            players[i] = page[i].PlayerKey;
-        return await _db.HashGetAsync(hash, players);
+        var reply = (RedisResult[])(await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Around, PlayerKeys(statistic), [playerKey, count])))!;
+        var start = (long)reply[0];
+        var entries = (reply.Length - 1) / 2;
+        var page = new List<RankedEntry>(entries);
+        var shown = new ReadOnlyMemory<byte>[entries];
+        for (var i = 0; i < entries; i++)
+            shown[i] = ReadMember((RedisValue)reply[1 + 2 * i], start + i, (long)reply[2 + 2 * i], page);
+        return (page, shown);
     }
 
     public async ValueTask<long> CountAsync(string statistic) =>
-        (long)await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Count, [SetKey(statistic), _ready]));
+        (long)await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Count, [_keys.Set(statistic), _keys.Ready]));
 
     public async ValueTask RebuildAsync(IEnumerable<RankUpdate> all)
     {
@@ -133,6 +140,8 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         }
     }
 
+    private RedisKey[] PlayerKeys(string statistic) => [_keys.Set(statistic), _keys.Arrivals(statistic), _keys.Shown, _keys.Ready];
+
     /// <summary>Runs a read; when Redis answers that it has no ranks, rebuilds them and reads again.</summary>
     private async Task<RedisResult> WhenBuilt(Func<Task<RedisResult>> read)
     {
@@ -145,14 +154,29 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     private async Task RebuildIfLostAsync()
     {
-        if (await _db.KeyExistsAsync(_ready))
+        if (await _db.KeyExistsAsync(_keys.Ready))
             return;
         await _rebuilding.WaitAsync();
         try
         {
-            // Another server may rebuild at the same time: both apply the same values, older arrivals give way.
-            if (!await _db.KeyExistsAsync(_ready))
+            // Another server may rebuild at the same time: both apply the same values, older ones give way.
+            if (!await _db.KeyExistsAsync(_keys.Ready))
+            {
+                await _db.KeyDeleteAsync(_keys.OlderLayout(await _db.SetMembersAsync(_keys.OlderNames)));
+                // What players show goes first, so every member is made with it.
+                var shown = new List<PlayerShown>(BatchSize);
+                await foreach (var one in _readShown())
+                {
+                    shown.Add(one);
+                    if (shown.Count == BatchSize)
+                    {
+                        await SetShownAsync(shown);
+                        shown.Clear();
+                    }
+                }
+                await SetShownAsync(shown);
                 await LoadAsync(_readAll());
+            }
         }
         finally
         {
@@ -173,16 +197,17 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
             }
         }
         await SetAsync(batch);
-        await _db.StringSetAsync(_ready, "1");
+        await _db.StringSetAsync(_keys.Ready, "1");
     }
 
+    /// <summary>Forgets the ranks; what players show stays, as the record has it too.</summary>
     private async Task ForgetAsync()
     {
-        var keys = new List<RedisKey> { _ready, _names };
-        foreach (var name in await _db.SetMembersAsync(_names))
+        var keys = new List<RedisKey> { _keys.Ready, _keys.Names };
+        foreach (var name in await _db.SetMembersAsync(_keys.Names))
         {
-            keys.Add(SetKey(name!));
-            keys.Add(MembersKey(name!));
+            keys.Add(_keys.Set(name!));
+            keys.Add(_keys.Arrivals(name!));
         }
         await _db.KeyDeleteAsync(keys.ToArray());
     }
@@ -194,22 +219,18 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         await Task.CompletedTask;
     }
 
-    private static List<RankedEntry> Entries(long start, SortedSetEntry[] range)
+    /// <summary>Adds the entry a member "arrival:player:shown" stands for to the page, and answers its shown part.</summary>
+    private static ReadOnlyMemory<byte> ReadMember(RedisValue member, long position, long value, List<RankedEntry> page)
     {
-        var entries = new List<RankedEntry>(range.Length);
-        for (var i = 0; i < range.Length; i++)
-        {
-            var member = (string)range[i].Element!;
-            var playerKey = long.Parse(member.AsSpan(member.IndexOf(':') + 1), CultureInfo.InvariantCulture);
-            entries.Add(new RankedEntry(start + i, playerKey, (int)range[i].Score));
-        }
-        return entries;
+        var bytes = (ReadOnlyMemory<byte>)member;
+        var player = bytes[(ArrivalDigits + 1)..];
+        if (!Utf8Parser.TryParse(player.Span, out long playerKey, out var digits))
+            throw new FormatException($"A rank in Redis has no player: {member}.");
+        page.Add(new RankedEntry(position, playerKey, (int)value));
+        return player[Math.Min(player.Length, digits + 1)..];
     }
 
-    private static string Member(RankUpdate update) =>
-        (long.MaxValue - update.Arrival).ToString("X16", CultureInfo.InvariantCulture) + ":" + update.PlayerKey.ToString(CultureInfo.InvariantCulture);
+    private const int ArrivalDigits = 16;
 
-    private RedisKey SetKey(string statistic) => _prefix + "rank:" + statistic;
-
-    private RedisKey MembersKey(string statistic) => _prefix + "rank-members:" + statistic;
+    private static string Arrival(long arrival) => (long.MaxValue - arrival).ToString("X16", CultureInfo.InvariantCulture);
 }

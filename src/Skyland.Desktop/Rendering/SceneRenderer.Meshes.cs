@@ -78,9 +78,11 @@ internal sealed partial class SceneRenderer
     private void DrawClouds(float waterLevel)
     {
         _shader.Use(SurfaceKind.Cloud);
-        var sphere = _primitives[UnitMesh.Sphere];
         for (var i = 0; i < _clouds.count; i++)
-            DrawMesh(sphere, _clouds.Placement(i, Time.time, waterLevel), CloudColor);
+        {
+            var placement = _clouds.Placement(i, Time.time, waterLevel);
+            DrawMesh(_primitives[UnitMesh.Sphere, PrimitiveMeshes.LevelFor(PixelsAcross(placement))], placement, CloudColor);
+        }
     }
 
     /// <summary>raylib takes its matrices in the transposed order of System.Numerics.</summary>

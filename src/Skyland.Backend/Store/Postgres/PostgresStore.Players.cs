@@ -43,7 +43,7 @@ internal sealed partial class PostgresStore
             await InsertSession(connection, TokenKind.SessionTicket, ticket, key.Value, BackendStore.ToMs(expires));
             await InsertSession(connection, TokenKind.EntityToken, token, key.Value, BackendStore.ToMs(expires));
             await transaction.CommitAsync();
-            await _profiles.SetAsync([new ShownProfile(key.Value, before.PlayFabId, before.DisplayName, before.TitleId, BackendStore.ToMs(before.Created), nowMs, shown)]);
+            await _ranks.SetShownAsync([RedisProfiles.Write(new ShownProfile(key.Value, before.PlayFabId, before.DisplayName, before.TitleId, BackendStore.ToMs(before.Created), nowMs, shown))]);
             return new LoginOutcome(before with { LastLogin = now }, created, before.LastLogin, ticket, token, expires);
         }
     }
@@ -70,7 +70,7 @@ internal sealed partial class PostgresStore
             await using (var reader = await command.ExecuteReaderAsync())
                 changed = await reader.ReadAsync() ? ReadShown(reader) : null;
             if (changed != null)
-                await _profiles.SetAsync([changed]);
+                await _ranks.SetShownAsync([RedisProfiles.Write(changed)]);
             return true;
         }
         catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.UniqueViolation)

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Npgsql;
 using Skyland.Backend.Ranks;
-using StackExchange.Redis;
 
 namespace Skyland.Backend.Store.Postgres;
 
@@ -56,20 +55,20 @@ internal sealed partial class PostgresStore
 
     public async ValueTask<List<LeaderboardRow>> GetLeaderboardAsync(string name, int start, int count)
     {
-        var (page, profiles) = await _ranks.PageBesideAsync(name, start, count, _profiles.Key);
-        return await Rows(page, profiles);
+        var (page, shown) = await _ranks.PageShownAsync(name, start, count);
+        return await Rows(page, shown);
     }
 
     public async ValueTask<List<LeaderboardRow>> GetLeaderboardAroundAsync(string name, long playerKey, int count)
     {
-        var (page, profiles) = await _ranks.AroundBesideAsync(name, playerKey, count, _profiles.Key);
+        var (page, shown) = await _ranks.AroundShownAsync(name, playerKey, count);
         if (!page.Any(e => e.PlayerKey == playerKey) && await StoredValue(name, playerKey) is { } stored)
         {
             // PostgreSQL has a value Redis lacks: its server died before it reached Redis. Put it there now.
             await _ranks.SetAsync([stored]);
-            (page, profiles) = await _ranks.AroundBesideAsync(name, playerKey, count, _profiles.Key);
+            (page, shown) = await _ranks.AroundShownAsync(name, playerKey, count);
         }
-        return await Rows(page, profiles);
+        return await Rows(page, shown);
     }
 
     private async Task<RankUpdate?> StoredValue(string name, long playerKey)
@@ -81,64 +80,40 @@ internal sealed partial class PostgresStore
     }
 
     /// <summary>
-    /// The page's players as leaderboard rows, in the page's order. What they show comes from Redis; a player Redis
-    /// lacks is read from PostgreSQL and kept there for the next page.
+    /// The page's players as leaderboard rows, in the page's order. What they show came with the ranks; a player whose
+    /// rank came without it is read from PostgreSQL and given to Redis for the next page.
     /// </summary>
-    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page, RedisValue[] profiles)
+    private async Task<List<LeaderboardRow>> Rows(IReadOnlyList<RankedEntry> page, ReadOnlyMemory<byte>[] shown)
     {
-        if (page.Count == 0)
-            return [];
-        var players = RedisProfiles.Found(page.Select(p => p.PlayerKey).ToList(), profiles);
-        var missing = page.Select(p => p.PlayerKey).Where(k => !players.ContainsKey(k)).ToArray();
-        if (missing.Length > 0)
+        var players = new ShownProfile?[page.Count];
+        List<long>? missing = null;
+        for (var i = 0; i < page.Count; i++)
         {
-            var read = await ReadShown(missing);
-            foreach (var profile in read)
-                players[profile.PlayerKey] = profile;
-            await _profiles.SetAsync(read);
+            players[i] = RedisProfiles.Read(page[i].PlayerKey, shown[i]);
+            if (players[i] == null)
+                (missing ??= []).Add(page[i].PlayerKey);
+        }
+        if (missing != null)
+        {
+            var read = (await ReadShown(missing.ToArray())).ToDictionary(p => p.PlayerKey);
+            for (var i = 0; i < page.Count; i++)
+                players[i] ??= read[page[i].PlayerKey];
+            await _ranks.SetShownAsync(read.Values.Select(RedisProfiles.Write).ToList());
         }
         var rows = new List<LeaderboardRow>(page.Count);
-        foreach (var entry in page)
+        for (var i = 0; i < page.Count; i++)
         {
-            var p = players[entry.PlayerKey];
-            rows.Add(new LeaderboardRow((int)entry.Position, p.PlayFabId, p.DisplayName, p.TitleId, BackendStore.FromMs(p.Created),
-                p.LastLogin is { } last ? BackendStore.FromMs(last) : null, entry.Value));
+            var p = players[i]!;
+            rows.Add(new LeaderboardRow((int)page[i].Position, p.PlayFabId, p.DisplayName, p.TitleId, BackendStore.FromMs(p.Created),
+                p.LastLogin is { } last ? BackendStore.FromMs(last) : null, page[i].Value));
         }
         return rows;
     }
 
-    /// <summary>
-    /// Puts every profile in Redis when it holds none (a new or flushed Redis), so the first reads of pages far down
-    /// the leaderboard need no PostgreSQL either. Of a profile changed meanwhile, the later version stays.
-    /// </summary>
-    private async Task FillProfilesIfEmpty()
-    {
-        if (await _ranks.Database.KeyExistsAsync(_profiles.Key))
-            return;
-        await using var connection = await _database.OpenConnectionAsync();
-        await using var command = Command(connection, "SELECT player_key, playfab_id, display_name, title_id, created, last_login, shown_version FROM players;");
-        await using var reader = await command.ExecuteReaderAsync();
-        var batch = new List<ShownProfile>(ProfilesPerWrite);
-        while (await reader.ReadAsync())
-        {
-            batch.Add(ReadShown(reader));
-            if (batch.Count == ProfilesPerWrite)
-            {
-                await _profiles.SetAsync(batch);
-                batch.Clear();
-            }
-        }
-        await _profiles.SetAsync(batch);
-    }
-
-    private const int ProfilesPerWrite = 1000;
-
     private async Task<List<ShownProfile>> ReadShown(long[] playerKeys)
     {
         await using var connection = await _database.OpenConnectionAsync();
-        await using var command = Command(connection,
-            "SELECT player_key, playfab_id, display_name, title_id, created, last_login, shown_version FROM players WHERE player_key = ANY(@keys);",
-            ("keys", playerKeys));
+        await using var command = Command(connection, ShownColumns + " WHERE player_key = ANY(@keys);", ("keys", playerKeys));
         await using var reader = await command.ExecuteReaderAsync();
         var read = new List<ShownProfile>(playerKeys.Length);
         while (await reader.ReadAsync())
@@ -146,10 +121,22 @@ internal sealed partial class PostgresStore
         return read;
     }
 
-    /// <summary>A profile from a row of player_key, playfab_id, display_name, title_id, created, last_login, shown_version.</summary>
+    private const string ShownColumns = "SELECT player_key, playfab_id, display_name, title_id, created, last_login, shown_version FROM players";
+
+    /// <summary>A profile from a row of <see cref="ShownColumns"/>.</summary>
     private static ShownProfile ReadShown(NpgsqlDataReader reader) =>
         new(reader.GetInt64(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetString(3),
             reader.GetInt64(4), reader.IsDBNull(5) ? null : reader.GetInt64(5), reader.GetInt64(6));
+
+    /// <summary>What every player shows, for a Redis that lost it.</summary>
+    private static async IAsyncEnumerable<PlayerShown> ReadAllShown(NpgsqlDataSource database, [EnumeratorCancellation] CancellationToken cancellationToken = default)
+    {
+        await using var connection = await database.OpenConnectionAsync(cancellationToken);
+        await using var command = Command(connection, ShownColumns + ";");
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+            yield return RedisProfiles.Write(ReadShown(reader));
+    }
 
     private static async IAsyncEnumerable<RankUpdate> ReadAllRanks(NpgsqlDataSource database, [EnumeratorCancellation] CancellationToken cancellationToken = default)
     {

@@ -20,18 +20,16 @@ internal sealed partial class PostgresStore : IBackendStore
 
     private readonly NpgsqlDataSource _database;
     private readonly RedisRankIndex _ranks;
-    private readonly RedisProfiles _profiles;
     private readonly int _maxStatistics;
     private readonly SessionCache _sessions = new();
 
     // Names are never removed, so one seen in the table once needs no second look.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> _knownStatistics = new(StringComparer.Ordinal);
 
-    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, string redisKeyPrefix, int maxStatistics)
+    private PostgresStore(NpgsqlDataSource database, RedisRankIndex ranks, int maxStatistics)
     {
         _database = database;
         _ranks = ranks;
-        _profiles = new RedisProfiles(ranks.Database, redisKeyPrefix);
         _maxStatistics = maxStatistics;
     }
 
@@ -52,10 +50,8 @@ internal sealed partial class PostgresStore : IBackendStore
         try
         {
             await CreateSchema(database, cancellationToken);
-            ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database));
-            var store = new PostgresStore(database, ranks, redisKeyPrefix, maxStatistics);
-            await store.FillProfilesIfEmpty();
-            return store;
+            ranks = await RedisRankIndex.ConnectAsync(redis, redisKeyPrefix, () => ReadAllRanks(database), () => ReadAllShown(database));
+            return new PostgresStore(database, ranks, maxStatistics);
         }
         catch
         {

@@ -2,57 +2,28 @@ using System.Buffers.Text;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using StackExchange.Redis;
+using Skyland.Backend.Ranks;
 
 namespace Skyland.Backend.Store.Postgres;
 
 /// <summary>
-/// What leaderboard entries show of their players, kept in Redis beside the ranks so a page is answered without
-/// PostgreSQL. Filled as pages are read (a profile Redis lacks is read from PostgreSQL once and kept) and changed
-/// after every committed login or display name; of two changes reaching it in either order, the later one stays.
+/// What leaderboard entries show of their players, as the text Redis keeps in every rank (<see cref="PlayerShown"/>),
+/// so a page is answered without PostgreSQL. Changed after every committed login or display name; of two changes
+/// reaching Redis in either order, the later one stays.
 /// </summary>
-internal sealed partial class RedisProfiles(IDatabase db, string prefix)
+internal static partial class RedisProfiles
 {
-    /// <summary>KEYS: profiles; ARGV: player, value, then the next player's two. A value starts with its version in fixed-width hex.</summary>
-    private const string SetScript = """
-        for i = 1, #ARGV, 2 do
-          local old = redis.call('HGET', KEYS[1], ARGV[i])
-          if not old or string.sub(old, 1, 16) < string.sub(ARGV[i + 1], 1, 16) then
-            redis.call('HSET', KEYS[1], ARGV[i], ARGV[i + 1])
-          end
-        end
-        return 0
-        """;
+    public static PlayerShown Write(ShownProfile p) => new(p.PlayerKey,
+        p.Version.ToString("X16", CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new Fields(p.PlayFabId, p.DisplayName, p.TitleId, p.Created, p.LastLogin), ProfileJson.Default.Fields));
 
-    /// <summary>The hash of the profiles, by player key: a rank read can bring the page's profiles along.</summary>
-    public RedisKey Key { get; } = prefix + "profiles";
-
-    /// <summary>The profiles among the values read for these players; those Redis lacks are left out.</summary>
-    public static Dictionary<long, ShownProfile> Found(IReadOnlyList<long> playerKeys, RedisValue[] values)
+    /// <summary>The profile a rank brought; null where it had none (the player's text was not in Redis when it was ranked).</summary>
+    public static ShownProfile? Read(long playerKey, ReadOnlyMemory<byte> shown)
     {
-        var found = new Dictionary<long, ShownProfile>(playerKeys.Count);
-        for (var i = 0; i < values.Length && i < playerKeys.Count; i++)
-        {
-            if (values[i].HasValue)
-                found[playerKeys[i]] = Read(playerKeys[i], values[i]);
-        }
-        return found;
-    }
-
-    public async Task SetAsync(IReadOnlyCollection<ShownProfile> profiles)
-    {
-        if (profiles.Count > 0)
-            await db.ScriptEvaluateAsync(SetScript, [Key], profiles.SelectMany(p => new RedisValue[] { p.PlayerKey, Write(p) }).ToArray());
-    }
-
-    private static string Write(ShownProfile p) =>
-        p.Version.ToString("X16", CultureInfo.InvariantCulture) + JsonSerializer.Serialize(new Fields(p.PlayFabId, p.DisplayName, p.TitleId, p.Created, p.LastLogin), ProfileJson.Default.Fields);
-
-    // Read from the bytes Redis sent, by generated code: a page reads twenty of these.
-    private static ShownProfile Read(long playerKey, RedisValue value)
-    {
-        var bytes = ((ReadOnlyMemory<byte>)value).Span;
-        if (!Utf8Parser.TryParse(bytes[..16], out long version, out _, 'X'))
+        if (shown.IsEmpty)
+            return null;
+        // Read from the bytes Redis sent, by generated code: a page reads twenty of these.
+        var bytes = shown.Span;
+        if (bytes.Length < 16 || !Utf8Parser.TryParse(bytes[..16], out long version, out _, 'X'))
             throw new FormatException($"The profile kept for player {playerKey} has no version.");
         var f = JsonSerializer.Deserialize(bytes[16..], ProfileJson.Default.Fields)!;
         return new ShownProfile(playerKey, f.Id, f.Name, f.Title, f.Created, f.LastLogin, version);

@@ -12,7 +12,7 @@ public sealed class RedisRankIndexTest
     public async Task RandomMovesKeepTheSameOrderAsAFullSort(int seed, int players, int moves)
     {
         await using var shared = await SharedStores.CreateAsync();
-        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None);
+        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None, NoneShown);
         var random = new Random(seed);
         var model = new Dictionary<long, (int Value, long Arrival)>();
         var batch = new List<RankUpdate>();
@@ -53,8 +53,8 @@ public sealed class RedisRankIndexTest
         await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, () =>
         {
             reads++;
-            return Stream(record);
-        });
+            return Stream<RankUpdate>(record);
+        }, NoneShown);
         Assert.Equal(1, reads);
         Assert.Equal([2L, 3, 1], (await index.PageAsync("level", 0, 10)).Select(e => e.PlayerKey));
 
@@ -67,29 +67,63 @@ public sealed class RedisRankIndexTest
     }
 
     [SkippableFact]
-    public async Task APageBringsWhatAHashBesideTheRanksHoldsForItsPlayers()
+    public async Task APageBringsWhatEachPlayerShowsWhicheverCameFirstTheRankOrTheText()
     {
         await using var shared = await SharedStores.CreateAsync();
-        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None);
-        await index.SetAsync([new("level", 11, 5, 1), new("level", 22, 9, 2), new("level", 33, 7, 3)]);
-        var hash = (StackExchange.Redis.RedisKey)(shared.RedisKeyPrefix + "beside");
-        await index.Database.HashSetAsync(hash, [new(22, "twenty-two"), new(11, "eleven")]);
+        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None, NoneShown);
+        await index.SetShownAsync([new(22, Shown(1, "twenty-two"))]);
+        await index.SetAsync([new("level", 11, 5, 1), new("level", 22, 9, 2), new("level", 33, 7, 3), new("wins", 11, 1, 4)]);
+        // A text reaching Redis after a later one (two servers racing) gives way; a later one reaches every statistic.
+        await index.SetShownAsync([new(11, Shown(2, "eleven")), new(22, Shown(0, "stale"))]);
+        await index.SetShownAsync([new(11, Shown(3, "Eleven"))]);
 
-        var (page, beside) = await index.PageBesideAsync("level", 0, 10, hash);
-        var (around, aroundBeside) = await index.AroundBesideAsync("level", 11, 2, hash);
+        var (page, shown) = await index.PageShownAsync("level", 0, 10);
+        var (around, aroundShown) = await index.AroundShownAsync("level", 11, 2);
+        var (wins, winsShown) = await index.PageShownAsync("wins", 0, 10);
 
         Assert.Equal([22L, 33, 11], page.Select(e => e.PlayerKey));
-        Assert.Equal(["twenty-two", null, "eleven"], beside.Select(v => (string?)v));
-        Assert.Equal([33L, 11], around.Select(e => e.PlayerKey));
-        Assert.Equal([null, "eleven"], aroundBeside.Select(v => (string?)v));
-        Assert.Empty((await index.PageBesideAsync("level", 5, 10, hash)).Beside);
+        Assert.Equal([9, 7, 5], page.Select(e => e.Value));
+        Assert.Equal([Shown(1, "twenty-two"), "", Shown(3, "Eleven")], shown.Select(Text));
+        Assert.Equal([(1L, 33L), (2, 11)], around.Select(e => (e.Position, e.PlayerKey)));
+        Assert.Equal(["", Shown(3, "Eleven")], aroundShown.Select(Text));
+        Assert.Equal([11L], wins.Select(e => e.PlayerKey));
+        Assert.Equal([Shown(3, "Eleven")], winsShown.Select(Text));
+        Assert.Equal(2, await index.PositionOfAsync("level", 11));
+        Assert.Empty((await index.PageShownAsync("level", 5, 10)).Shown);
+    }
+
+    [SkippableFact]
+    public async Task ARedisHoldingTheOlderLayoutIsRebuiltAndTheOlderKeysDropped()
+    {
+        await using var shared = await SharedStores.CreateAsync();
+        await using (var redis = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(shared.Redis))
+        {
+            var db = redis.GetDatabase();
+            await db.StringSetAsync(shared.RedisKeyPrefix + "ranks-ready", "1");
+            await db.SetAddAsync(shared.RedisKeyPrefix + "rank-names", "level");
+            await db.SortedSetAddAsync(shared.RedisKeyPrefix + "rank:level", "7FFFFFFFFFFFFFFE:1", 5);
+            await db.HashSetAsync(shared.RedisKeyPrefix + "rank-members:level", 1, "7FFFFFFFFFFFFFFE:1");
+            await db.HashSetAsync(shared.RedisKeyPrefix + "profiles", 1, "old");
+        }
+
+        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix,
+            () => Stream([new RankUpdate("level", 1, 5, 1), new RankUpdate("level", 2, 6, 2)]),
+            () => Stream([new PlayerShown(1, Shown(1, "one"))]));
+
+        var (page, shown) = await index.PageShownAsync("level", 0, 10);
+        Assert.Equal([2L, 1], page.Select(e => e.PlayerKey));
+        Assert.Equal(["", Shown(1, "one")], shown.Select(Text));
+        await using var look = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(shared.Redis);
+        var keys = look.GetServers()
+            .SelectMany(s => s.Keys(pattern: shared.RedisKeyPrefix + "*")).Select(k => k.ToString()[shared.RedisKeyPrefix.Length..]).ToList();
+        Assert.All(keys, k => Assert.StartsWith("ranks2:", k));
     }
 
     [SkippableFact]
     public async Task ARebuildForgetsWhatTheRecordNoLongerHolds()
     {
         await using var shared = await SharedStores.CreateAsync();
-        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None);
+        await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix, None, NoneShown);
         await index.SetAsync([new("level", 1, 5, 1), new("level", 2, 9, 2), new("wins", 4, 1, 3)]);
 
         await index.RebuildAsync([new RankUpdate("level", 2, 3, 5), new RankUpdate("level", 3, 4, 6)]);
@@ -99,12 +133,19 @@ public sealed class RedisRankIndexTest
         Assert.Equal(0, await index.CountAsync("wins"));
     }
 
-    private static IAsyncEnumerable<RankUpdate> None() => Stream([]);
+    private static IAsyncEnumerable<RankUpdate> None() => Stream<RankUpdate>([]);
 
-    private static async IAsyncEnumerable<RankUpdate> Stream(IEnumerable<RankUpdate> updates)
+    private static IAsyncEnumerable<PlayerShown> NoneShown() => Stream<PlayerShown>([]);
+
+    /// <summary>A shown text as the store writes it: its version in 16 hex digits, then what it shows.</summary>
+    private static string Shown(long version, string text) => version.ToString("X16") + text;
+
+    private static string Text(ReadOnlyMemory<byte> shown) => System.Text.Encoding.UTF8.GetString(shown.Span);
+
+    private static async IAsyncEnumerable<T> Stream<T>(IEnumerable<T> items)
     {
-        foreach (var update in updates)
-            yield return update;
+        foreach (var item in items)
+            yield return item;
         await Task.CompletedTask;
     }
 }

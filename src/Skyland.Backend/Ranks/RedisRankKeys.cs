@@ -1,0 +1,38 @@
+using StackExchange.Redis;
+
+namespace Skyland.Backend.Ranks;
+
+/// <summary>
+/// Where <see cref="RedisRankIndex"/> keeps a title's ranks. The names carry the layout's number, so a Redis still
+/// holding an older layout reads as empty (and is rebuilt), and the older keys can be dropped while servers fill the new.
+/// </summary>
+internal sealed class RedisRankKeys(string prefix)
+{
+    private readonly string _layout = prefix + "ranks2:";
+
+    /// <summary>Set once every rank is in; reads that find it missing rebuild first.</summary>
+    public RedisKey Ready => _layout + "ready";
+
+    /// <summary>The names of the statistics that have ranks.</summary>
+    public RedisKey Names => _layout + "names";
+
+    /// <summary>What each player's entries show, by player key.</summary>
+    public RedisKey Shown => _layout + "shown";
+
+    /// <summary>What the scripts put before "set:NAME" and "arrivals:NAME" to reach every statistic's keys.</summary>
+    public string StatisticPrefix => _layout;
+
+    public RedisKey Set(string statistic) => _layout + "set:" + statistic;
+
+    public RedisKey Arrivals(string statistic) => _layout + "arrivals:" + statistic;
+
+    /// <summary>The keys of the layout before this one, for <paramref name="oldNames"/>, the statistics it listed.</summary>
+    public RedisKey[] OlderLayout(IEnumerable<RedisValue> oldNames) =>
+    [
+        prefix + "ranks-ready", prefix + "profiles", OlderNames,
+        .. oldNames.SelectMany(n => new RedisKey[] { prefix + "rank:" + n, prefix + "rank-members:" + n }),
+    ];
+
+    /// <summary>The statistics the layout before this one listed.</summary>
+    public RedisKey OlderNames => prefix + "rank-names";
+}
