@@ -5,40 +5,39 @@ namespace Skyland.Tests.Desktop.Window;
 
 public sealed class MemoryTrimTest
 {
+    private readonly Scene _loading = new("loading", 0);
+    private readonly Scene _menu = new("menu", 1);
+    private int _trims;
+
     [Fact]
     public void EachSceneIsTrimmedOnceAfterItHasSettled()
     {
-        var trims = 0;
-        var trim = new MemoryTrim(() => trims++);
-        var menu = new Scene("menu", 0);
-        var match = new Scene("match", 1);
+        var trim = new MemoryTrim(() => _trims++);
 
-        for (var frame = 1; frame < MemoryTrim.SettleFrames; frame++)
-            trim.OnFrame(menu);
-        Assert.Equal(0, trims);
-        trim.OnFrame(menu);
-        Assert.Equal(1, trims);
-        for (var frame = 0; frame < 3 * MemoryTrim.SettleFrames; frame++)
-            trim.OnFrame(menu);
-        Assert.Equal(1, trims);
-
-        for (var frame = 0; frame < MemoryTrim.SettleFrames; frame++)
-            trim.OnFrame(match);
-        Assert.Equal(2, trims);
+        Frames(trim, _menu, MemoryTrim.SettleFrames - 1);
+        Assert.Equal(0, _trims);
+        Frames(trim, _menu, 1);
+        Assert.Equal(1, _trims);
+        Frames(trim, _menu, 3 * MemoryTrim.SettleFrames);
+        Assert.Equal(1, _trims);
+        Frames(trim, _loading, MemoryTrim.SettleFrames);
+        Assert.Equal(2, _trims);
     }
 
     [Fact]
     public void ASceneLeftBeforeItSettledIsNotTrimmed()
     {
-        var trims = 0;
-        var trim = new MemoryTrim(() => trims++);
-        var loading = new Scene("loading", 0);
-        var menu = new Scene("menu", 1);
+        var trim = new MemoryTrim(() => _trims++);
 
-        for (var frame = 1; frame < MemoryTrim.SettleFrames; frame++)
-            trim.OnFrame(loading);
-        trim.OnFrame(menu);
+        Frames(trim, _loading, MemoryTrim.SettleFrames - 1);
+        Frames(trim, _menu, 1);
 
-        Assert.Equal(0, trims);
+        Assert.Equal(0, _trims);
+    }
+
+    private static void Frames(MemoryTrim trim, Scene scene, int count)
+    {
+        for (var i = 0; i < count; i++)
+            trim.OnFrame(scene);
     }
 }
