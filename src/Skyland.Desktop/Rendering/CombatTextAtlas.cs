@@ -44,7 +44,7 @@ internal sealed unsafe class CombatTextAtlas(Font font, float spacingPerPixel, L
             return true;
         if (_target.Id == 0)
         {
-            _target = Raylib.LoadRenderTexture(Size, Size);
+            _target = FlatTarget.Load(Size, Size);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             Raylib.BeginTextureMode(_target);
             // Transparent white, so blending the white letters in keeps every pixel white.

@@ -21,14 +21,16 @@ internal static unsafe class DistanceFieldFont
     public static bool TryLoad(string file, int size, int[] codepoints, out Font font)
     {
         font = default;
-        var data = File.ReadAllBytes(file);
-        GlyphInfo* glyphs;
-        // raylib warns of each letter taller than the size (those with two marks), which the packing below gives room.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        fixed (byte* bytes = data)
-        fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, size, wanted, codepoints.Length, FontType.Sdf);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var glyphs = data.Length > 0 ? LoadFields(data, size, codepoints) : null;
         if (glyphs == null)
             return false;
         Rectangle* recs = null;
@@ -56,6 +58,54 @@ internal static unsafe class DistanceFieldFont
             BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs,
         };
         return true;
+    }
+
+    /// <summary>
+    /// The letters' distance fields, worked out on several cores at once (on one, the start waited 0.45 s for them);
+    /// one array raylib can free, or null when any part of the font could not be read.
+    /// </summary>
+    private static GlyphInfo* LoadFields(byte[] data, int size, int[] codepoints)
+    {
+        var parts = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var chunk = (codepoints.Length + parts - 1) / parts;
+        var loaded = new nint[parts];
+        // raylib warns of each letter taller than the size (those with two marks), which the packing gives room.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Parallel.For(0, parts, part =>
+        {
+            var first = part * chunk;
+            var count = Math.Min(chunk, codepoints.Length - first);
+            if (count <= 0)
+                return;
+            fixed (byte* bytes = data)
+            fixed (int* wanted = &codepoints[first])
+                loaded[part] = (nint)Raylib.LoadFontData(bytes, data.Length, size, wanted, count, FontType.Sdf);
+        });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        System.Runtime.InteropServices.NativeMemory.Clear(glyphs, (nuint)(codepoints.Length * sizeof(GlyphInfo)));
+        var complete = true;
+        for (var part = 0; part < parts; part++)
+        {
+            var first = part * chunk;
+            var count = Math.Min(chunk, codepoints.Length - first);
+            if (count <= 0)
+                continue;
+            var piece = (GlyphInfo*)loaded[part];
+            if (piece == null)
+            {
+                complete = false;
+                continue;
+            }
+            // The pictures move to the whole array with their glyphs; only the part's own array is freed.
+            for (var i = 0; i < count; i++)
+                glyphs[first + i] = piece[i];
+            Raylib.MemFree(piece);
+        }
+        if (complete)
+            return glyphs;
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return null;
     }
 
     /// <summary>raylib's atlas is grey and alpha with the field in the alpha; the field alone takes half the bytes.</summary>

@@ -37,7 +37,7 @@ internal sealed class ElementAtlas : IDisposable
 
     public ElementAtlas()
     {
-        _target = Raylib.LoadRenderTexture(Width, Height);
+        _target = FlatTarget.Load(Width, Height);
         Raylib.BeginTextureMode(_target);
         // Clear to transparent white, so the symbols' filtered edges fade to white rather than darken.
         Raylib.ClearBackground(new Color(255, 255, 255, 0));

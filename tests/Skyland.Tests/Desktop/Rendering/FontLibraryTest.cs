@@ -61,6 +61,21 @@ public sealed class FontLibraryTest : IDisposable
         Assert.Equal(all.Length, all.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a font at all")]
+    public void AFontFileThatIsNoFontIsRefused(string contents)
+    {
+        var path = Path.Combine(_root.FullName, "DejaVuSans.ttf");
+        File.WriteAllText(path, contents);
+
+        Assert.False(DistanceFieldFont.TryLoad(path, FontLibrary.AtlasSize, FontCodepoints.All(), out _));
+    }
+
+    [Fact]
+    public void AFontFileThatCannotBeReadIsRefused() =>
+        Assert.False(DistanceFieldFont.TryLoad(_root.FullName, FontLibrary.AtlasSize, FontCodepoints.All(), out _));
+
     private void Touch(string relative)
     {
         var path = Path.Combine(_root.FullName, relative);
