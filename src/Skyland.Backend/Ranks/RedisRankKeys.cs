@@ -19,12 +19,13 @@ internal sealed class RedisRankKeys(string prefix)
     /// <summary>What each player's entries show, by player key.</summary>
     public RedisKey Shown => _layout + "shown";
 
-    /// <summary>What the scripts put before "set:NAME" and "arrivals:NAME" to reach every statistic's keys.</summary>
+    /// <summary>What the scripts put before "set:NAME" and "heads:NAME" to reach every statistic's keys.</summary>
     public string StatisticPrefix => _layout;
 
     public RedisKey Set(string statistic) => _layout + "set:" + statistic;
 
-    public RedisKey Arrivals(string statistic) => _layout + "arrivals:" + statistic;
+    /// <summary>Each player's "arrival:value", the head of his member.</summary>
+    public RedisKey Heads(string statistic) => _layout + "heads:" + statistic;
 
     /// <summary>The keys of the layout before this one, for <paramref name="oldNames"/>, the statistics it listed.</summary>
     public RedisKey[] OlderLayout(IEnumerable<RedisValue> oldNames) =>
