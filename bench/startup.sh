@@ -4,8 +4,9 @@
 #   bench/startup.sh [RUNS] [extra game options...]      e.g. bench/startup.sh 5 --offline
 # Cold: the build's files and the .NET runtime's are dropped from the page cache first, and the game starts on a fresh
 # data folder, as a first run does (the probe accepts the policy popup the moment it shows). Warm: the same profile
-# again, with every file cached; and warm again from a published ReadyToRun build, which compiles less at the start.
-# Each game run also prints the stages of the match scene's load.
+# again, with every file cached and the list of code the last start compiled (start.jitprofile in the data folder),
+# which the game compiles on spare cores ahead of need; and warm again from a published ReadyToRun build, which
+# compiles less at the start. Each game run also prints the stages of the match scene's load and the start's marks.
 # The start waits 0.3 s by design before the load begins; the figures include it.
 # Needs a display (run under xvfb-run -a on a machine without one).
 set -euo pipefail
@@ -39,9 +40,9 @@ measure() {
         if [ "$kind" = cold ]; then
             uncache
             rm -rf "$data/cold" && mkdir -p "$data/cold"
-            "$game" --time-start game --data-dir "$data/cold" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /"
+            "$game" --time-start game --data-dir "$data/cold" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /; s/^mark /$kind mark /"
         else
-            "$game" --time-start game --data-dir "$data/$kind" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /"
+            "$game" --time-start game --data-dir "$data/$kind" "$@" 2>/dev/null | sed "s/^start /$kind /; s/^stage /$kind stage /; s/^mark /$kind mark /"
         fi
     done
 }
@@ -56,7 +57,7 @@ measure() {
     measure r2r-warm "$@"
 } | awk '
     { print }
-    / stage / { next }
+    / (stage|mark) / { next }
     /first (menu )?frame/ {
         kind = $1; name = $2; match($0, /[0-9]+ ms/); ms = substr($0, RSTART, RLENGTH - 3) + 0
         key = kind " " name; n[key]++; t[key, n[key]] = ms; rss[key] = $(NF - 1)

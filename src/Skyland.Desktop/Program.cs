@@ -2,11 +2,13 @@ using Skyland.Desktop;
 using Skyland.Desktop.Online;
 using Skyland.Desktop.Window;
 using Skyland.Desktop.Window.Bench;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
 using Skyland.Game;
 using Skyland.Game.Platform;
 
+StartMarks.Mark("main");
 CommandLine options;
 try
 {
@@ -39,7 +41,8 @@ if (options.Bench is { } scenes)
 if (options.TimeStart == StartTiming.Window)
     return StartProbe.BareWindow(options.Window, Console.Out);
 
-OnlineConnection? online = null;
+BackgroundBoot? boot = null;
+var loop = new GameLoop();
 if (options.Preview is { } view)
     PreviewScene.Build(view);
 else if (options.Gallery)
@@ -55,25 +58,38 @@ else
         Skyland.Game.Flow.PolicyPage.Address = policy.AbsoluteUri;
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
-    // Before the boot, whose start-up begins the login; the game does not wait for the backend.
-    online = OnlineConnection.Open(options.Online, dataFolder);
-    GameProcess.Boot(dataFolder, options.Seed ?? Environment.TickCount);
+    JitProfile.Start(dataFolder);
+    var seed = options.Seed ?? Environment.TickCount;
+    var menuShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    boot = BackgroundBoot.Start(() =>
+    {
+        // Before the boot, whose start-up begins the login; the game does not wait for the backend, whose own process
+        // starts once the menu has been shown.
+        var online = OnlineConnection.Open(options.Online, dataFolder, menuShown.Task);
+        StartMarks.Mark("online opened");
+        GameProcess.Boot(dataFolder, seed);
+        StartMarks.Mark("booted");
+        return online;
+    });
     // The close button leaves as the menu's Quit does.
     GameWindow.CloseGuard = Skyland.Game.Flow.ApplicationExit.Leave;
+    loop.beforeFrame = new MenuShownSignal(menuShown).BeforeFrame;
 }
-var loop = new GameLoop();
 if (options.Start is { } key)
-    loop.beforeFrame = new ScriptedStart(key, options.Round).BeforeFrame;
+    loop.beforeFrame += new ScriptedStart(key, options.Round).BeforeFrame;
 if (options.Mouse is { } mouse)
     loop.beforeFrame += mouse.BeforeFrame;
-using (online)
+var window = options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window;
+using (boot)
 {
     try
     {
-        return GameWindow.Run(loop, options.TimeStart == StartTiming.Game ? StartProbe.Game(options.Window, Console.Out) : options.Window);
+        return GameWindow.Run(loop, window with { BeforeFirstFrame = boot == null ? null : boot.Join });
     }
     finally
     {
+        // The store may only close once the boot, which opened it, has ended.
+        boot?.Settle();
         // Closing the store folds its write-ahead log back in, so no -wal or -shm file is left beside it.
         Preferences.Close();
     }

@@ -34,6 +34,7 @@ public static class EngineState
         Storage.Preferences.ResetForTests();
         foreach (var reset in ExtraResets)
             reset();
+        StartMarks.Reset();
         Log.Reset();
     }
 }

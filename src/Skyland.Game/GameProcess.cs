@@ -1,4 +1,5 @@
 using Skyland.Engine;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Game.Audio;
 using Skyland.Game.Camera;
@@ -22,12 +23,16 @@ public static class GameProcess
     public static void Boot(string dataFolder, int seed)
     {
         StoreStatus.Open(dataFolder);
+        StartMarks.Mark("store opened");
         GameRandom.Seed(seed);
         GameContent.RegisterScenes();
+        StartMarks.Mark("scenes registered");
         GameContent.LoadPhrases();
+        StartMarks.Mark("phrases");
         // The language the player chose, else the system's where the game has it (LANG on Linux, the system's on Windows and macOS).
         GameSettings.RestoreLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
         GameSettings.RestoreFullScreen();
+        StartMarks.Mark("settings");
         SceneManager.LoadSceneImmediate(GameContent.LoadingSceneIndex);
     }
 

@@ -10,7 +10,7 @@ namespace Skyland.Desktop.Rendering;
 /// of eleven passes over the font. Letters are added when first shown; a full atlas says so and the caller draws the
 /// old way. Main thread, with the window open.
 /// </summary>
-internal sealed unsafe class CombatTextAtlas(Font font, float spacingPerPixel) : IDisposable
+internal sealed unsafe class CombatTextAtlas(Font font, float spacingPerPixel, LetterShader? letters = null) : IDisposable
 {
     private const int Size = 1024;
 
@@ -85,6 +85,7 @@ internal sealed unsafe class CombatTextAtlas(Font font, float spacingPerPixel) :
         // Alpha adds up as coverage ("over"), so overlapping taps do not thin the edge out.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        letters?.Begin(edged: false);
         var pen = new Vector2(edge.X + margin, edge.Y + margin) - offset;
         Raylib.DrawTextCodepoint(font, codepoint, pen + new Vector2(0.05f, 0.1f) * size, size, new Color(255, 255, 255, 128));
         foreach (var tap in OutlineTaps)
@@ -92,6 +93,7 @@ internal sealed unsafe class CombatTextAtlas(Font font, float spacingPerPixel) :
         pen = new Vector2(fill.X + margin, fill.Y + margin) - offset;
         Raylib.DrawTextCodepoint(font, codepoint, pen, size, Color.White);
         Raylib.DrawTextCodepoint(font, codepoint, pen + new Vector2(size * 0.025f, 0), size, Color.White);
+        letters?.End();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

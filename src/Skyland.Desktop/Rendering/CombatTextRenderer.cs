@@ -12,7 +12,7 @@ namespace Skyland.Desktop.Rendering;
 /// on its world point, heavy letters over a dark outline and drop shadow so they read over grass, rock and sea, a
 /// short pop as they appear, and a size that follows the distance only gently. Main thread, inside a frame.
 /// </summary>
-internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisposable
+internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn, LetterShader? shading = null) : IDisposable
 {
     /// <summary>Distance from the eye at which a text has its style's size, world units.</summary>
     private const float ReferenceDistance = 25f;
@@ -29,7 +29,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
     private const float FadeLines = 1.2f;
 
     private readonly ConditionalWeakTable<FloatingText, CombatTextGlyphs> _glyphs = new();
-    private readonly CombatTextAtlas _atlas = new(font, builtIn ? 0.1f : 0f);
+    private readonly CombatTextAtlas _atlas = new(font, builtIn ? 0.1f : 0f, shading);
 
     /// <summary>Extra room between letters per pixel of font size; raylib's built-in font needs it, TrueType fonts do not.</summary>
     private float spacingPerPixel => builtIn ? 0.1f : 0f;
@@ -115,6 +115,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
         var outlineWidth = Math.Max(1f, pixelSize * 0.06f);
         // Outline and shadow fade a little faster than the letters, so a fading text does not leave a dark smudge.
         var edgeAlpha = outline.a * alpha * alpha;
+        shading?.Begin(edged: false);
         fixed (int* codepoints = glyphs.codepoints)
         {
             var shadow = outline.WithAlpha(edgeAlpha * 0.5f).ToRaylib();
@@ -128,6 +129,7 @@ internal sealed unsafe class CombatTextRenderer(Font font, bool builtIn) : IDisp
             Raylib.DrawTextCodepoints(font, codepoints, glyphs.count, topLeft, pixelSize, spacing, letters);
             Raylib.DrawTextCodepoints(font, codepoints, glyphs.count, topLeft + bold, pixelSize, spacing, letters);
         }
+        shading?.End();
     }
 
     /// <summary>The height a text is centred at so that all of it stays below the top <paramref name="clearTop"/> pixels.</summary>

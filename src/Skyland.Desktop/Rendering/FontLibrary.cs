@@ -5,12 +5,13 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Finds the UI's TrueType font among the system's fonts and loads it with the codepoints English and Vietnamese
-/// need, large and filtered so it scales down cleanly. Falls back to raylib's built-in font when none is installed.
+/// need, as a distance field drawn through <see cref="letters"/>, so one small atlas serves every size. Falls back to
+/// raylib's built-in font when none is installed.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyph height the atlas is rendered at, pixels; text is drawn scaled from it.</summary>
-    public const int AtlasSize = 72;
+    public const int AtlasSize = 48;
 
     /// <summary>Font files in order of preference (matched without regard to case).</summary>
     public static readonly string[] PreferredFiles =
@@ -18,10 +19,11 @@ internal sealed class FontLibrary : IDisposable
         "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "segoeui.ttf", "Arial.ttf", "Arial Unicode.ttf",
     ];
 
-    private FontLibrary(Font font, string? path)
+    private FontLibrary(Font font, string? path, LetterShader? letters)
     {
         this.font = font;
         this.path = path;
+        this.letters = letters;
     }
 
     public Font font { get; }
@@ -29,25 +31,25 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The TrueType file in use; none when raylib's built-in font is.</summary>
     public string? path { get; }
 
+    /// <summary>What the TrueType font's letters are drawn through; none for raylib's built-in font.</summary>
+    public LetterShader? letters { get; }
+
     /// <summary>Loads the best font found; needs the window to be open.</summary>
     public static FontLibrary Load()
     {
         var file = FindFontFile(SystemFontDirectories());
         if (file != null)
         {
-            var codepoints = FontCodepoints.All();
-            var font = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            if (DistanceFieldFont.TryLoad(file, AtlasSize, FontCodepoints.All(), out var font))
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 Log.Info($"UI font: {file}");
-                return new FontLibrary(font, file);
+                return new FontLibrary(font, file, new LetterShader(font));
             }
             Log.Warning($"UI font {file} could not be loaded; using the built-in font.");
         }
         else
             Log.Warning("No TrueType font found on this system; using the built-in font (no Vietnamese letters).");
-        return new FontLibrary(Raylib.GetFontDefault(), null);
+        return new FontLibrary(Raylib.GetFontDefault(), null, null);
     }
 
     /// <summary>The usual font folders of Linux, Windows and macOS that exist here, the user's own first.</summary>
@@ -96,7 +98,9 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (path != null)
-            Raylib.UnloadFont(font);
+        if (path == null)
+            return;
+        letters?.Dispose();
+        Raylib.UnloadFont(font);
     }
 }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Skyland.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of all 3D geometry: a directional sun, ambient with a sky/ground hemisphere term, distance fog
-/// towards the horizon colour; water adds rippling normals with a sun glint. Vertex colours multiply the material colour.
+/// The shader of all 3D geometry: a directional sun, ambient with a sky/ground hemisphere term, distance fog
+/// towards the horizon colour; its sea variant has rippling normals with a sun glint instead. Vertex colours multiply the
+/// material colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -74,6 +75,7 @@ internal sealed class LitShader : IDisposable
         uniform float time;
         out vec4 finalColor;
 
+        #ifdef SEA
         vec2 wave(vec2 p, vec2 direction, float frequency, float speed, float amplitude)
         {
             return direction * (amplitude * cos(dot(p, direction) * frequency + time * speed));
@@ -90,6 +92,8 @@ internal sealed class LitShader : IDisposable
             return normalize(vec3(-slope.x, 1.0, -slope.y));
         }
 
+        #endif
+
         vec3 lit(vec3 albedo, vec3 n, vec3 l)
         {
             // Wrapped diffuse keeps the side turned from the sun soft instead of black.
@@ -101,6 +105,7 @@ internal sealed class LitShader : IDisposable
             return albedo * (mix(below, above, up) + sunColor * (wrap * 0.72) + vec3(surface.w));
         }
 
+        #ifdef SEA
         vec3 water(vec3 albedo, vec3 v, vec3 l, float distance)
         {
             vec3 n = ripples(worldPosition.xz, distance);
@@ -117,6 +122,7 @@ internal sealed class LitShader : IDisposable
             float glint = sheen4 * sheen4 * sheen4 * sheen2 * sheen;
             return color + sunColor * (glint * 0.75 + sheen * 0.12);
         }
+        #endif
 
         void main()
         {
@@ -126,14 +132,19 @@ internal sealed class LitShader : IDisposable
             vec3 v = toEye / max(distance, 0.0001);
             vec3 l = -normalize(sunDirection);
             vec3 color = base.rgb;
-            if (surface.z > 0.5)
-                color = water(base.rgb, v, l, distance);
-            else if (surface.x < 0.5)
+        // A software rasteriser runs both sides of a branch for every pixel, so the sea has a shader of its own.
+        #ifdef SEA
+            color = water(base.rgb, v, l, distance);
+        #else
+            if (surface.x < 0.5)
                 color = lit(base.rgb, normalize(worldNormal), l);
+        #endif
             float fog = smoothstep(fogRange.x, fogRange.y, distance);
             finalColor = vec4(mix(color, horizonColor, fog), base.a);
         }
         """;
+
+    private static string SeaFragmentSource => FragmentSource.Replace("#version 330\n", "#version 330\n#define SEA\n");
 
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -146,10 +157,13 @@ internal sealed class LitShader : IDisposable
     private readonly int _time;
     private SurfaceKind? _current;
 
-    /// <summary>With <paramref name="instanced"/>, the shader of <see cref="Raylib.DrawMeshInstanced(Mesh, Material, System.Numerics.Matrix4x4[], int)"/>, colours in the instance matrices.</summary>
-    public unsafe LitShader(bool instanced = false)
+    /// <summary>
+    /// With <paramref name="instanced"/>, the shader of <see cref="Raylib.DrawMeshInstanced(Mesh, Material, System.Numerics.Matrix4x4[], int)"/>,
+    /// colours in the instance matrices; with <paramref name="sea"/>, the sea's.
+    /// </summary>
+    public unsafe LitShader(bool instanced = false, bool sea = false)
     {
-        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, sea ? SeaFragmentSource : FragmentSource);
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
@@ -188,7 +202,6 @@ internal sealed class LitShader : IDisposable
         var surface = kind switch
         {
             SurfaceKind.Unlit => new Vector4(1, 0, 0, 0),
-            SurfaceKind.Water => new Vector4(0, 1, 1, 0),
             SurfaceKind.Cloud => new Vector4(0, 0, 0, 0.32f),
             _ => Vector4.Zero,
         };

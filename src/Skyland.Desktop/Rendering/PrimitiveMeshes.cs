@@ -4,8 +4,8 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes on the GPU, built once when the renderer opens, each in a few levels of detail: round meshes lose
-/// segments where they are small on screen, where the difference cannot be seen. raylib grows cylinders and cones up
-/// from y = 0, and these do the same.
+/// segments where they are small on screen, where the difference cannot be seen; small spheres are icospheres, as
+/// round for fewer triangles. raylib grows cylinders and cones up from y = 0, and these do the same.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -23,7 +23,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     private readonly Mesh[][] _meshes =
     [
         [Upload(UnitMeshBuilder.Box())],
-        [Upload(UnitMeshBuilder.Sphere(12, 18)), Upload(UnitMeshBuilder.Sphere(7, 10)), Upload(UnitMeshBuilder.Sphere(5, 6))],
+        [Upload(UnitMeshBuilder.Sphere(12, 18)), Upload(UnitMeshBuilder.Icosphere(1)), Upload(UnitMeshBuilder.Icosphere(0))],
         [Upload(UnitMeshBuilder.Cylinder(18)), Upload(UnitMeshBuilder.Cylinder(10)), Upload(UnitMeshBuilder.Cylinder(6))],
         [Upload(UnitMeshBuilder.Cone(18)), Upload(UnitMeshBuilder.Cone(10)), Upload(UnitMeshBuilder.Cone(6))],
     ];

@@ -64,11 +64,8 @@ internal sealed partial class SceneRenderer
 
     private static float Row(float x, float y, float z) => x * x + y * y + z * z;
 
-    private void DrawWater(in CameraView view, float level, EngineColor color)
-    {
-        _shader.Use(SurfaceKind.Water);
-        DrawMesh(_water.mesh, WaterSurface.Placement(view.position, level), color);
-    }
+    private void DrawWater(in CameraView view, float level, EngineColor color) =>
+        _water.Draw(_lighting, view.position, level, color, Time.time);
 
     private void DrawShadows(Vector3 sunDirection, float waterLevel)
     {
@@ -81,9 +78,11 @@ internal sealed partial class SceneRenderer
     private void DrawClouds(float waterLevel)
     {
         _shader.Use(SurfaceKind.Cloud);
-        var sphere = _primitives[UnitMesh.Sphere];
         for (var i = 0; i < _clouds.count; i++)
-            DrawMesh(sphere, _clouds.Placement(i, Time.time, waterLevel), CloudColor);
+        {
+            var placement = _clouds.Placement(i, Time.time, waterLevel);
+            DrawMesh(_primitives[UnitMesh.Sphere, PrimitiveMeshes.LevelFor(PixelsAcross(placement))], placement, CloudColor);
+        }
     }
 
     /// <summary>raylib takes its matrices in the transposed order of System.Numerics.</summary>

@@ -35,6 +35,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private Material _material;
     private CameraView _view;
     private float _passHeight;
+    private SceneLighting _lighting;
 
     private readonly ScaledScenePass _pass;
 
@@ -43,9 +44,9 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _pass = new ScaledScenePass(sceneScale);
         _material = LitMaterial.Load(_shader);
-        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null));
-        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
+        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
+        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -117,6 +118,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var lighting = environment != null ? SceneLighting.From(environment) : DefaultSky.lighting;
         var fogEnd = Math.Min(SceneLighting.FogEnd, view.far * 0.95f);
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
+        _lighting = lighting;
         _shader.SetFrame(lighting, view.position, Time.time);
         _batches.shader.SetFrame(lighting, view.position, Time.time);
 

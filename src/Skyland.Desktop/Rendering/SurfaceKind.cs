@@ -9,9 +9,6 @@ internal enum SurfaceKind
     /// <summary>Flat colour, still fogged with distance.</summary>
     Unlit,
 
-    /// <summary>Rippling normals, a sun glint and sky reflection.</summary>
-    Water,
-
     /// <summary>Lit, but glowing softly so the shaded side stays bright.</summary>
     Cloud,
 }

@@ -7,9 +7,10 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Draws parsed rich text with the UI font: measured with the font's own advances, aligned per line, over a soft
-/// dark outline and drop shadow so it reads over bright sky and sea alike. Main thread, inside a frame.
+/// dark outline and drop shadow so it reads over bright sky and sea alike; with <paramref name="letters"/> all three
+/// come in one pass, else in one pass each. Main thread, inside a frame.
 /// </summary>
-internal sealed unsafe class TextPainter(Font font, bool builtIn)
+internal sealed unsafe class TextPainter(Font font, bool builtIn, LetterShader? letters = null)
 {
     /// <summary>Distance between tab stops, in multiples of the font size.</summary>
     public const float TabStopEms = 4f;
@@ -61,6 +62,13 @@ internal sealed unsafe class TextPainter(Font font, bool builtIn)
         var tabStop = TabStopEms * pixelSize;
         fixed (int* codepoints = text.codepoints)
         {
+            if (letters != null)
+            {
+                letters.Begin(edged: true);
+                DrawPass(text, lineWidths, anchor, pixelSize, scale, spacing, tabStop, align, codepoints, color, shadow: false, color.a);
+                letters.End();
+                return;
+            }
             foreach (var (offset, alpha) in Shadows)
                 DrawPass(text, lineWidths, anchor + offset * pixelSize, pixelSize, scale, spacing, tabStop, align, codepoints,
                     EngineColor.black.WithAlpha(alpha), shadow: true, color.a);

@@ -58,6 +58,64 @@ internal static class UnitMeshBuilder
         return data;
     }
 
+    /// <summary>
+    /// A sphere of radius 0.5 from an icosahedron standing on a vertex, each triangle split in four
+    /// <paramref name="subdivisions"/> times: its triangles are near equal, so it looks as round as a ring-and-slice
+    /// sphere of two to three times as many triangles, for small spheres where each triangle costs.
+    /// </summary>
+    public static MeshData Icosphere(int subdivisions)
+    {
+        var points = new List<Vector3> { Vector3.UnitY };
+        var ringY = 1f / MathF.Sqrt(5);
+        var ringRadius = 2f * ringY;
+        for (var k = 0; k < 5; k++)
+            points.Add(new Vector3(ringRadius * MathF.Cos(Angle(k, 5)), ringY, ringRadius * MathF.Sin(Angle(k, 5))));
+        for (var k = 0; k < 5; k++)
+            points.Add(new Vector3(ringRadius * MathF.Cos(Angle(k + 0.5f, 5)), -ringY, ringRadius * MathF.Sin(Angle(k + 0.5f, 5))));
+        points.Add(-Vector3.UnitY);
+        var faces = new List<(int a, int b, int c)>();
+        for (var k = 0; k < 5; k++)
+        {
+            int upper = 1 + k, nextUpper = 1 + (k + 1) % 5, lower = 6 + k, nextLower = 6 + (k + 1) % 5;
+            faces.Add((0, upper, nextUpper));
+            faces.Add((upper, lower, nextUpper));
+            faces.Add((nextUpper, lower, nextLower));
+            faces.Add((lower, 11, nextLower));
+        }
+        for (var level = 0; level < subdivisions; level++)
+            faces = Split(faces, points);
+        var data = new MeshData();
+        foreach (var point in points)
+            data.AddVertex(point * 0.5f, point, White);
+        foreach (var (a, b, c) in faces)
+            Outward(data, a, b, c);
+        return data;
+    }
+
+    /// <summary>Splits each triangle in four at its edges' midpoints, pushed out onto the unit sphere; shared edges share their midpoint.</summary>
+    private static List<(int a, int b, int c)> Split(List<(int a, int b, int c)> faces, List<Vector3> points)
+    {
+        var midpoints = new Dictionary<(int, int), int>();
+        int Midpoint(int a, int b)
+        {
+            var key = a < b ? (a, b) : (b, a);
+            if (!midpoints.TryGetValue(key, out var index))
+            {
+                index = points.Count;
+                points.Add(Vector3.Normalize(points[a] + points[b]));
+                midpoints.Add(key, index);
+            }
+            return index;
+        }
+        var split = new List<(int a, int b, int c)>(faces.Count * 4);
+        foreach (var (a, b, c) in faces)
+        {
+            int ab = Midpoint(a, b), bc = Midpoint(b, c), ca = Midpoint(c, a);
+            split.AddRange([(a, ab, ca), (ab, b, bc), (ca, bc, c), (ab, bc, ca)]);
+        }
+        return split;
+    }
+
     public static MeshData Cylinder(int slices)
     {
         var data = new MeshData();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Skyland.Desktop.Rendering;
+using Skyland.Engine.Scene;
 
 namespace Skyland.Desktop.Window;
 
@@ -7,6 +8,7 @@ namespace Skyland.Desktop.Window;
 internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Action? beforeFrame, Action? draw)
 {
     private bool _drawn;
+    private readonly MemoryTrim _trim = new();
 
     /// <summary>Time the scene's draw took in this frame, in <see cref="Stopwatch"/> ticks.</summary>
     public long drawTicks { get; private set; }
@@ -39,6 +41,7 @@ internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Acti
 
     private void DrawScene()
     {
+        _trim.OnFrame(SceneManager.activeScene);
         var start = Stopwatch.GetTimestamp();
         renderer.Draw();
         drawTicks += Stopwatch.GetTimestamp() - start;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Skyland.Desktop.Audio;
 using Skyland.Desktop.Rendering;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
@@ -40,6 +41,7 @@ public static class GameWindow
         _closeRequested = false;
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
             return 1;
+        StartMarks.Mark("window open");
         GlfwEventQueue.Install();
         var beforeFrame = loop.beforeFrame;
         var draw = loop.draw;
@@ -49,7 +51,10 @@ public static class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
+            StartMarks.Mark("renderer");
             using var audio = AudioHost.Start();
+            StartMarks.Mark("audio");
+            options.BeforeFirstFrame?.Invoke();
             // The next scene built, the match after the loading scene, waits for the clips its menu plays.
             SceneManager.AddLoadStage(LoadStage.Until("sounds", 30, audio.Prepare));
             var frame = new FrameHooks(renderer, new DeviceInput(), beforeFrame, draw);

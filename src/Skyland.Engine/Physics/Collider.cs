@@ -69,7 +69,16 @@ public abstract class Collider : Component
         return _shape;
     }
 
-    /// <summary>The box around <see cref="WorldShape"/>, margin included.</summary>
+    /// <summary>The shape and the box around it, margin included, worked out once.</summary>
+    internal ConvexShape WorldShape(out Vector3 min, out Vector3 max)
+    {
+        Refresh();
+        min = _min;
+        max = _max;
+        return _shape;
+    }
+
+    /// <summary>The box around <see cref="WorldShape()"/>, margin included.</summary>
     internal void GetWorldBounds(out Vector3 min, out Vector3 max)
     {
         Refresh();

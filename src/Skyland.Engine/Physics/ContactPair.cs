@@ -14,4 +14,7 @@ internal sealed class ContactPair
 
     /// <summary>The last step that found them touching.</summary>
     public int lastStep;
+
+    /// <summary>How the shapes met when last worked out.</summary>
+    public ContactMemo memo;
 }

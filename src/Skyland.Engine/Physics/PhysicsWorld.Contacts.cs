@@ -11,6 +11,7 @@ internal static partial class PhysicsWorld
     private static int[] _sortOrder = new int[64];
     private static SweepBox[] _sweepBoxes = new SweepBox[64];
     private static int _entryCount;
+    private static readonly SweepPartners _sweepLists = new();
 
     private static readonly Dictionary<long, ContactPair> PairsByKey = [];
     private static readonly List<ContactPair> Pairs = [];
@@ -27,19 +28,19 @@ internal static partial class PhysicsWorld
         for (var i = 0; i < _entryCount; i++)
         {
             ref readonly var entry = ref _entries[_sortOrder[i]];
-            _sweepBoxes[i] = new SweepBox(entry.min, entry.max, entry.body == null);
+            _sweepBoxes[i] = new SweepBox(entry.min, entry.max);
         }
+        _sweepLists.Build(_entries, _sortOrder, _entryCount);
         for (var i = 0; i < _entryCount; i++)
         {
             ref readonly var box = ref _sweepBoxes[i];
             var reach = box.max.X;
-            for (var j = i + 1; j < _entryCount && _sortKeys[j] <= reach; j++)
+            // Only the later boxes this one can make a reportable pair with, in their sorted order.
+            var partners = _sweepLists.PartnersAfter(i, out var from);
+            for (var p = from; p < partners.Length && _sortKeys[partners[p]] <= reach; p++)
             {
-                ref readonly var other = ref _sweepBoxes[j];
-                // Two static colliders never meet, and the board's cells and islands overlap each other all match long.
-                if (box.isStatic && other.isStatic)
-                    continue;
-                if (box.Overlaps(other))
+                var j = partners[p];
+                if (box.Overlaps(_sweepBoxes[j]))
                     ConsiderPair(_sortOrder[i], _sortOrder[j]);
             }
         }
@@ -65,8 +66,7 @@ internal static partial class PhysicsWorld
             var body = collider.attachedRigidbody;
             if (body != null && !body.isActiveAndEnabled)
                 body = null;
-            var shape = collider.WorldShape();
-            collider.GetWorldBounds(out var min, out var max);
+            var shape = collider.WorldShape(out var min, out var max);
             var skin = new Vector3(Physics.defaultContactOffset);
             _entries[_entryCount] = new ColliderEntry
             {
@@ -80,7 +80,7 @@ internal static partial class PhysicsWorld
         }
     }
 
-    private readonly record struct SweepBox(Vector3 min, Vector3 max, bool isStatic)
+    private readonly record struct SweepBox(Vector3 min, Vector3 max)
     {
         public bool Overlaps(in SweepBox b) =>
             min.Y <= b.max.Y && max.Y >= b.min.Y && min.Z <= b.max.Z && max.Z >= b.min.Z && min.X <= b.max.X && max.X >= b.min.X;
@@ -97,9 +97,14 @@ internal static partial class PhysicsWorld
         var trigger = a.trigger || b.trigger;
         a.RefreshIfMoved();
         b.RefreshIfMoved();
-        if (!trigger && !a.dynamic && !b.dynamic && KeptKinematicContact(a, b))
+        var key = ((long)a.collider.id << 32) | (uint)b.collider.id;
+        PairsByKey.TryGetValue(key, out var known);
+        if (!trigger && !a.dynamic && !b.dynamic && KeptKinematicContact(known, a, b))
             return;
-        if (!ShapeQuery.Contact(a.shape, b.shape, trigger ? 0 : Physics.defaultContactOffset, out var contact))
+        var within = trigger ? 0 : Physics.defaultContactOffset;
+        var contact = default(ShapeContact);
+        var recalled = known != null && known.memo.Recalls(a.shape, b.shape, within, out contact);
+        if (!recalled && !ShapeQuery.Contact(a.shape, b.shape, within, out contact))
             return;
         if (trigger && contact.distance > 0)
             return;
@@ -114,15 +119,17 @@ internal static partial class PhysicsWorld
             if (contact.distance < 0 && (a.dynamic || b.dynamic))
                 ContactSolver.Resolve(ref a, ref b, contact);
         }
-        Touch(a.collider, b.collider, trigger, contact, velocityA, velocityB);
+        var pair = Touch(known, key, a.collider, b.collider, trigger, contact, velocityA, velocityB);
+        // The push moved bodies, not the shapes this contact was worked out from.
+        if (!recalled)
+            pair.memo.Keep(a.shape, b.shape, within, contact);
     }
 
     // Two solid kinematic colliders that touched last step: nothing is pushed and no event is due, so only whether
     // they still touch matters (the islands of a match overlap all fight long). True when that settled the pair.
-    private static bool KeptKinematicContact(in ColliderEntry a, in ColliderEntry b)
+    private static bool KeptKinematicContact(ContactPair? pair, in ColliderEntry a, in ColliderEntry b)
     {
-        var key = ((long)a.collider.id << 32) | (uint)b.collider.id;
-        if (!PairsByKey.TryGetValue(key, out var pair) || pair.isTrigger)
+        if (pair == null || pair.isTrigger)
             return false;
         if (!ShapeQuery.Touching(a.shape, b.shape, Physics.defaultContactOffset))
             return true;
@@ -144,14 +151,15 @@ internal static partial class PhysicsWorld
         return a.body != null && b.body != null && (a.body.reportKinematicContacts || b.body.reportKinematicContacts);
     }
 
-    private static void Touch(Collider a, Collider b, bool trigger, in ShapeContact contact, Vector3 velocityA, Vector3 velocityB)
+    /// <summary>Notes the pair touching this step (<paramref name="pair"/> when it touched before) and queues what began.</summary>
+    private static ContactPair Touch(ContactPair? pair, long key, Collider a, Collider b, bool trigger, in ShapeContact contact,
+        Vector3 velocityA, Vector3 velocityB)
     {
-        var key = ((long)a.id << 32) | (uint)b.id;
-        if (PairsByKey.TryGetValue(key, out var pair))
+        if (pair != null)
         {
             pair.lastStep = stepCount;
             if (pair.isTrigger == trigger)
-                return;
+                return pair;
             // A collider switched between trigger and solid while touching: the old contact ends, a new one begins.
             Queue(pair.isTrigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, a, b, default, Vector3.Zero, Vector3.Zero);
             pair.isTrigger = trigger;
@@ -168,6 +176,7 @@ internal static partial class PhysicsWorld
             Pairs.Add(pair);
         }
         Queue(trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter, a, b, contact, velocityA, velocityB);
+        return pair;
     }
 
     private static void Queue(ContactEventKind kind, Collider a, Collider b, in ShapeContact contact, Vector3 velocityA, Vector3 velocityB) =>
@@ -197,6 +206,7 @@ internal static partial class PhysicsWorld
                 Queue(pair.isTrigger ? ContactEventKind.TriggerExit : ContactEventKind.CollisionExit, pair.a, pair.b, default, velocityA, velocityB);
             }
             pair.a = pair.b = null!;
+            pair.memo = default;
             SparePairs.Push(pair);
         }
         Pairs.RemoveRange(kept, Pairs.Count - kept);

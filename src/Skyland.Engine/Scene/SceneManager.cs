@@ -1,3 +1,5 @@
+using Skyland.Engine.Timing;
+
 namespace Skyland.Engine.Scene;
 
 /// <summary>
@@ -12,6 +14,9 @@ public static class SceneManager
     private static readonly SortedDictionary<int, (string Name, Action Build)> Build = new();
     private static readonly List<AsyncOperation> Loads = [];
     private static readonly List<(int? BuildIndex, LoadStage Stage)> Stages = [];
+
+    /// <summary>The scene whose stages run ahead of its load, the stages it found undone and the frame that asked; none when no load is prepared.</summary>
+    private static (int BuildIndex, List<LoadStage> Stages, long Frame)? _prepared;
 
     /// <summary>Progress a load without stages reads for a frame before its scene is built.</summary>
     private const float Ready = 0.9f;
@@ -40,14 +45,36 @@ public static class SceneManager
             stage.Finish();
     }
 
-    /// <summary>Begins loading a scene; it replaces the active scene at the end of the next frame.</summary>
+    /// <summary>
+    /// Begins loading a scene; it replaces the active scene at the end of the next frame, or once its stages are done.
+    /// A load prepared by <see cref="PrepareLoad"/> counts the stages done ahead in its progress, so it may begin at 1.
+    /// </summary>
     public static AsyncOperation LoadSceneAsync(int buildIndex)
     {
         if (!Build.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
         var op = new AsyncOperation(buildIndex);
+        if (_prepared is { } prepared && prepared.BuildIndex == buildIndex)
+        {
+            _prepared = null;
+            op.stages = prepared.Stages;
+            op.progress = Share(prepared.Stages);
+        }
         Loads.Add(op);
         return op;
+    }
+
+    /// <summary>
+    /// Runs the stages of that scene's load ahead of the load, within the frame budget, from the next frame on (the
+    /// frame that asks is shown first) while no load is running: work nobody sees yet (templates, clips) done while the
+    /// player reads a popup or waits. Main thread.
+    /// </summary>
+    public static void PrepareLoad(int buildIndex)
+    {
+        if (!Build.ContainsKey(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
+        if (_prepared == null && UndoneStages(buildIndex) is { Count: > 0 } undone)
+            _prepared = (buildIndex, undone, Time.frameCount);
     }
 
     /// <summary>Loads a scene at the end of this frame (the same as an asynchronous load nobody watches).</summary>
@@ -61,11 +88,18 @@ public static class SceneManager
         if (!Build.TryGetValue(buildIndex, out var entry))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
         FinishLoadStages(buildIndex);
+        if (_prepared?.BuildIndex == buildIndex)
+            _prepared = null;
+        Diagnostics.StartMarks.Mark($"build {entry.Name}");
         activeScene?.Unload();
         var scene = new Scene(entry.Name, buildIndex);
         activeScene = scene;
         using (SceneObject.Construction())
+        {
             entry.Build();
+            Diagnostics.StartMarks.Mark($"built {entry.Name}");
+        }
+        Diagnostics.StartMarks.Mark($"woken {entry.Name}");
         return scene;
     }
 
@@ -84,7 +118,11 @@ public static class SceneManager
     internal static void ProcessPendingLoads()
     {
         if (Loads.Count == 0)
+        {
+            if (_prepared is { } prepared && Time.frameCount > prepared.Frame)
+                StepStages(UndoneStages(prepared.BuildIndex));
             return;
+        }
         var last = Loads[^1];
         var undone = UndoneStages(last.buildIndex);
         if (undone.Count > 0)
@@ -119,6 +157,14 @@ public static class SceneManager
     private static void RunStages(AsyncOperation load, List<LoadStage> undone)
     {
         load.stages ??= undone;
+        StepStages(undone);
+        var share = Share(load.stages);
+        foreach (var op in Loads)
+            op.progress = Math.Max(op.progress, share);
+    }
+
+    private static void StepStages(List<LoadStage> undone)
+    {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var stage in undone)
         {
@@ -128,10 +174,13 @@ public static class SceneManager
             if (!stage.isDone || OutOfBudget(start))
                 break;
         }
-        var total = load.stages.Sum(s => s.weight);
-        var share = total > 0 ? Math.Min(1f, load.stages.Sum(s => s.weight * s.fraction) / total) : 1f;
-        foreach (var op in Loads)
-            op.progress = Math.Max(op.progress, share);
+    }
+
+    /// <summary>The share of the stages' work done, by their weights.</summary>
+    private static float Share(List<LoadStage> stages)
+    {
+        var total = stages.Sum(s => s.weight);
+        return total > 0 ? Math.Min(1f, stages.Sum(s => s.weight * s.fraction) / total) : 1f;
     }
 
     private static bool OutOfBudget(long start) => System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= loadBudgetSeconds;
@@ -139,6 +188,7 @@ public static class SceneManager
     internal static void Reset()
     {
         Stages.Clear();
+        _prepared = null;
         loadBudgetSeconds = 0.025;
         activeScene?.Unload();
         activeScene = null;

@@ -111,15 +111,33 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// This object's components, then each child's the same way, depth first; an inactive object and all below it are
+    /// passed over unless <paramref name="includeInactive"/>. The children of an object are taken as they stand when
+    /// its own components have been given.
+    /// </summary>
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy)
-            yield break;
-        foreach (var own in GetComponents<T>())
-            yield return own;
-        foreach (var child in transform.children.ToArray())
-        foreach (var found in child.sceneObject.GetComponentsInChildren<T>(includeInactive))
-            yield return found;
+        // One walk with its own stack: iterators nested per level would hand every find up through each level above.
+        var pending = new Stack<(Transform[] Children, int Next)>();
+        var node = this;
+        while (node != null)
+        {
+            if (includeInactive || node.activeInHierarchy)
+            {
+                foreach (var component in node._components)
+                    if (!component.isDestroyed && component is T match)
+                        yield return match;
+                pending.Push((node.transform.children.ToArray(), 0));
+            }
+            node = null;
+            while (node == null && pending.TryPop(out var level))
+                if (level.Next < level.Children.Length)
+                {
+                    pending.Push((level.Children, level.Next + 1));
+                    node = level.Children[level.Next].sceneObject;
+                }
+        }
     }
 
     public bool CompareTag(string other) => tag == other;

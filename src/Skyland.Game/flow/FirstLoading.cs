@@ -1,3 +1,4 @@
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Game.Online;
 using Skyland.Game.Save;
@@ -17,10 +18,13 @@ public sealed class FirstLoading : Component
             return;
         // Read first, so the identifier exists and is stored before anything else needs it.
         _ = DeviceUniqueIdentifier.Id;
+        StartMarks.Mark("device id");
         _ = new SaveManager();
+        StartMarks.Mark("save model");
         SaveManager.LevelSubmitter = PlayFabSaveData.SubmitLevel;
         // Completes later, in the background; nothing waits for it.
         PlayFabLogin.LoginById();
+        StartMarks.Mark("login begun");
         loaded = true;
     }
 

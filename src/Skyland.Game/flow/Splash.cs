@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Input;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
@@ -41,7 +42,11 @@ public sealed class Splash : Component
 
     protected override void Start()
     {
+        StartMarks.Mark("splash start");
         ShowProgress(false);
+        // What the load readies is seen by nobody before the match, so it starts now, while the popup is read or the
+        // start waits; the load then goes on from there.
+        SceneManager.PrepareLoad(SceneManager.activeScene!.buildIndex + 1);
         if (SaveManager.GetSwitch(SwitchType.AcceptPolicy))
             StartGame();
         else
@@ -108,6 +113,7 @@ public sealed class Splash : Component
     private IEnumerator Loading()
     {
         yield return new WaitForSeconds(0.3f);
+        StartMarks.Mark("wait over");
         ShowProgress(true);
         var operation = SceneManager.LoadSceneAsync(SceneManager.activeScene!.buildIndex + 1);
         async = operation;

@@ -9,7 +9,7 @@ namespace Skyland.Tests.Online;
 public sealed class BackendLauncherTest
 {
     /// <summary>A safety net for a child that never answers; a healthy start takes about a second.</summary>
-    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(1);
+    internal static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(1);
 
     [Fact]
     public async Task TheBackendRunsInItsOwnProcessWithItsDatabaseInTheDataFolderAndStopsWithTheGame()

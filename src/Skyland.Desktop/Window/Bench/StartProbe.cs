@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Localization;
 using Skyland.Engine.Scene;
 using Skyland.Game.Flow;
@@ -19,10 +20,12 @@ internal static class StartProbe
     public static WindowOptions Game(WindowOptions window, TextWriter output)
     {
         var reported = false;
+        var frames = 0;
         return window with
         {
             AfterFrame = () =>
             {
+                StartMarks.Mark($"frame {++frames}");
                 if (SceneObject.FindObjectOfType<Splash>() is { isPolicyShown: true } splash)
                 {
                     output.WriteLine(Line("game", "policy popup"));
@@ -34,6 +37,12 @@ internal static class StartProbe
                 output.WriteLine(Line("game", "first menu frame"));
                 foreach (var stage in SceneManager.LoadStages(Skyland.Game.Content.GameContent.MatchSceneIndex))
                     output.WriteLine(FormattableString.Invariant($"stage {stage.name}: {stage.seconds * 1000:0} ms (weight {stage.weight:0})"));
+                using (var process = Process.GetCurrentProcess())
+                {
+                    var sinceStart = DateTime.Now - process.StartTime;
+                    foreach (var (name, ago) in StartMarks.Read())
+                        output.WriteLine(FormattableString.Invariant($"mark {name}: {(sinceStart - ago).TotalMilliseconds:0} ms"));
+                }
                 GameWindow.RequestClose();
             },
         };

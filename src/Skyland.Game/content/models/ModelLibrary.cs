@@ -25,6 +25,24 @@ public static class ModelLibrary
     public static IReadOnlyList<string> Names() =>
         ContentFiles.List(Folder).Select(f => f[Folder.Length..^".json".Length]).ToList();
 
+    /// <summary>
+    /// Reads every shipped model now, off the main thread, so the lookups of the units' registration find them ready. A
+    /// faulty file is kept by nothing, and is reported by the lookup that needs it.
+    /// </summary>
+    public static void Preload()
+    {
+        foreach (var name in Names())
+        {
+            try
+            {
+                Get(name);
+            }
+            catch (InvalidDataException)
+            {
+            }
+        }
+    }
+
     /// <summary>The model of that name, read, merged and checked the first time it is asked for.</summary>
     public static ResolvedModel Get(string name)
     {

@@ -19,12 +19,13 @@ public static partial class UnitTemplateFactory
 
     /// <summary>
     /// The registration as load stages: the bullets first, since ranged units name them; then the unit files, read in
-    /// the background from the moment the stages are made; then one unit a step. Weights are the milliseconds each
-    /// took in a measured start.
+    /// the background from the moment the stages are made (the models too, beside them); then one unit a step; then the
+    /// shop heroes' prototypes. Weights are the milliseconds each took in a measured start.
     /// </summary>
     public static IReadOnlyList<LoadStage> RegisterStages()
     {
         var reading = Task.Run(UnitInfoReader.ReadAll);
+        _ = Task.Run(ModelLibrary.Preload);
         IReadOnlyList<(string File, UnitInfo Info)> infos = [];
         HashSet<string> paths = [];
         return
@@ -40,6 +41,8 @@ public static partial class UnitTemplateFactory
                 return true;
             }),
             LoadStage.Each("unit templates", 90, () => infos, unit => Register(unit.File, unit.Info, paths)),
+            // The menu's shop offers read their heroes from the prototypes as it opens.
+            LoadStage.Each("shop heroes", 30, () => Resources.LoadAll(Config.HERO_LEVEL1_DIR).ToList(), hero => _ = hero.prototype),
         ];
     }
 

@@ -95,6 +95,26 @@ public sealed class RestingContactTest : EngineTest
         Assert.True(unit.position.Y < 0);
     }
 
+    [Theory]
+    [InlineData(true)] // the cell is raised
+    [InlineData(false)] // the cell grows thicker upwards
+    public void ABodyRestingOnACellRisesWithItsTop(bool raise)
+    {
+        var cell = PhysicsObjects.Cell("Cell", Vector3.Zero);
+        var unit = PhysicsObjects.Unit("Unit", new Vector3(0, 1, 0));
+        _loop.Run(1);
+        Assert.Equal(1f, unit.position.Y, 0.01f);
+
+        if (raise)
+            cell.transform.position += new Vector3(0, 0.3f, 0);
+        else
+            cell.size = new Vector3(1, 0.7f, 1);
+        _loop.Run(1);
+
+        Assert.Equal(1.3f, unit.position.Y, 0.01f);
+        Assert.Equal(["enter Cell"], unit.Recorder().calls);
+    }
+
     [Fact]
     public void ALightBodyRestsOnAHeavyOneThatStaysPut()
     {

@@ -104,4 +104,63 @@ public sealed class LoadStageTest : EngineTest
         Assert.Equal(["built"], _done);
         Assert.False(SceneManager.LoadStages(0).Single().isDone);
     }
+    [Fact]
+    public void APreparedLoadRunsItsStagesFromTheFrameAfterTheOneThatAskedWithoutBuildingTheScene()
+    {
+        SceneManager.AddLoadStage(Items("early", 3), 1);
+        _loop.draw = () => SceneManager.PrepareLoad(1);
+        _loop.Step(0.02f);
+        _loop.draw = null;
+        Assert.Empty(_done);
+
+        for (var i = 0; i < 10; i++)
+            _loop.Step(0.02f);
+
+        Assert.Equal(["early1", "early2", "early3"], _done);
+        Assert.Equal("First", SceneManager.activeScene!.name);
+    }
+
+    [Fact]
+    public void ALoadBegunWhileItsStagesArePreparedCountsTheWorkDoneAheadAndGoesOnFromThere()
+    {
+        SceneManager.AddLoadStage(Items("a", 4), 1);
+        SceneManager.PrepareLoad(1);
+        _loop.Step(0.02f);
+        _loop.Step(0.02f);
+
+        var seen = Run(SceneManager.LoadSceneAsync(1));
+
+        Assert.Equal(["a1", "a2", "a3", "a4", "built"], _done);
+        Assert.Equal(0.5f, seen[0]);
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(1f, seen[^1]);
+    }
+
+    [Fact]
+    public void ALoadWhoseStagesWereAllDoneAheadShows100AtOnceAndBuildsAtTheEndOfThatFrame()
+    {
+        SceneManager.AddLoadStage(Items("a", 2), 1);
+        SceneManager.PrepareLoad(1);
+        for (var i = 0; i < 5; i++)
+            _loop.Step(0.02f);
+
+        var load = SceneManager.LoadSceneAsync(1);
+        Assert.Equal(1f, load.progress);
+        _loop.Step(0.02f);
+
+        Assert.True(load.isDone);
+        Assert.Equal("Second", SceneManager.activeScene!.name);
+    }
+
+    [Fact]
+    public void PreparingAScenesLoadWhenItsStagesAreDoneChangesNothingInItsLoad()
+    {
+        SceneManager.AddLoadStage(Items("once", 2), 1);
+        Run(SceneManager.LoadSceneAsync(1));
+
+        SceneManager.PrepareLoad(1);
+        var seen = Run(SceneManager.LoadSceneAsync(1));
+
+        Assert.Equal([0f, 0.9f, 1f], seen);
+    }
 }

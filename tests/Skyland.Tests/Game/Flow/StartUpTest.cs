@@ -67,13 +67,23 @@ public sealed class StartUpTest : GameTest, IDisposable
             if (Splash() is { percentText: { } label } && label.sceneObject.activeInHierarchy)
                 shown.Add(label.text);
         };
-        for (var frames = 0; SceneManager.activeScene!.buildIndex != GameContent.MatchSceneIndex; frames++)
-        {
-            Assert.True(frames < 1000, "The match scene did not load.");
-            _loop.Step(Frame);
-        }
+        StepUntil(() => SceneManager.activeScene!.buildIndex == GameContent.MatchSceneIndex, "The match scene did not load.");
         _loop.draw = null;
         return shown;
+    }
+
+    /// <summary>
+    /// Steps until the condition holds. The unit files are read in the background, so frames go on, as the window's do,
+    /// until they are in, however long that takes on a busy machine.
+    /// </summary>
+    private void StepUntil(Func<bool> condition, string failure)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 1_000_000, failure);
+            Thread.Yield();
+            _loop.Step(Frame);
+        }
     }
 
     [Fact]
@@ -138,6 +148,22 @@ public sealed class StartUpTest : GameTest, IDisposable
         Assert.True(shown.Distinct().Count() > 10, string.Join(" ", shown));
         Assert.All(SceneManager.LoadStages(GameContent.MatchSceneIndex), stage => Assert.True(stage.isDone, stage.name));
         Assert.NotNull(Resources.Load("Characters/Heros/Level1/Swordman") ?? Resources.LoadAll("Characters/Heros/Level1").FirstOrDefault());
+    }
+
+    [Fact]
+    public void WhileThePopupIsReadTheLoadsStagesRunAndTheLoadAfterAcceptingGoesOnFromThemTo100()
+    {
+        var splash = Start();
+        StepUntil(() => SceneManager.LoadStages(GameContent.MatchSceneIndex).All(stage => stage.isDone), "The load's stages never finished while the popup was shown.");
+
+        Assert.True(splash.isPolicyShown);
+        Assert.Null(Skyland.Game.Flow.Splash.load);
+        Assert.Equal(GameContent.LoadingSceneIndex, SceneManager.activeScene!.buildIndex);
+        splash.AcceptPolicy();
+        var shown = RunToMatch();
+
+        Assert.Equal("100%", Assert.Single(shown.Distinct()));
+        Assert.NotNull(GameManger.Instance);
     }
 
     [Fact]
