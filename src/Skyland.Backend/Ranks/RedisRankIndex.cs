@@ -158,7 +158,8 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
             // Another server may rebuild at the same time: both apply the same values, older ones give way.
             if (!await _db.KeyExistsAsync(_keys.Ready))
             {
-                await _db.KeyDeleteAsync(_keys.OlderLayout(await _db.SetMembersAsync(_keys.OlderNames)));
+                var older = _keys.OlderNames;
+                await _db.KeyDeleteAsync(_keys.OlderLayouts(await _db.SetMembersAsync(older[0]), await _db.SetMembersAsync(older[1])));
                 // What players show goes first, so every member is made with it.
                 var shown = new List<PlayerShown>(BatchSize);
                 await foreach (var one in _readShown())
