@@ -161,17 +161,7 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
                 var older = _keys.OlderNames;
                 await _db.KeyDeleteAsync(_keys.OlderLayouts(await _db.SetMembersAsync(older[0]), await _db.SetMembersAsync(older[1])));
                 // What players show goes first, so every member is made with it.
-                var shown = new List<PlayerShown>(BatchSize);
-                await foreach (var one in _readShown())
-                {
-                    shown.Add(one);
-                    if (shown.Count == BatchSize)
-                    {
-                        await SetShownAsync(shown);
-                        shown.Clear();
-                    }
-                }
-                await SetShownAsync(shown);
+                await InBatches(_readShown(), SetShownAsync);
                 await LoadAsync(_readAll());
             }
         }
@@ -183,18 +173,23 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     private async Task LoadAsync(IAsyncEnumerable<RankUpdate> all)
     {
-        var batch = new List<RankUpdate>(BatchSize);
-        await foreach (var update in all)
+        await InBatches(all, SetAsync);
+        await _db.StringSetAsync(_keys.Ready, "1");
+    }
+
+    private static async Task InBatches<T>(IAsyncEnumerable<T> all, Func<List<T>, ValueTask> write)
+    {
+        var batch = new List<T>(BatchSize);
+        await foreach (var item in all)
         {
-            batch.Add(update);
+            batch.Add(item);
             if (batch.Count == BatchSize)
             {
-                await SetAsync(batch);
+                await write(batch);
                 batch.Clear();
             }
         }
-        await SetAsync(batch);
-        await _db.StringSetAsync(_keys.Ready, "1");
+        await write(batch);
     }
 
     /// <summary>Forgets the ranks; what players show stays, as the record has it too.</summary>
