@@ -13,7 +13,7 @@ internal static class BackendLoadBenchmark
     private const int Concurrency = 32;
     private const int PageSize = 20;
 
-    /// <summary>Set, only the calls whose description holds it are measured (e.g. "around" or "page at 0"), to iterate faster.</summary>
+    /// <summary>Set, only the calls whose description it matches (a regular expression, e.g. "around|page at 0") are measured, to iterate faster.</summary>
     private static readonly string? Only = Environment.GetEnvironmentVariable("SKYLAND_BENCH_ONLY");
 
     /// <param name="postgres">A PostgreSQL server to measure the shared store on, beside the SQLite one; null for SQLite only.</param>
@@ -85,7 +85,7 @@ internal static class BackendLoadBenchmark
         // on the machine hurts neither side alone.
         async Task Pair(string what, Func<int, Task> server, Func<int, Task> reference)
         {
-            if (Only is { } only && !what.Contains(only, StringComparison.OrdinalIgnoreCase))
+            if (Only is { } only && !System.Text.RegularExpressions.Regex.IsMatch(what, only, System.Text.RegularExpressions.RegexOptions.IgnoreCase))
                 return;
             var runs = new List<(LoadRun Server, LoadRun Redis)>();
             for (var round = 0; round < 2; round++)

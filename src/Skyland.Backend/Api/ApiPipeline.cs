@@ -49,12 +49,12 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
             var caller = auth is { } kind ? await authentication.Authenticate(http, kind) : authentication.AuthenticateAdmin(http);
             var result = await run(Parse<TRequest>(body), caller);
             await Write(http, 200, new PlayFabJsonSuccess<TResult> { Data = result });
-            log.LogInformation("{Path} OK for {Player}", http.Request.Path, caller.PlayFabId.Length > 0 ? caller.PlayFabId : "an anonymous caller");
+            ApiLog.Answered(log, http.Request.Path, caller.PlayFabId.Length > 0 ? caller.PlayFabId : "an anonymous caller");
         }
         catch (ApiError e)
         {
             await WriteError(http, e);
-            log.LogInformation("{Path} refused: {Error} {Message}", http.Request.Path, e.Error, e.Message);
+            ApiLog.Refused(log, http.Request.Path, e.Error, e.Message);
         }
         catch (Exception e) when (http.RequestAborted.IsCancellationRequested || e is IOException and not BadHttpRequestException || BodyCutShort(e))
         {

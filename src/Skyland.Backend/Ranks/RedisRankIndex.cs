@@ -51,9 +51,6 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await _redis.DisposeAsync();
 
-    /// <summary>The Redis the ranks are in.</summary>
-    public IDatabase Database => _db;
-
     /// <summary>A value older (by arrival) than the one Redis holds for that player is left out, whichever server sends it.</summary>
     public async ValueTask SetAsync(IReadOnlyList<RankUpdate> updates)
     {
@@ -62,7 +59,7 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         var names = _db.SetAddAsync(_keys.Names, updates.Select(u => u.Statistic).Distinct(StringComparer.Ordinal).Select(n => (RedisValue)n).ToArray());
         // One script per statistic and chunk: a rebuild moves thousands of values in each round trip.
         await Task.WhenAll(updates.GroupBy(u => u.Statistic, StringComparer.Ordinal).SelectMany(group => group.Chunk(ValuesPerScript)).Select(chunk =>
-            (Task)_db.ScriptEvaluateAsync(RedisRankScripts.Set, [_keys.Set(chunk[0].Statistic), _keys.Arrivals(chunk[0].Statistic), _keys.Shown],
+            (Task)_db.ScriptEvaluateAsync(RedisRankScripts.Set, [_keys.Set(chunk[0].Statistic), _keys.Heads(chunk[0].Statistic), _keys.Shown],
                 chunk.SelectMany(u => new RedisValue[] { u.PlayerKey, Arrival(u.Arrival), u.Value }).ToArray())));
         await names;
     }
@@ -96,17 +93,17 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
     {
         // Sent together on one connection, so the range is read right after the ready mark is seen.
         var ready = _db.KeyExistsAsync(_keys.Ready);
-        var range = _db.SortedSetRangeByRankWithScoresAsync(_keys.Set(statistic), start, start + count - 1, Order.Descending);
+        var range = _db.SortedSetRangeByRankAsync(_keys.Set(statistic), start, start + count - 1, Order.Descending);
         if (!await ready)
         {
             await RebuildIfLostAsync();
-            range = _db.SortedSetRangeByRankWithScoresAsync(_keys.Set(statistic), start, start + count - 1, Order.Descending);
+            range = _db.SortedSetRangeByRankAsync(_keys.Set(statistic), start, start + count - 1, Order.Descending);
         }
-        var entries = await range;
-        var page = new List<RankedEntry>(entries.Length);
-        var shown = new ReadOnlyMemory<byte>[entries.Length];
-        for (var i = 0; i < entries.Length; i++)
-            shown[i] = ReadMember(entries[i].Element, start + i, (long)entries[i].Score, page);
+        var members = await range;
+        var page = new List<RankedEntry>(members.Length);
+        var shown = new ReadOnlyMemory<byte>[members.Length];
+        for (var i = 0; i < members.Length; i++)
+            shown[i] = ReadMember(members[i], start + i, page);
         return (page, shown);
     }
 
@@ -115,11 +112,10 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
     {
         var reply = (RedisResult[])(await WhenBuilt(() => _db.ScriptEvaluateAsync(RedisRankScripts.Around, PlayerKeys(statistic), [playerKey, count])))!;
         var start = (long)reply[0];
-        var entries = (reply.Length - 1) / 2;
-        var page = new List<RankedEntry>(entries);
-        var shown = new ReadOnlyMemory<byte>[entries];
-        for (var i = 0; i < entries; i++)
-            shown[i] = ReadMember((RedisValue)reply[1 + 2 * i], start + i, (long)reply[2 + 2 * i], page);
+        var page = new List<RankedEntry>(reply.Length - 1);
+        var shown = new ReadOnlyMemory<byte>[reply.Length - 1];
+        for (var i = 0; i < shown.Length; i++)
+            shown[i] = ReadMember((RedisValue)reply[1 + i], start + i, page);
         return (page, shown);
     }
 
@@ -140,7 +136,7 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         }
     }
 
-    private RedisKey[] PlayerKeys(string statistic) => [_keys.Set(statistic), _keys.Arrivals(statistic), _keys.Shown, _keys.Ready];
+    private RedisKey[] PlayerKeys(string statistic) => [_keys.Set(statistic), _keys.Heads(statistic), _keys.Shown, _keys.Ready];
 
     /// <summary>Runs a read; when Redis answers that it has no ranks, rebuilds them and reads again.</summary>
     private async Task<RedisResult> WhenBuilt(Func<Task<RedisResult>> read)
@@ -162,19 +158,10 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
             // Another server may rebuild at the same time: both apply the same values, older ones give way.
             if (!await _db.KeyExistsAsync(_keys.Ready))
             {
-                await _db.KeyDeleteAsync(_keys.OlderLayout(await _db.SetMembersAsync(_keys.OlderNames)));
+                var older = _keys.OlderNames;
+                await _db.KeyDeleteAsync(_keys.OlderLayouts(await _db.SetMembersAsync(older[0]), await _db.SetMembersAsync(older[1])));
                 // What players show goes first, so every member is made with it.
-                var shown = new List<PlayerShown>(BatchSize);
-                await foreach (var one in _readShown())
-                {
-                    shown.Add(one);
-                    if (shown.Count == BatchSize)
-                    {
-                        await SetShownAsync(shown);
-                        shown.Clear();
-                    }
-                }
-                await SetShownAsync(shown);
+                await InBatches(_readShown(), SetShownAsync);
                 await LoadAsync(_readAll());
             }
         }
@@ -186,18 +173,23 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
 
     private async Task LoadAsync(IAsyncEnumerable<RankUpdate> all)
     {
-        var batch = new List<RankUpdate>(BatchSize);
-        await foreach (var update in all)
+        await InBatches(all, SetAsync);
+        await _db.StringSetAsync(_keys.Ready, "1");
+    }
+
+    private static async Task InBatches<T>(IAsyncEnumerable<T> all, Func<List<T>, ValueTask> write)
+    {
+        var batch = new List<T>(BatchSize);
+        await foreach (var item in all)
         {
-            batch.Add(update);
+            batch.Add(item);
             if (batch.Count == BatchSize)
             {
-                await SetAsync(batch);
+                await write(batch);
                 batch.Clear();
             }
         }
-        await SetAsync(batch);
-        await _db.StringSetAsync(_keys.Ready, "1");
+        await write(batch);
     }
 
     /// <summary>Forgets the ranks; what players show stays, as the record has it too.</summary>
@@ -207,7 +199,7 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         foreach (var name in await _db.SetMembersAsync(_keys.Names))
         {
             keys.Add(_keys.Set(name!));
-            keys.Add(_keys.Arrivals(name!));
+            keys.Add(_keys.Heads(name!));
         }
         await _db.KeyDeleteAsync(keys.ToArray());
     }
@@ -219,15 +211,17 @@ internal sealed class RedisRankIndex : IRankIndex, IAsyncDisposable
         await Task.CompletedTask;
     }
 
-    /// <summary>Adds the entry a member "arrival:player:shown" stands for to the page, and answers its shown part.</summary>
-    private static ReadOnlyMemory<byte> ReadMember(RedisValue member, long position, long value, List<RankedEntry> page)
+    /// <summary>Adds the entry a member "arrival:value:player:shown" stands for to the page, and answers its shown part.</summary>
+    private static ReadOnlyMemory<byte> ReadMember(RedisValue member, long position, List<RankedEntry> page)
     {
-        var bytes = (ReadOnlyMemory<byte>)member;
-        var player = bytes[(ArrivalDigits + 1)..];
-        if (!Utf8Parser.TryParse(player.Span, out long playerKey, out var digits))
+        var rest = ((ReadOnlyMemory<byte>)member)[(ArrivalDigits + 1)..];
+        if (!Utf8Parser.TryParse(rest.Span, out int value, out var digits) || rest.Length <= digits)
+            throw new FormatException($"A rank in Redis has no value: {member}.");
+        rest = rest[(digits + 1)..];
+        if (!Utf8Parser.TryParse(rest.Span, out long playerKey, out digits))
             throw new FormatException($"A rank in Redis has no player: {member}.");
-        page.Add(new RankedEntry(position, playerKey, (int)value));
-        return player[Math.Min(player.Length, digits + 1)..];
+        page.Add(new RankedEntry(position, playerKey, value));
+        return rest[Math.Min(rest.Length, digits + 1)..];
     }
 
     private const int ArrivalDigits = 16;

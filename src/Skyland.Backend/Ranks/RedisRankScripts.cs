@@ -2,27 +2,29 @@ namespace Skyland.Backend.Ranks;
 
 /// <summary>
 /// The Lua scripts Redis runs for <see cref="RedisRankIndex"/>, each atomically. A statistic is a sorted set scored by
-/// value whose members are "arrival:player:shown": the arrival inverted and in fixed-width hex (of equal scores Redis
-/// puts the larger member first when counting from the top, so the earlier arrival ranks first, and a score stays the
-/// exact value), then what the player's entry shows, so a page is one plain range read. A hash beside each set gives
-/// every player's arrival; the shown hash gives what each player shows, and every member carries exactly that.
+/// value whose members are "arrival:value:player:shown": the arrival inverted and in fixed-width hex (of equal scores
+/// Redis puts the larger member first when counting from the top, so the earlier arrival ranks first, and a score stays
+/// the exact value), then the value and what the player's entry shows, so a page is one plain range read of members
+/// alone (Redis spends most of a range read with scores on writing the scores out). A hash beside each set gives every
+/// player's "arrival:value"; the shown hash gives what each player shows, and every member carries exactly that.
 /// Reads answer nil while the ranks are not built (the ready key is missing).
 /// </summary>
 internal static class RedisRankScripts
 {
     /// <summary>
-    /// KEYS: set, arrivals, shown; ARGV: player, arrival, score, then the next player's three. Of a player's value here
+    /// KEYS: set, heads, shown; ARGV: player, arrival, value, then the next player's three. Of a player's value here
     /// and the one Redis holds, keeps whichever arrived later (the smaller arrival).
     /// </summary>
     public const string Set = """
         for i = 1, #ARGV, 3 do
           local player = ARGV[i]
           local old = redis.call('HGET', KEYS[2], player)
-          if not old or old > ARGV[i + 1] then
+          local head = ARGV[i + 1] .. ':' .. ARGV[i + 2]
+          if not old or old > head then
             local tail = ':' .. player .. ':' .. (redis.call('HGET', KEYS[3], player) or '')
             if old then redis.call('ZREM', KEYS[1], old .. tail) end
-            redis.call('ZADD', KEYS[1], ARGV[i + 2], ARGV[i + 1] .. tail)
-            redis.call('HSET', KEYS[2], player, ARGV[i + 1])
+            redis.call('ZADD', KEYS[1], ARGV[i + 2], head .. tail)
+            redis.call('HSET', KEYS[2], player, head)
           end
         end
         return 0
@@ -40,14 +42,11 @@ internal static class RedisRankScripts
           if not old or string.sub(old, 1, 16) < string.sub(text, 1, 16) then
             redis.call('HSET', KEYS[1], player, text)
             for _, name in ipairs(names) do
-              local arrival = redis.call('HGET', ARGV[1] .. 'arrivals:' .. name, player)
-              if arrival then
+              local head = redis.call('HGET', ARGV[1] .. 'heads:' .. name, player)
+              if head then
                 local set = ARGV[1] .. 'set:' .. name
-                local was = arrival .. ':' .. player .. ':' .. (old or '')
-                local score = redis.call('ZSCORE', set, was)
-                if score then
-                  redis.call('ZREM', set, was)
-                  redis.call('ZADD', set, score, arrival .. ':' .. player .. ':' .. text)
+                if redis.call('ZREM', set, head .. ':' .. player .. ':' .. (old or '')) == 1 then
+                  redis.call('ZADD', set, string.sub(head, 18), head .. ':' .. player .. ':' .. text)
                 end
               end
             end
@@ -56,12 +55,12 @@ internal static class RedisRankScripts
         return 0
         """;
 
-    /// <summary>KEYS: set, arrivals, shown, ready; ARGV: player. The position, -1 without a value.</summary>
+    /// <summary>KEYS: set, heads, shown, ready; ARGV: player. The position, -1 without a value.</summary>
     public const string Position = """
         if redis.call('EXISTS', KEYS[4]) == 0 then return false end
-        local arrival = redis.call('HGET', KEYS[2], ARGV[1])
-        if not arrival then return -1 end
-        return redis.call('ZREVRANK', KEYS[1], arrival .. ':' .. ARGV[1] .. ':' .. (redis.call('HGET', KEYS[3], ARGV[1]) or '')) or -1
+        local head = redis.call('HGET', KEYS[2], ARGV[1])
+        if not head then return -1 end
+        return redis.call('ZREVRANK', KEYS[1], head .. ':' .. ARGV[1] .. ':' .. (redis.call('HGET', KEYS[3], ARGV[1]) or '')) or -1
         """;
 
     /// <summary>KEYS: set, ready. How many players have a value.</summary>
@@ -71,22 +70,22 @@ internal static class RedisRankScripts
         """;
 
     /// <summary>
-    /// KEYS: set, arrivals, shown, ready; ARGV: player, count. The first position of the page with the player in its
+    /// KEYS: set, heads, shown, ready; ARGV: player, count. The first position of the page with the player in its
     /// middle, kept inside the leaderboard (as RankWindow.Around; 0, the top page, for a player without a value), then
-    /// the page's members and scores: one round trip for the whole page.
+    /// the page's members: one round trip for the whole page.
     /// </summary>
     public const string Around = """
         if redis.call('EXISTS', KEYS[4]) == 0 then return false end
         local count = tonumber(ARGV[2])
         local start = 0
-        local arrival = redis.call('HGET', KEYS[2], ARGV[1])
-        if arrival then
-          local position = redis.call('ZREVRANK', KEYS[1], arrival .. ':' .. ARGV[1] .. ':' .. (redis.call('HGET', KEYS[3], ARGV[1]) or ''))
+        local head = redis.call('HGET', KEYS[2], ARGV[1])
+        if head then
+          local position = redis.call('ZREVRANK', KEYS[1], head .. ':' .. ARGV[1] .. ':' .. (redis.call('HGET', KEYS[3], ARGV[1]) or ''))
           if position then
             start = math.max(0, math.min(position - math.floor(count / 2), redis.call('ZCARD', KEYS[1]) - count))
           end
         end
-        local page = redis.call('ZREVRANGE', KEYS[1], start, start + count - 1, 'WITHSCORES')
+        local page = redis.call('ZREVRANGE', KEYS[1], start, start + count - 1)
         table.insert(page, 1, start)
         return page
         """;

@@ -93,7 +93,7 @@ public sealed class RedisRankIndexTest
     }
 
     [SkippableFact]
-    public async Task ARedisHoldingTheOlderLayoutIsRebuiltAndTheOlderKeysDropped()
+    public async Task ARedisHoldingOlderLayoutsIsRebuiltAndTheOlderKeysDropped()
     {
         await using var shared = await SharedStores.CreateAsync();
         await using (var redis = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(shared.Redis))
@@ -104,6 +104,11 @@ public sealed class RedisRankIndexTest
             await db.SortedSetAddAsync(shared.RedisKeyPrefix + "rank:level", "7FFFFFFFFFFFFFFE:1", 5);
             await db.HashSetAsync(shared.RedisKeyPrefix + "rank-members:level", 1, "7FFFFFFFFFFFFFFE:1");
             await db.HashSetAsync(shared.RedisKeyPrefix + "profiles", 1, "old");
+            await db.StringSetAsync(shared.RedisKeyPrefix + "ranks2:ready", "1");
+            await db.SetAddAsync(shared.RedisKeyPrefix + "ranks2:names", "wins");
+            await db.SortedSetAddAsync(shared.RedisKeyPrefix + "ranks2:set:wins", "7FFFFFFFFFFFFFFE:1:", 5);
+            await db.HashSetAsync(shared.RedisKeyPrefix + "ranks2:arrivals:wins", 1, "7FFFFFFFFFFFFFFE");
+            await db.HashSetAsync(shared.RedisKeyPrefix + "ranks2:shown", 1, "old");
         }
 
         await using var index = await RedisRankIndex.ConnectAsync(shared.Redis, shared.RedisKeyPrefix,
@@ -116,7 +121,8 @@ public sealed class RedisRankIndexTest
         await using var look = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(shared.Redis);
         var keys = look.GetServers()
             .SelectMany(s => s.Keys(pattern: shared.RedisKeyPrefix + "*")).Select(k => k.ToString()[shared.RedisKeyPrefix.Length..]).ToList();
-        Assert.All(keys, k => Assert.StartsWith("ranks2:", k));
+        Assert.NotEmpty(keys);
+        Assert.All(keys, k => Assert.StartsWith("ranks3:", k));
     }
 
     [SkippableFact]

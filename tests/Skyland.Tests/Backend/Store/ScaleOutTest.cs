@@ -97,7 +97,7 @@ public sealed class ScaleOutTest
         await server.RestartAsync();
 
         await using var redis = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(shared.Redis);
-        Assert.Equal(3, await redis.GetDatabase().HashLengthAsync(shared.RedisKeyPrefix + "ranks2:shown"));
+        Assert.Equal(3, await redis.GetDatabase().HashLengthAsync(shared.RedisKeyPrefix + "ranks3:shown"));
     }
 
     [SkippableFact]
