@@ -16,7 +16,7 @@ internal sealed class LetterShader : IDisposable
     /// <summary>Where the drop shadow falls, in multiples of the font size.</summary>
     public static readonly Vector2 ShadowEms = new(0.06f, 0.08f);
 
-    private const string FragmentSource = """
+    private static readonly string FragmentSource = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -26,21 +26,17 @@ internal sealed class LetterShader : IDisposable
         uniform float outlineReach;
         out vec4 finalColor;
 
-        float coverage(float field, float edge, float blur)
-        {
-            return smoothstep(edge - blur, edge + blur, field);
-        }
+        {{LetterEdge.GlslFunctions}}
 
         void main()
         {
             float field = texture(texture0, fragTexCoord).r;
-            // About a screen pixel from clear to solid, whatever size the letters are drawn at.
-            float blur = max(fwidth(field) * 0.6, 0.002);
-            float fill = coverage(field, 0.5, blur);
+            float blur = edgeBlur();
+            float fill = coverage(field, onEdge, blur);
             vec4 tint = fragColor * colDiffuse;
         #ifdef EDGED
-            float outline = coverage(field, 0.5 - outlineReach, blur);
-            float shadow = coverage(texture(texture0, fragTexCoord - shadowOffset).r, 0.5, blur);
+            float outline = coverage(field, onEdge - outlineReach, blur);
+            float shadow = coverage(texture(texture0, fragTexCoord - shadowOffset).r, onEdge, blur);
             // Black shadow under a black outline under the letter, laid over one another.
             float dark = 1.0 - (1.0 - 0.55 * outline) * (1.0 - 0.38 * shadow);
             float alpha = fill + (1.0 - fill) * dark;
