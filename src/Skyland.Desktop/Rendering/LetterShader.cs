@@ -30,12 +30,14 @@ internal sealed class LetterShader : IDisposable
 
         void main()
         {
-            float field = texture(texture0, fragTexCoord).r;
-            float blur = edgeBlur();
-            float fill = coverage(field, onEdge, blur);
+            vec2 letter = pixelCoverage(fragTexCoord, vec2(onEdge, onEdge - outlineReach));
+            float fill = letter.x;
             vec4 tint = fragColor * colDiffuse;
         #ifdef EDGED
-            float outline = coverage(field, onEdge - outlineReach, blur);
+            float outline = letter.y;
+            // The shadow is soft anyway; one sample of it serves at every size.
+            vec2 texels = fragTexCoord * vec2(textureSize(texture0, 0));
+            float blur = edgeBlur(across(dFdx(texels), dFdy(texels)));
             float shadow = coverage(texture(texture0, fragTexCoord - shadowOffset).r, onEdge, blur);
             // Black shadow under a black outline under the letter, laid over one another.
             float dark = 1.0 - (1.0 - 0.55 * outline) * (1.0 - 0.38 * shadow);

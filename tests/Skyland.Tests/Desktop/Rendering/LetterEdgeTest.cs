@@ -13,7 +13,16 @@ public sealed class LetterEdgeTest
     // The stem of an 'i' at the atlas size, atlas pixels; the thinnest stroke the UI font has.
     private const float StemWidth = 4f;
 
+    // A stroke narrower than a pixel lights at most its width; split over two pixels, about half that each.
+    private const float LeastPeak = 0.45f;
+
+    // Share of the stroke's area drawn in all, wherever it falls.
+    private const float LeastInk = 0.6f;
+
     [Theory]
+    [InlineData(5f)]
+    [InlineData(6f)]
+    [InlineData(7f)]
     [InlineData(8f)]
     [InlineData(9f)]
     [InlineData(10f)]
@@ -21,6 +30,7 @@ public sealed class LetterEdgeTest
     [InlineData(12.5f)]
     [InlineData(14f)]
     [InlineData(16f)]
+    [InlineData(20f)]
     public void AThinStemStaysVisibleWhereverItFallsBetweenPixels(float pixelSize)
     {
         var stemOnScreen = StemWidth * pixelSize / AtlasSize;
@@ -28,8 +38,8 @@ public sealed class LetterEdgeTest
         {
             var row = DrawStem(pixelSize, phase);
 
-            Assert.True(row.Max() >= 0.15f, $"at {pixelSize} px, phase {phase}: the brightest pixel has {row.Max():0.00}");
-            Assert.True(row.Sum() >= 0.4f * stemOnScreen, $"at {pixelSize} px, phase {phase}: {row.Sum():0.00} of {stemOnScreen:0.00} px of ink");
+            Assert.True(row.Max() >= LeastPeak * MathF.Min(stemOnScreen, 1f), $"at {pixelSize} px, phase {phase}: the brightest pixel has {row.Max():0.00}");
+            Assert.True(row.Sum() >= LeastInk * stemOnScreen, $"at {pixelSize} px, phase {phase}: {row.Sum():0.00} of {stemOnScreen:0.00} px of ink");
         }
     }
 
@@ -93,13 +103,12 @@ public sealed class LetterEdgeTest
             var inside = MathF.Min(centre - margin, margin + StemWidth - centre);
             texels[t] = MathF.Round(Math.Clamp(128f + DistanceFieldFont.BytesPerPixel * inside, 0f, 255f)) / 255f;
         }
-        var blur = LetterEdge.Blur(atlasPerPixel);
         var row = new float[8];
         for (var x = 0; x < row.Length; x++)
         {
             // Where this pixel's centre falls in the atlas, in texels.
             var u = margin + (x + 0.5f - 2f - phase) * atlasPerPixel;
-            row[x] = LetterEdge.Coverage(Sample(texels, u), LetterEdge.OnEdge, blur);
+            row[x] = LetterEdge.PixelCoverage(offset => Sample(texels, u + offset.X * atlasPerPixel), atlasPerPixel, LetterEdge.OnEdge);
         }
         return row;
     }
