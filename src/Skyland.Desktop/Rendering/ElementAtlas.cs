@@ -8,7 +8,7 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// One texture holding the five element icons (a disc in the element's colour, ringed, with the white symbol), the
-/// wheel's arrows and a white patch, drawn once when the window opens, with mipmaps so the icons stay smooth at every
+/// wheel's arrows and a white patch, drawn once at the start of the window's second frame, with mipmaps so the icons stay smooth at every
 /// size. Every element icon of the screens and every badge beside a health bar samples it; with the white patch as the
 /// shapes' texture, the world bars and their badges go to the GPU as one batch. Main thread.
 /// </summary>
@@ -32,34 +32,44 @@ internal sealed class ElementAtlas : IDisposable
     /// <summary>Share of the disc's diameter the symbol spans.</summary>
     private const float SymbolShare = 0.72f;
 
-    private readonly RenderTexture2D _target;
     private readonly Dictionary<string, Rectangle> _cells = new(StringComparer.Ordinal);
+    private RenderTexture2D _target;
 
+    /// <summary>Lays the cells out; the pictures are drawn by <see cref="DrawPictures"/>, not here, since drawing them (about 0.1 s
+    /// on software OpenGL) would hold back the first frame, which shows no icon.</summary>
     public ElementAtlas()
     {
+        foreach (var he in Enum.GetValues<NGUHANH>())
+            _cells[ElementIcon.SymbolSprite(he)] = new Rectangle((int)he * Cell, 0, Cell, Cell);
+        _cells[ElementIcon.WheelSprite] = new Rectangle(Cell * 5, 0, WheelCell, WheelCell);
+    }
+
+    /// <summary>Whether the pictures are drawn; until then nothing samples the texture.</summary>
+    public bool ready { get; private set; }
+
+    public Texture2D texture { get; private set; }
+
+    /// <summary>Draws the pictures once. Call it before anything else of a frame is drawn.</summary>
+    public void DrawPictures()
+    {
+        if (ready)
+            return;
         _target = FlatTarget.Load(Width, Height);
         Raylib.BeginTextureMode(_target);
         // Clear to transparent white, so the symbols' filtered edges fade to white rather than darken.
         Raylib.ClearBackground(new Color(255, 255, 255, 0));
         foreach (var he in Enum.GetValues<NGUHANH>())
-        {
-            var origin = new Vector2((int)he * Cell, 0);
-            DrawIcon(he, origin, Cell);
-            _cells[ElementIcon.SymbolSprite(he)] = new Rectangle(origin.X, origin.Y, Cell, Cell);
-        }
-        var wheel = new Vector2(Cell * 5, 0);
-        ElementSymbols.DrawWheelArrows(wheel, WheelCell);
-        _cells[ElementIcon.WheelSprite] = new Rectangle(wheel.X, wheel.Y, WheelCell, WheelCell);
+            DrawIcon(he, _cells[ElementIcon.SymbolSprite(he)].Position, Cell);
+        ElementSymbols.DrawWheelArrows(_cells[ElementIcon.WheelSprite].Position, WheelCell);
         Raylib.DrawRectangleV(PatchAt, new Vector2(PatchSide), Color.White);
         Raylib.EndTextureMode();
-        var texture = _target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        var drawn = _target.Texture;
+        Raylib.GenTextureMipmaps(ref drawn);
         // Bilinear within the nearest mip level: as smooth at these sizes as trilinear, at half the texture reads.
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        this.texture = texture;
+        Raylib.SetTextureFilter(drawn, TextureFilter.Bilinear);
+        texture = drawn;
+        ready = true;
     }
-
-    public Texture2D texture { get; }
 
     /// <summary>The cell of a sprite as drawn (top down), if the atlas holds it.</summary>
     public bool TryGet(string? sprite, out Rectangle cell)
@@ -78,6 +88,8 @@ internal sealed class ElementAtlas : IDisposable
     public (Texture2D Texture, Rectangle Source) UseForShapes()
     {
         var before = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
+        if (!ready)
+            return before;
         // The middle of the patch, clear of its filtered edge; stored bottom-up like the rest.
         Raylib.SetShapesTexture(texture, new Rectangle(PatchAt.X + 4, Height - PatchAt.Y - PatchSide + 4, PatchSide - 8, PatchSide - 8));
         return before;
@@ -85,8 +97,12 @@ internal sealed class ElementAtlas : IDisposable
 
     public static void Restore((Texture2D Texture, Rectangle Source) shapes) => Raylib.SetShapesTexture(shapes.Texture, shapes.Source);
 
-    /// <summary>Draws a cell into a screen rectangle, untinted.</summary>
-    public void Draw(Rectangle cell, Rectangle screen) => Raylib.DrawTexturePro(texture, Source(cell), screen, Vector2.Zero, 0, Color.White);
+    /// <summary>Draws a cell into a screen rectangle, untinted; nothing while the pictures are not drawn.</summary>
+    public void Draw(Rectangle cell, Rectangle screen)
+    {
+        if (ready)
+            Raylib.DrawTexturePro(texture, Source(cell), screen, Vector2.Zero, 0, Color.White);
+    }
 
     private static void DrawIcon(NGUHANH he, Vector2 origin, float side)
     {
@@ -101,5 +117,9 @@ internal sealed class ElementAtlas : IDisposable
         ElementSymbols.Draw(he, centre - new Vector2(symbol), 2 * symbol);
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(_target);
+    public void Dispose()
+    {
+        if (ready)
+            Raylib.UnloadRenderTexture(_target);
+    }
 }

@@ -37,6 +37,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly List<Label> _plainLabels = [];
     private Material _material;
     private CameraView _view;
+    private bool _firstFrameDrawn;
     private float _passHeight;
     private SceneLighting _lighting;
 
@@ -58,6 +59,10 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
     public void Draw()
     {
+        // The first frame, the loading screen's, shows no element icon and goes out without waiting for them.
+        if (_firstFrameDrawn)
+            _elements.DrawPictures();
+        _firstFrameDrawn = true;
         RenderStats.BeginFrame();
         _ui.Prepare();
         var width = Raylib.GetScreenWidth();

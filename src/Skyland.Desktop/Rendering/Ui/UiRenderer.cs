@@ -87,8 +87,10 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
                 case Image image when button == null && image.sprite == UiShapes.Gear:
                     _painter.Gear(rect, image.color);
                     break;
+                // An icon before the atlas is drawn leaves its place empty for that frame.
                 case Image image when button == null && elements.TryGet(image.sprite, out var cell):
-                    _painter.Cell(rect, elements.texture, ElementAtlas.Source(cell), image.color);
+                    if (elements.ready)
+                        _painter.Cell(rect, elements.texture, ElementAtlas.Source(cell), image.color);
                     break;
                 case Image image when button == null && _sprites.TryGet(image.sprite, out var sprite):
                     _painter.Sprite(rect, image.FilledRect(rect), sprite, image.color);

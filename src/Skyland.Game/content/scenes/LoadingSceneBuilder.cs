@@ -39,8 +39,11 @@ public static class LoadingSceneBuilder
     private static void BuildPolicyPopup(SceneObject canvas, Splash splash)
     {
         var (root, card) = UiKit.Modal(canvas, "PolicyPopup", new Vector2(900, 560));
+        // Opaque, since the game's title stands right behind it.
+        var face = card.GetComponent<Image>()!;
+        face.color = new Color(face.color.r, face.color.g, face.color.b, 1f);
         UiKit.Text(card, "Title", new Vector2(60, 36), new Vector2(780, 70), 56, UiKit.Gold, TextAlign.Center, Phrases.Get(PhraseKey.POLICY_TITLE).ToUpperInvariant());
-        UiKit.Text(card, "Text", new Vector2(60, 120), new Vector2(780, 200), 34, UiKit.Pale, TextAlign.Center, Phrases.Get(PhraseKey.POLICY_TEXT));
+        UiKit.Text(card, "Text", new Vector2(40, 120), new Vector2(820, 200), 32, UiKit.Pale, TextAlign.Center, Phrases.Get(PhraseKey.POLICY_TEXT));
         var notice = UiKit.Text(card, "Notice", new Vector2(60, 326), new Vector2(780, 80), 26, Color.FromBytes(255, 170, 150), TextAlign.Center);
         notice.sceneObject.SetActive(false);
         splash.policyNotice = notice;
