@@ -8,7 +8,8 @@ namespace Skyland.Desktop.Rendering;
 /// pixel, worked out from how many atlas pixels a screen pixel spans. The field's own slope cannot be used: on a stem
 /// thinner than two pixels the field peaks between pixel centres and has no slope there, so the edge turned hard and
 /// the stem vanished. Letters so small that a pixel spans more than the field's reach are judged from four points
-/// across the pixel rather than one, so no stroke falls between samples. The same rule is written out in GLSL by <see cref="GlslFunctions"/>; pure, any thread.
+/// across the pixel rather than one, so no stroke falls between samples. The same rule is written out in GLSL by
+/// <see cref="GlslFunctions"/>; pure, any thread.
 /// </summary>
 internal static class LetterEdge
 {
@@ -28,7 +29,7 @@ internal static class LetterEdge
     public static float Blur(float atlasPixelsPerScreenPixel) =>
         MathF.Max(Softness * atlasPixelsPerScreenPixel * FieldPerAtlasPixel, LeastBlur);
 
-    /// <summary>From how many atlas pixels per screen pixel on a pixel is judged from <see cref="Taps"/>; letters under 16 px.</summary>
+    /// <summary>From how many atlas pixels per screen pixel on a pixel is judged from <see cref="Taps"/>: letters of 16 px and less.</summary>
     public const float SpreadFrom = 3f;
 
     /// <summary>Where in a pixel the four points lie, screen pixels from its centre: each at its own column and row.</summary>
