@@ -49,6 +49,8 @@ public sealed class BackendLauncher : IDisposable
             UseShellExecute = false,
             WorkingDirectory = dataFolder,
         };
+        // One player's backend: the workstation collector keeps it small, where a shared server runs the server one.
+        start.Environment["DOTNET_gcServer"] = "0";
         foreach (var arg in (string[])[program, "--urls", "http://127.0.0.1:0", "--Backend:Database", Path.Combine(dataFolder, DatabaseFileName),
                      "--Backend:TitleId", titleId, "--Backend:StopWhenInputCloses", "true"])
             start.ArgumentList.Add(arg);
