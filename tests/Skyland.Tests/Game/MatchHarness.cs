@@ -81,6 +81,17 @@ internal sealed class MatchHarness : IDisposable
         Assert.Fail($"The condition did not hold within {maxSeconds} s of game time.");
     }
 
+    /// <summary>Starts a game with one health point left and plays its first round out, to the lost game's panel.</summary>
+    public Skyland.Game.Ui.EndGamePanel LoseOnTheFirstRound()
+    {
+        Game.StartGame();
+        Save.AddHeal(-(Game.MaxHeal - 1));
+        var panel = Skyland.Game.Ui.UIManager.Instance!.endGamePanel!;
+        Game.EndCountdown();
+        RunUntil(() => panel.isOpen, 30);
+        return panel;
+    }
+
     public void Dispose()
     {
         Preferences.Close();

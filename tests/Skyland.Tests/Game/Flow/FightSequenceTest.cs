@@ -128,16 +128,12 @@ public sealed class FightSequenceTest
     public void AGameLostOnHealthEndsBeforeTheLastRound()
     {
         using var match = MatchHarness.Start();
-        match.Game.StartGame();
-        match.Save.AddHeal(-(match.Game.MaxHeal - 1));
-        var panel = UIManager.Instance!.endGamePanel!;
-        match.Game.EndCountdown();
-        match.RunUntil(() => panel.isOpen, 30);
+        var panel = match.LoseOnTheFirstRound();
 
         Assert.Equal(0, match.Game.PlayerHeal);
         Assert.Equal(1, match.Game.CurrentRound);
         Assert.Equal(Skyland.Game.Ui.Phrases.Get(PhraseKey.END_GAME_LOSE_TITLE), panel.textTitle!.text);
-        Assert.False(UIManager.Instance.endRoundPanel!.isOpen);
+        Assert.False(UIManager.Instance!.endRoundPanel!.isOpen);
     }
 
     [Fact]

@@ -36,11 +36,7 @@ public sealed class ResultCardsTest
     public void TheGameResultChartsHealthAndGoldFromTheStartThroughEveryRound()
     {
         using var match = MatchHarness.Start();
-        match.Game.StartGame();
-        match.Save.AddHeal(-(match.Game.MaxHeal - 1));
-        var panel = UIManager.Instance!.endGamePanel!;
-        match.Game.EndCountdown();
-        match.RunUntil(() => panel.isOpen, 30);
+        var panel = match.LoseOnTheFirstRound();
         match.Step();
 
         var chart = panel.chartCard!;
