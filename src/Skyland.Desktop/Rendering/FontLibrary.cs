@@ -34,22 +34,49 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>What the TrueType font's letters are drawn through; none for raylib's built-in font.</summary>
     public LetterShader? letters { get; }
 
-    /// <summary>Loads the best font found; needs the window to be open.</summary>
+    /// <summary>The font being worked out beside the window's opening, found and built; none once loaded.</summary>
+    private static Task<(string file, FontPicture? picture)?>? _prepared;
+
+    /// <summary>
+    /// Starts finding the font and working out its atlas on a worker, which takes as long as opening the window; the
+    /// next <see cref="Load"/> takes it. Main thread.
+    /// </summary>
+    public static void Prepare() => _prepared ??= Task.Run(Build);
+
+    /// <summary>Drops a prepared font nobody will load (the window did not open). Main thread.</summary>
+    public static void DiscardPrepared()
+    {
+        var prepared = Interlocked.Exchange(ref _prepared, null);
+        prepared?.Result?.picture?.Dispose();
+    }
+
+    /// <summary>Loads the best font found (the one <see cref="Prepare"/> began, if it did); needs the window to be open.</summary>
     public static FontLibrary Load()
     {
-        var file = FindFontFile(SystemFontDirectories());
-        if (file != null)
+        var prepared = Interlocked.Exchange(ref _prepared, null);
+        var found = prepared != null ? prepared.GetAwaiter().GetResult() : Build();
+        if (found is { } it)
         {
-            if (DistanceFieldFont.TryLoad(file, AtlasSize, FontCodepoints.All(), out var font))
+            using var picture = it.picture;
+            if (picture != null && picture.Upload(out var font))
             {
-                Log.Info($"UI font: {file}");
-                return new FontLibrary(font, file, new LetterShader(font));
+                Log.Info($"UI font: {it.file}");
+                return new FontLibrary(font, it.file, new LetterShader(font));
             }
-            Log.Warning($"UI font {file} could not be loaded; using the built-in font.");
+            Log.Warning($"UI font {it.file} could not be loaded; using the built-in font.");
         }
         else
             Log.Warning("No TrueType font found on this system; using the built-in font (no Vietnamese letters).");
         return new FontLibrary(Raylib.GetFontDefault(), null, null);
+    }
+
+    /// <summary>The font file found, if any, with its atlas (none when it could not be read).</summary>
+    private static (string file, FontPicture? picture)? Build()
+    {
+        var file = FindFontFile(SystemFontDirectories());
+        var built = file == null ? null : ((string, FontPicture?)?)(file, DistanceFieldFont.Build(file, AtlasSize, FontCodepoints.All()));
+        StartMarks.Mark("font atlas");
+        return built;
     }
 
     /// <summary>The usual font folders of Linux, Windows and macOS that exist here, the user's own first.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Skyland.Desktop.Rendering.Portraits;
 using Skyland.Desktop.Rendering.Ui;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
@@ -30,6 +31,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly CloudLayer _clouds = new();
     private readonly ParticleRenderer _particles = new();
     private readonly FontLibrary _fonts = FontLibrary.Load();
+    private readonly bool _fontsMarked = Mark("fonts");
     private readonly LabelRenderer _labels;
     private readonly CombatTextRenderer _combatTexts;
     private readonly UiRenderer _ui;
@@ -118,6 +120,12 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_sceneShader != _shader)
             _sceneShader.Dispose();
         _shader.Dispose();
+    }
+
+    private static bool Mark(string name)
+    {
+        StartMarks.Mark(name);
+        return true;
     }
 
     /// <summary>Seen without a camera: nothing but the sky.</summary>

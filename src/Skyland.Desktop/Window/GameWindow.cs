@@ -39,8 +39,13 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
+        // The font's atlas needs no window; it is worked out while the window opens.
+        FontLibrary.Prepare();
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
+        {
+            FontLibrary.DiscardPrepared();
             return 1;
+        }
         StartMarks.Mark("window open");
         GlfwEventQueue.Install();
         var beforeFrame = loop.beforeFrame;
