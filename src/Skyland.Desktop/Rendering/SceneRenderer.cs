@@ -19,25 +19,9 @@ namespace Skyland.Desktop.Rendering;
 internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly SceneCollector _collector = new();
-    private readonly LitShader _shader = new();
-    private readonly PrimitiveMeshes _primitives = new();
-    private readonly IShapeBatches _batches;
-    // Islands, shadows, clouds and see-through shapes: lit at the vertices on software OpenGL, per pixel on a GPU.
-    private readonly LitShader _sceneShader;
     private readonly bool _software;
-    private readonly IslandMeshCache _islands = new();
-    private readonly WaterSurface _water = new();
-    private readonly IslandShadow _shadow = new();
     private readonly CloudLayer _clouds = new();
-    private readonly ParticleRenderer _particles = new();
-    private readonly FontLibrary _fonts = FontLibrary.Load();
-    private readonly bool _fontsMarked = Mark("fonts");
-    private readonly LabelRenderer _labels;
-    private readonly CombatTextRenderer _combatTexts;
-    private readonly UiRenderer _ui;
-    private readonly ElementAtlas _elements = new();
     private readonly List<Label> _plainLabels = [];
-    private Material _material;
     private CameraView _view;
     private bool _firstFrameDrawn;
     private float _passHeight;
@@ -50,20 +34,23 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _pass = new ScaledScenePass(sceneScale);
         var software = _software = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName());
-        _batches = software ? new MergedShapeBatches() : new InstancedShapeBatches();
-        _sceneShader = software ? new LitShader(perVertex: true) : _shader;
-        _material = LitMaterial.Load(_sceneShader);
-        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
-        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
+        _batchesPart = Part<IShapeBatches>(() => software ? new MergedShapeBatches() : new InstancedShapeBatches());
+        _sceneShaderPart = Part(() => software ? new LitShader(perVertex: true) : _shader);
+        _materialPart = Part(() => LitMaterial.Load(_sceneShader));
+        _labelsPart = Part(() => new LabelRenderer(Painter(_fonts)));
+        _combatTextsPart = Part(() => new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
+        _uiPart = UiPart();
+        PlanParts();
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
     public void Draw()
     {
         // The first frame, the loading screen's, shows no element icon and goes out without waiting for them.
-        if (_firstFrameDrawn)
+        if (_firstFrameDrawn && !_elements.ready)
             _elements.DrawPictures();
+        else if (_firstFrameDrawn)
+            MakeNextPart();
         _firstFrameDrawn = true;
         RenderStats.BeginFrame();
         _ui.Prepare();
@@ -103,29 +90,10 @@ internal sealed partial class SceneRenderer : IDisposable
         FrameSections.End(FrameSection.Labels);
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        LitMaterial.Unload(_material);
         _pass.Dispose();
-        _combatTexts.Dispose();
-        _ui.Dispose();
-        _elements.Dispose();
-        _fonts.Dispose();
-        _particles.Dispose();
-        _shadow.Dispose();
-        _water.Dispose();
-        _islands.Dispose();
-        _batches.Dispose();
-        _primitives.Dispose();
-        if (_sceneShader != _shader)
-            _sceneShader.Dispose();
-        _shader.Dispose();
-    }
-
-    private static bool Mark(string name)
-    {
-        StartMarks.Mark(name);
-        return true;
+        DisposeParts();
     }
 
     /// <summary>Seen without a camera: nothing but the sky.</summary>
@@ -141,7 +109,8 @@ internal sealed partial class SceneRenderer : IDisposable
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _lighting = lighting;
         _sceneShader.SetFrame(lighting, view.position, Time.time);
-        _batches.shader.SetFrame(lighting, view.position, Time.time);
+        if (drawsShapes)
+            _batches.shader.SetFrame(lighting, view.position, Time.time);
 
         MirroredPass.Begin(view);
 
