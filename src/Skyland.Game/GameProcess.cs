@@ -28,6 +28,9 @@ public static class GameProcess
             GameContent.LoadPhrases();
             StartMarks.Mark("phrases");
         });
+        // Nor do the shapes of the records the loading scene reads from it, which the JSON reader would otherwise work
+        // out when the profile is first read; nothing waits for this.
+        _ = Task.Run(SaveManager.LearnRecordShapes);
         StoreStatus.Open(dataFolder);
         StartMarks.Mark("store opened");
         GameRandom.Seed(seed);

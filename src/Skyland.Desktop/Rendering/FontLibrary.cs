@@ -34,28 +34,13 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>What the TrueType font's letters are drawn through; none for raylib's built-in font.</summary>
     public LetterShader? letters { get; }
 
-    /// <summary>The font being worked out beside the window's opening, found and built; none once loaded.</summary>
-    private static Task<(string file, FontPicture? picture)?>? _prepared;
+    /// <summary>The font found and its atlas, worked out while the window opens.</summary>
+    internal static readonly AheadOfWindow<(string file, FontPicture? picture)?> Found = new(Build);
 
-    /// <summary>
-    /// Starts finding the font and working out its atlas on a worker, which takes as long as opening the window; the
-    /// next <see cref="Load"/> takes it. Main thread.
-    /// </summary>
-    public static void Prepare() => _prepared ??= Task.Run(Build);
-
-    /// <summary>Drops a prepared font nobody will load (the window did not open). Main thread.</summary>
-    public static void DiscardPrepared()
-    {
-        var prepared = Interlocked.Exchange(ref _prepared, null);
-        prepared?.Result?.picture?.Dispose();
-    }
-
-    /// <summary>Loads the best font found (the one <see cref="Prepare"/> began, if it did); needs the window to be open.</summary>
+    /// <summary>Loads the best font found (<see cref="Found"/>, begun or not); needs the window to be open.</summary>
     public static FontLibrary Load()
     {
-        var prepared = Interlocked.Exchange(ref _prepared, null);
-        var found = prepared != null ? prepared.GetAwaiter().GetResult() : Build();
-        if (found is { } it)
+        if (Found.Take() is { } it)
         {
             using var picture = it.picture;
             if (picture != null && picture.Upload(out var font))

@@ -39,11 +39,11 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
-        // The font's atlas needs no window; it is worked out while the window opens.
-        FontLibrary.Prepare();
+        // The font's atlas and the shapes' meshes need no window; they are worked out while it opens.
+        SceneRenderer.BeginAheadOfWindow();
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
         {
-            FontLibrary.DiscardPrepared();
+            SceneRenderer.DiscardAheadOfWindow();
             return 1;
         }
         StartMarks.Mark("window open");
