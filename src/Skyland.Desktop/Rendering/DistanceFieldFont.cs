@@ -26,8 +26,12 @@ internal static unsafe class DistanceFieldFont
         return picture != null && picture.Upload(out font);
     }
 
-    /// <summary>The font's atlas and letters, worked out without the graphics device (any thread); none when the file yields no letters.</summary>
-    public static FontPicture? Build(string file, int size, int[] codepoints)
+    /// <summary>
+    /// The font's atlas and letters, worked out without the graphics device (any thread); none when the file yields no
+    /// letters. With <paramref name="cacheFolder"/> an atlas made before from the same font is read from there, and one
+    /// made now is kept there.
+    /// </summary>
+    public static FontPicture? Build(string file, int size, int[] codepoints, string? cacheFolder = null)
     {
         byte[] data;
         try
@@ -38,9 +42,20 @@ internal static unsafe class DistanceFieldFont
         {
             return null;
         }
+        var kept = cacheFolder == null || data.Length == 0 ? null : FontAtlasCache.PathFor(cacheFolder, data, size, codepoints);
+        if (kept != null && FontAtlasCache.Read(kept, size, codepoints) is { } read)
+            return read;
         var glyphs = data.Length > 0 ? LoadFields(data, size, codepoints) : null;
         if (glyphs == null)
             return null;
+        var picture = Pack(glyphs, size, codepoints);
+        if (kept != null)
+            FontAtlasCache.Write(kept, picture);
+        return picture;
+    }
+
+    private static FontPicture Pack(GlyphInfo* glyphs, int size, int[] codepoints)
+    {
         Rectangle* recs = null;
         // Packed by each letter's own height: letters with two marks reach above the rows a fixed height would give.
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 1);

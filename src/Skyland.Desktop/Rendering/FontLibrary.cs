@@ -34,6 +34,9 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>What the TrueType font's letters are drawn through; none for raylib's built-in font.</summary>
     public LetterShader? letters { get; }
 
+    /// <summary>Where atlases made before are read from and new ones kept; none to make the atlas at every start.</summary>
+    public static string? cacheFolder { get; set; }
+
     /// <summary>The font found and its atlas, worked out while the window opens.</summary>
     internal static readonly AheadOfWindow<(string file, FontPicture? picture)?> Found = new(Build);
 
@@ -59,7 +62,7 @@ internal sealed class FontLibrary : IDisposable
     private static (string file, FontPicture? picture)? Build()
     {
         var file = FindFontFile(SystemFontDirectories());
-        var built = file == null ? null : ((string, FontPicture?)?)(file, DistanceFieldFont.Build(file, AtlasSize, FontCodepoints.All()));
+        var built = file == null ? null : ((string, FontPicture?)?)(file, DistanceFieldFont.Build(file, AtlasSize, FontCodepoints.All(), cacheFolder));
         StartMarks.Mark("font atlas");
         return built;
     }

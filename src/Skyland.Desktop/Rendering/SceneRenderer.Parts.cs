@@ -48,9 +48,10 @@ internal sealed partial class SceneRenderer
     /// <summary>Whether opaque shapes are drawn this frame, or were before: until then their batches stay unmade.</summary>
     private bool drawsShapes => _batchesPart.IsValueCreated || _collector.opaque.Count > 0;
 
-    /// <summary>Begins, on workers, what the parts can make before the window opens. Main thread.</summary>
-    public static void BeginAheadOfWindow()
+    /// <summary>Begins, on workers, what the parts can make before the window opens, reading and keeping what it can in <paramref name="cacheFolder"/>. Main thread.</summary>
+    public static void BeginAheadOfWindow(string? cacheFolder)
     {
+        FontLibrary.cacheFolder = cacheFolder;
         FontLibrary.Found.Begin();
         PrimitiveMeshes.Built.Begin();
     }

@@ -40,7 +40,7 @@ public static class GameWindow
     {
         _closeRequested = false;
         // The font's atlas and the shapes' meshes need no window; they are worked out while it opens.
-        SceneRenderer.BeginAheadOfWindow();
+        SceneRenderer.BeginAheadOfWindow(options.CacheFolder);
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
         {
             SceneRenderer.DiscardAheadOfWindow();
