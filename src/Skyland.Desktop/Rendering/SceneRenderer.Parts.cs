@@ -26,6 +26,8 @@ internal sealed partial class SceneRenderer
     private readonly Lazy<UiRenderer> _uiPart;
     private readonly Lazy<ElementAtlas> _elementsPart = Part(() => new ElementAtlas());
     private readonly Queue<Action> _unmadeParts = new();
+    private bool _islandsDrawn;
+    private bool _waterRehearsed;
 
     private LitShader _shader => _shaderPart.Value;
     private PrimitiveMeshes _primitives => _primitivesPart.Value;
@@ -81,6 +83,38 @@ internal sealed partial class SceneRenderer
     {
         if (_unmadeParts.TryDequeue(out var make))
             make();
+    }
+
+    /// <summary>
+    /// Until an island has been drawn, draws one mesh as islands are drawn but clipped to nothing, so software OpenGL,
+    /// which compiles a program for each way of drawing the first time it meets it, does so during the start's wait
+    /// rather than on the menu's first frame. Call where the islands are drawn.
+    /// </summary>
+    private void RehearseIslands()
+    {
+        if (_islandsDrawn || !_islandsPart.IsValueCreated)
+            return;
+        _islandsDrawn = _collector.islands.Count > 0;
+        if (!_islandsDrawn)
+            Unseen(() => DrawMesh(_primitives[UnitMesh.Box], System.Numerics.Matrix4x4.Identity, Skyland.Engine.Rendering.Color.white));
+    }
+
+    /// <summary>As <see cref="RehearseIslands"/>, for the sea, once it is made and while the scene has none. Call where the sea is drawn.</summary>
+    private void RehearseWater(in CameraView view)
+    {
+        if (_waterRehearsed || !_waterPart.IsValueCreated)
+            return;
+        _waterRehearsed = true;
+        var eye = view.position;
+        Unseen(() => _water.Draw(_lighting, eye, 0, Skyland.Engine.Rendering.Color.white, 0));
+    }
+
+    /// <summary>Draws with every pixel clipped away: the drawing's program is made, and nothing shows.</summary>
+    private static void Unseen(Action draw)
+    {
+        Raylib.BeginScissorMode(0, 0, 0, 0);
+        draw();
+        Raylib.EndScissorMode();
     }
 
     private void DisposeParts()

@@ -115,6 +115,7 @@ internal sealed partial class SceneRenderer : IDisposable
         MirroredPass.Begin(view);
 
         DrawIslands();
+        RehearseIslands();
         if (_software)
             RasterStart.Now();
         FrameSections.End(FrameSection.Islands);
@@ -122,6 +123,8 @@ internal sealed partial class SceneRenderer : IDisposable
         FrameSections.End(FrameSection.Opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
+        else
+            RehearseWater(view);
         FrameSections.End(FrameSection.Water);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.
         Rlgl.DisableDepthMask();
