@@ -1,7 +1,7 @@
-namespace Skyland.Desktop.Rendering;
+namespace Skyland.Desktop;
 
 /// <summary>
-/// Work of the renderer's that needs no window (reading files, building pictures and meshes on the processor), begun
+/// Work of the window's or the renderer's that needs no window (reading files, building pictures and meshes), begun
 /// on a worker before the window opens, which takes as long, and taken once it has. Taken without being begun, it is
 /// done there and then. Begin and take on the main thread.
 /// </summary>

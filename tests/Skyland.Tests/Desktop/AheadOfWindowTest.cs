@@ -1,6 +1,6 @@
-using Skyland.Desktop.Rendering;
+using Skyland.Desktop;
 
-namespace Skyland.Tests.Desktop.Rendering;
+namespace Skyland.Tests.Desktop;
 
 public sealed class AheadOfWindowTest
 {
