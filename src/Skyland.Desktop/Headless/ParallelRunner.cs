@@ -69,10 +69,8 @@ public static partial class ParallelRunner
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        // A worker only plays: hot code is compiled fully at once rather than after a quiet spell, and the collector
-        // needs no thread of its own beside the others' games.
-        info.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
-        info.Environment["DOTNET_gcConcurrent"] = "0";
+        foreach (var (name, value) in WorkerRuntime)
+            info.Environment.TryAdd(name, value);
         using var worker = Process.Start(info) ?? throw new InvalidOperationException("The worker process did not start.");
         var input = worker.StandardInput;
         void Hand()
@@ -103,6 +101,20 @@ public static partial class ParallelRunner
         worker.WaitForExit();
         return worker.ExitCode;
     }
+
+    /// <summary>
+    /// How a worker's runtime is set, unless the caller's environment says otherwise. A worker only plays, a few games
+    /// each, beside as many others as there are cores: hot code is compiled fully at once rather than after a quiet
+    /// spell; a method is optimised after 1,000 calls rather than 100, because the compiling thread of each worker took
+    /// two fifths of its processor time (a 4-game worker 10.4 processor s for 6.4 wall s, 8.2 for 6.3 with 1,000), which
+    /// the other workers' games then lack; and the collector needs no thread of its own.
+    /// </summary>
+    private static readonly (string Name, string Value)[] WorkerRuntime =
+    [
+        ("DOTNET_TC_CallCountingDelayMs", "0"),
+        ("DOTNET_TC_CallCountThreshold", "1000"),
+        ("DOTNET_gcConcurrent", "0"),
+    ];
 
     /// <summary>This same program: its own executable, or the runtime with this assembly when started through it.</summary>
     private static (string FileName, string[] Arguments) WorkerCommand()
