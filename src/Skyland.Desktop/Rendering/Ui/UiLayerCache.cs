@@ -22,9 +22,11 @@ internal enum UiLayerUse
 /// row is drawn once into its place of one shared picture, then copied from there, which on OpenGL emulated by the
 /// processor costs far less than its letters, rounded corners and borders. A panel that changes (hover, text, layout) is
 /// drawn live that frame. The picture keeps its colours premultiplied by alpha, so laid over the scene it gives the same
-/// pixels as drawing the steps there. Main thread, inside a frame.
+/// pixels as drawing the steps there. Only where the window is not multisampled: the picture is not, and would lose the
+/// smoothed edges a GPU gives. Main thread, inside a frame.
 /// </summary>
-internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float atlasSize) : IDisposable
+/// <param name="keep">False draws every layer live.</param>
+internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float atlasSize, bool keep) : IDisposable
 {
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -38,9 +40,6 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
     private CanvasTransform _canvas;
     private int _width, _height, _frame;
     private bool _copying;
-
-    /// <summary>Off, every panel is drawn live (for comparing pictures and timings).</summary>
-    public static bool enabled { get; set; } = true;
 
     /// <summary>Where the widget tree writes its steps; drawn (or compared and copied) by <see cref="Live"/> and <see cref="EndLayer"/>.</summary>
     public UiDrawList list { get; } = new(atlasSize);
@@ -68,7 +67,7 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
     /// <summary>Puts the steps written since the last call on screen as the layer of <paramref name="owner"/>, and forgets them.</summary>
     public void EndLayer(object owner)
     {
-        if (!enabled)
+        if (!keep)
         {
             Live();
             return;

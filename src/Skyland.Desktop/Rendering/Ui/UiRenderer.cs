@@ -14,7 +14,8 @@ namespace Skyland.Desktop.Rendering.Ui;
 /// images, themed buttons, scroll views clipped to their viewport, scrollbars, text inputs and the labels placed
 /// in RectTransforms. Main thread, inside a frame, after the 3D pass.
 /// </summary>
-internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites, ElementAtlas elements) : IDisposable
+/// <param name="keepLayers">Panels that hold still are kept as pictures (<see cref="UiLayerCache"/>); for windows without multisampling.</param>
+internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary sprites, ElementAtlas elements, bool keepLayers) : IDisposable
 {
     private readonly UiPainter _painter = new();
     private UiLayerCache? _cache;
@@ -40,7 +41,7 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
         if (scene == null)
             return;
         _painter.canvas = canvas;
-        _cache ??= new UiLayerCache(_painter, painter, font.BaseSize);
+        _cache ??= new UiLayerCache(_painter, painter, font.BaseSize, keepLayers);
         _cache.BeginFrame(canvas, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var roots = scene.rootObjects;
         for (var i = 0; i < roots.Count; i++)
