@@ -171,12 +171,17 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
     {
         if (_target.Id == 0)
         {
-            // As tall as the window, or of the same parity: rows are counted from the bottom in both.
-            _target = FlatTarget.Load(Math.Max(512, _width), _height >= 512 ? _height : 512 + (_height & 1));
+            // Room for a layer as large as the window once rounded up; of the window's parity in height, as rows are
+            // counted from the bottom in both.
+            var height = Math.Max(512, _height) + 2 * ShelfPacker.Grain;
+            _target = FlatTarget.Load(Math.Max(512, _width) + 2 * ShelfPacker.Grain, height + ((height ^ _height) & 1));
             _packer = new ShelfPacker(_target.Texture.Width, _target.Texture.Height);
         }
         if (_packer!.TryPlace(w, h, out found))
             return true;
+        // Clearing would not make room for it, only throw the others away.
+        if (w > _packer.width || h > _packer.height)
+            return false;
         _packer.Clear();
         foreach (var other in _layers.Values)
             other.Forget();
