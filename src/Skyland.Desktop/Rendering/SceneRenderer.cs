@@ -53,7 +53,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _material = LitMaterial.Load(_sceneShader);
         _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
         _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
+        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements,
+            keepLayers: software);
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
