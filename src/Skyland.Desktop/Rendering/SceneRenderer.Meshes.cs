@@ -19,6 +19,8 @@ internal sealed partial class SceneRenderer
     /// <summary>Opaque shapes, whose order does not matter: gathered by mesh and drawn instanced.</summary>
     private void DrawOpaqueShapes(IReadOnlyList<ShapeDraw> shapes)
     {
+        if (!drawsShapes)
+            return;
         Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
         for (var i = 0; i < shapes.Count; i++)
         {
