@@ -65,7 +65,7 @@ internal static unsafe class DistanceFieldFont
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        var distances = OneChannel(atlas);
+        var distances = OneChannel(atlas, UsedRows(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), atlas.Height));
         Raylib.UnloadImage(atlas);
         return new FontPicture(distances, glyphs, recs, codepoints.Length, size);
     }
@@ -119,17 +119,29 @@ internal static unsafe class DistanceFieldFont
         return null;
     }
 
-    /// <summary>raylib's atlas is grey and alpha with the field in the alpha; the field alone takes half the bytes.</summary>
-    private static Image OneChannel(Image grayAlpha)
+    /// <summary>
+    /// The rows of the atlas the letters reach down to: raylib sizes it to a power of two, and the rows below the last
+    /// letter would be stored on the GPU for nothing. Letters are placed from the top, which their rectangles keep.
+    /// </summary>
+    internal static int UsedRows(ReadOnlySpan<Rectangle> recs, int height)
     {
-        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var bottom = 0f;
+        foreach (var rec in recs)
+            bottom = MathF.Max(bottom, rec.Y + rec.Height);
+        return Math.Clamp((int)MathF.Ceiling(bottom) + Padding, 1, height);
+    }
+
+    /// <summary>raylib's atlas is grey and alpha with the field in the alpha; the field alone takes half the bytes.</summary>
+    private static Image OneChannel(Image grayAlpha, int rows)
+    {
+        var pixels = grayAlpha.Width * rows;
         var data = (byte*)Raylib.MemAlloc((uint)pixels);
         var source = (byte*)grayAlpha.Data;
         for (var i = 0; i < pixels; i++)
             data[i] = source[2 * i + 1];
         return new Image
         {
-            Data = data, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
+            Data = data, Width = grayAlpha.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
         };
     }
 }

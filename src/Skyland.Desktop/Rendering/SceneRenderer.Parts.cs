@@ -145,5 +145,6 @@ internal sealed partial class SceneRenderer
     private static TextPainter Painter(FontLibrary fonts) => new(fonts.font, builtIn: fonts.path == null, fonts.letters);
 
     private Lazy<UiRenderer> UiPart() =>
-        Part(() => new UiRenderer(Painter(_fonts), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements));
+        Part(() => new UiRenderer(Painter(_fonts), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements,
+            keepLayers: _software));
 }
