@@ -45,13 +45,13 @@ public static class GameWindow
         // are made ready while it opens (where one can open).
         if (WindowOpener.MissingDisplay(Environment.GetEnvironmentVariable) == null)
         {
-            SceneRenderer.BeginAheadOfWindow(options.CacheFolder);
+            RendererAhead.Begin(options.CacheFolder);
             GlfwEventQueue.BeginAheadOfWindow();
             Audio.Begin();
         }
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
         {
-            SceneRenderer.DiscardAheadOfWindow();
+            RendererAhead.Discard();
             Audio.Discard(audio => audio.Dispose());
             return 1;
         }
