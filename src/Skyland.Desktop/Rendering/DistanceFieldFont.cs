@@ -4,7 +4,8 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Builds a font whose atlas holds, for each letter, its distance from the letter's edge instead of its coverage, one
-/// byte a pixel: a small atlas then draws crisp letters at any size through <see cref="LetterShader"/>. Needs the window open.
+/// byte a pixel: a small atlas then draws crisp letters at any size through <see cref="LetterShader"/>. The
+/// atlas is worked out anywhere; only making the texture needs the window open.
 /// </summary>
 internal static unsafe class DistanceFieldFont
 {
@@ -21,6 +22,17 @@ internal static unsafe class DistanceFieldFont
     public static bool TryLoad(string file, int size, int[] codepoints, out Font font)
     {
         font = default;
+        using var picture = Build(file, size, codepoints);
+        return picture != null && picture.Upload(out font);
+    }
+
+    /// <summary>
+    /// The font's atlas and letters, worked out without the graphics device (any thread); none when the file yields no
+    /// letters. With <paramref name="cacheFolder"/> an atlas made before from the same font is read from there, and one
+    /// made now is kept there.
+    /// </summary>
+    public static FontPicture? Build(string file, int size, int[] codepoints, string? cacheFolder = null)
+    {
         byte[] data;
         try
         {
@@ -28,11 +40,22 @@ internal static unsafe class DistanceFieldFont
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
+        var kept = cacheFolder == null || data.Length == 0 ? null : FontAtlasCache.PathFor(cacheFolder, data, size, codepoints);
+        if (kept != null && FontAtlasCache.Read(kept, size, codepoints) is { } read)
+            return read;
         var glyphs = data.Length > 0 ? LoadFields(data, size, codepoints) : null;
         if (glyphs == null)
-            return false;
+            return null;
+        var picture = Pack(glyphs, size, codepoints);
+        if (kept != null)
+            FontAtlasCache.Write(kept, picture);
+        return picture;
+    }
+
+    private static FontPicture Pack(GlyphInfo* glyphs, int size, int[] codepoints)
+    {
         Rectangle* recs = null;
         // Packed by each letter's own height: letters with two marks reach above the rows a fixed height would give.
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 1);
@@ -42,22 +65,9 @@ internal static unsafe class DistanceFieldFont
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        var distances = OneChannel(atlas);
+        var distances = OneChannel(atlas, UsedRows(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), atlas.Height));
         Raylib.UnloadImage(atlas);
-        var texture = Raylib.LoadTextureFromImage(distances);
-        Raylib.UnloadImage(distances);
-        if (texture.Id == 0)
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            Raylib.MemFree(recs);
-            return false;
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        font = new Font
-        {
-            BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs,
-        };
-        return true;
+        return new FontPicture(distances, glyphs, recs, codepoints.Length, size);
     }
 
     /// <summary>
@@ -108,17 +118,29 @@ internal static unsafe class DistanceFieldFont
         return null;
     }
 
-    /// <summary>raylib's atlas is grey and alpha with the field in the alpha; the field alone takes half the bytes.</summary>
-    private static Image OneChannel(Image grayAlpha)
+    /// <summary>
+    /// The rows of the atlas the letters reach down to: raylib sizes it to a power of two, and the rows below the last
+    /// letter would be stored on the GPU for nothing. Letters are placed from the top, which their rectangles keep.
+    /// </summary>
+    internal static int UsedRows(ReadOnlySpan<Rectangle> recs, int height)
     {
-        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var bottom = 0f;
+        foreach (var rec in recs)
+            bottom = MathF.Max(bottom, rec.Y + rec.Height);
+        return Math.Clamp((int)MathF.Ceiling(bottom) + Padding, 1, height);
+    }
+
+    /// <summary>raylib's atlas is grey and alpha with the field in the alpha; the field alone takes half the bytes.</summary>
+    private static Image OneChannel(Image grayAlpha, int rows)
+    {
+        var pixels = grayAlpha.Width * rows;
         var data = (byte*)Raylib.MemAlloc((uint)pixels);
         var source = (byte*)grayAlpha.Data;
         for (var i = 0; i < pixels; i++)
             data[i] = source[2 * i + 1];
         return new Image
         {
-            Data = data, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
+            Data = data, Width = grayAlpha.Width, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale,
         };
     }
 }

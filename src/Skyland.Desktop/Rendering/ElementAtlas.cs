@@ -33,7 +33,6 @@ internal sealed class ElementAtlas : IDisposable
     private const float SymbolShare = 0.72f;
 
     private readonly Dictionary<string, Rectangle> _cells = new(StringComparer.Ordinal);
-    private RenderTexture2D _target;
 
     /// <summary>Lays the cells out; the pictures are drawn by <see cref="DrawPictures"/>, not here, since drawing them (about 0.1 s
     /// on software OpenGL) would hold back the first frame, which shows no icon.</summary>
@@ -54,8 +53,8 @@ internal sealed class ElementAtlas : IDisposable
     {
         if (ready)
             return;
-        _target = FlatTarget.Load(Width, Height);
-        Raylib.BeginTextureMode(_target);
+        var target = FlatTarget.Load(Width, Height);
+        Raylib.BeginTextureMode(target);
         // Clear to transparent white, so the symbols' filtered edges fade to white rather than darken.
         Raylib.ClearBackground(new Color(255, 255, 255, 0));
         foreach (var he in Enum.GetValues<NGUHANH>())
@@ -63,8 +62,11 @@ internal sealed class ElementAtlas : IDisposable
         ElementSymbols.DrawWheelArrows(_cells[ElementIcon.WheelSprite].Position, WheelCell);
         Raylib.DrawRectangleV(PatchAt, new Vector2(PatchSide), Color.White);
         Raylib.EndTextureMode();
-        var drawn = _target.Texture;
-        Raylib.GenTextureMipmaps(ref drawn);
+        // Read back and uploaded again with its levels halved on the processor, which is far sooner on software OpenGL.
+        var picture = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var drawn = HalvedLevels.Upload(picture);
+        Raylib.UnloadImage(picture);
         // Bilinear within the nearest mip level: as smooth at these sizes as trilinear, at half the texture reads.
         Raylib.SetTextureFilter(drawn, TextureFilter.Bilinear);
         texture = drawn;
@@ -120,6 +122,6 @@ internal sealed class ElementAtlas : IDisposable
     public void Dispose()
     {
         if (ready)
-            Raylib.UnloadRenderTexture(_target);
+            Raylib.UnloadTexture(texture);
     }
 }

@@ -4,7 +4,8 @@ namespace Skyland.Desktop.Window;
 
 /// <summary>
 /// Gives memory back to the system once a new scene has settled: loading it freed megabytes of file contents,
-/// pictures and mesh data that the collector and the C heap (<see cref="NativeHeap"/>) otherwise keep resident. Once
+/// pictures and mesh data that the collector and the C heap (<see cref="NativeHeap"/>) otherwise keep resident, and
+/// compiling its shaders left the compiler's code resident (<see cref="CompilerPages"/>). Once
 /// per scene, a few frames after it became the active one (its portraits and first uploads done); on the main thread,
 /// between frames.
 /// </summary>
@@ -31,5 +32,6 @@ internal sealed class MemoryTrim(Action? trim = null)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        CompilerPages.Release();
     }
 }

@@ -9,7 +9,7 @@ namespace Skyland.Desktop.Rendering.Portraits;
 /// </summary>
 internal sealed class PortraitStudio(LitShader shader, PrimitiveMeshes primitives) : IDisposable
 {
-    /// <summary>Texture edge, pixels.</summary>
+    /// <summary>Edge the portrait is drawn at, pixels; it is kept at half of it.</summary>
     public const int Size = 256;
 
     /// <summary>Vertical view angle, degrees: narrow, so the figure is not distorted.</summary>
@@ -28,11 +28,16 @@ internal sealed class PortraitStudio(LitShader shader, PrimitiveMeshes primitive
     private readonly PrimitiveMeshes _primitives = primitives;
     private Material _material = LitMaterial.Load(shader);
 
-    /// <summary>The portrait as a texture of its own; the frame buffer it was drawn in is freed.</summary>
+    /// <summary>
+    /// The portrait as a texture of its own, half the edge it was drawn at: each of its pixels the average of four
+    /// drawn, so edges stay smooth without multisampling, and it is shown a third of the drawn size or less, which the
+    /// half keeps sharp in a quarter of the memory (all of them, 66, 6 MB instead of 23).
+    /// </summary>
     public Texture2D Render(PortraitModel model)
     {
-        var target = Raylib.LoadRenderTexture(Size, Size);
-        Raylib.BeginTextureMode(target);
+        var stage = Raylib.LoadRenderTexture(Size, Size);
+        Raylib.SetTextureFilter(stage.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(stage);
         Raylib.ClearBackground(Back);
         Raylib.DrawCircleGradient(Size / 2, (int)(Size * 0.42f), Size * 0.62f, Glow, Back);
         Rlgl.DrawRenderBatchActive();
@@ -43,17 +48,36 @@ internal sealed class PortraitStudio(LitShader shader, PrimitiveMeshes primitive
         DrawShapes(model);
         MirroredPass.End();
         Raylib.EndTextureMode();
-        // Shown a third of its size or less: mipmaps keep the small picture smooth.
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        // Frees the frame buffer and its depth buffer, not the colour texture.
-        Rlgl.UnloadFramebuffer(target.Id);
-        return texture;
+        var portrait = Halved(stage.Texture);
+        Raylib.UnloadRenderTexture(stage);
+        return portrait;
     }
 
     /// <summary>Frees the studio's material; the shader and the meshes belong to the scene's renderer.</summary>
     public void Dispose() => LitMaterial.Unload(_material);
+
+    /// <summary>The stage's picture at half its edge, with mipmaps, in a texture of its own; stored bottom row first like the stage.</summary>
+    private static Texture2D Halved(Texture2D stage)
+    {
+        const int Edge = Size / 2;
+        var target = FlatTarget.Load(Edge, Edge);
+        Raylib.BeginTextureMode(target);
+        // Filtered halfway between four pixels, each sample is their average. Copied, not blended: the picture's own
+        // alpha may be below one where see-through parts were drawn.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(stage, new Rectangle(0, 0, Size, -Size), new Rectangle(0, 0, Edge, Edge), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        // Shown smaller still: mipmaps keep the small picture smooth.
+        var texture = target.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Frees the frame buffer, which would keep the storage the mipmaps replaced, not the colour texture.
+        Rlgl.UnloadFramebuffer(target.Id);
+        return texture;
+    }
 
     /// <summary>
     /// Head and shoulders from in front and a little to the side, around the head part where there is one (a beast's
