@@ -9,6 +9,8 @@ internal enum FrameSection
 {
     Sky,
     Islands,
+    /// <summary>The opaque shapes' work on the processor before OpenGL gets them (on software OpenGL, placing their triangles).</summary>
+    Placement,
     Opaque,
     Water,
     Shadows,

@@ -40,14 +40,12 @@ internal sealed class MergedShapeBatches : IShapeBatches
                 var geometry = meshes.Geometry(part.mesh, part.level);
                 if (!mesh.Fits(geometry.vertexCount, geometry.triangleCount))
                 {
-                    mesh.Draw(_material);
-                    RasterStart.Now();
+                    Send(mesh);
                     mesh = Mesh(++used);
                 }
                 Place(geometry, part, eye, mesh);
             }
-            mesh.Draw(_material);
-            RasterStart.Now();
+            Send(mesh);
             parts.Clear();
         }
     }
@@ -58,6 +56,15 @@ internal sealed class MergedShapeBatches : IShapeBatches
             mesh.Dispose();
         LitMaterial.Unload(_material);
         _shader.Dispose();
+    }
+
+    /// <summary>Draws what the mesh holds and lets OpenGL start on it; the benchmark's split tells placing from drawing.</summary>
+    private void Send(StreamedMesh mesh)
+    {
+        FrameSections.End(FrameSection.Placement);
+        mesh.Draw(_material);
+        RasterStart.Now();
+        FrameSections.End(FrameSection.Opaque);
     }
 
     /// <summary>Appends the part's faces the eye sees, with only the vertices they use.</summary>
