@@ -124,6 +124,7 @@ public sealed record CommandLine
                 "--recap" => result with { Autoplay = Play(result) with { Recap = true } },
                 "--first-game" => result with { Autoplay = Play(result) with { FirstGame = Number(args, ref i, minimum: 1) } },
                 "--game-step" => result with { Autoplay = Play(result) with { GameStep = Number(args, ref i, minimum: 1) } },
+                "--take-games" => result with { Autoplay = Play(result) with { TakesGames = true } },
                 _ => throw new ArgumentException($"Unknown option '{option}'."),
             };
     }

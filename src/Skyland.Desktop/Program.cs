@@ -42,6 +42,7 @@ if (options.TimeStart == StartTiming.Window)
     return StartProbe.BareWindow(options.Window, Console.Out);
 
 BackgroundBoot? boot = null;
+string? cacheFolder = null;
 var loop = new GameLoop();
 if (options.Preview is { } view)
     PreviewScene.Build(view);
@@ -59,6 +60,7 @@ else
     Skyland.Game.Ui.DebugUnitKeys.Enabled = options.Dev;
     var dataFolder = DataFolder.Resolve(options.DataDir);
     JitProfile.Start(dataFolder);
+    cacheFolder = Path.Combine(dataFolder, "cache");
     var seed = options.Seed ?? Environment.TickCount;
     var menuShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     boot = BackgroundBoot.Start(() =>
@@ -84,7 +86,7 @@ using (boot)
 {
     try
     {
-        return GameWindow.Run(loop, window with { BeforeFirstFrame = boot == null ? null : boot.Join });
+        return GameWindow.Run(loop, window with { BeforeFirstFrame = boot == null ? null : boot.Join, CacheFolder = cacheFolder });
     }
     finally
     {

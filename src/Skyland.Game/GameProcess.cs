@@ -22,13 +22,21 @@ public static class GameProcess
     /// </summary>
     public static void Boot(string dataFolder, int seed)
     {
+        // The phrases need nothing of the store, and are read while it opens.
+        var phrases = Task.Run(() =>
+        {
+            GameContent.LoadPhrases();
+            StartMarks.Mark("phrases");
+        });
+        // Nor do the shapes of the records the loading scene reads from it, which the JSON reader would otherwise work
+        // out when the profile is first read; nothing waits for this.
+        _ = Task.Run(SaveManager.LearnRecordShapes);
         StoreStatus.Open(dataFolder);
         StartMarks.Mark("store opened");
         GameRandom.Seed(seed);
         GameContent.RegisterScenes();
         StartMarks.Mark("scenes registered");
-        GameContent.LoadPhrases();
-        StartMarks.Mark("phrases");
+        phrases.GetAwaiter().GetResult();
         // The language the player chose, else the system's where the game has it (LANG on Linux, the system's on Windows and macOS).
         GameSettings.RestoreLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));
         GameSettings.RestoreFullScreen();

@@ -25,4 +25,10 @@ public sealed record AutoplayOptions
     /// alone after a reset with the seed plus its number less one, in a folder of its own.
     /// </summary>
     public int GameStep { get; init; }
+
+    /// <summary>
+    /// A worker of a parallel run that takes its games from a queue: it reads game numbers from its input, one a line,
+    /// and plays each alone as soon as it is read, until the input ends.
+    /// </summary>
+    public bool TakesGames { get; init; }
 }

@@ -20,15 +20,26 @@ public static class HeadlessRunner
     /// <summary>The exit code when the store cannot be opened, and when the games' progress could not be saved.</summary>
     public const int StoreUnusable = 3, ProgressNotSaved = 4;
 
+    /// <summary>The exit code of a worker handed a game number that is none.</summary>
+    public const int BadGameNumber = 2;
+
     public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output) =>
         Run(play, dataFolder, seed, output, Console.Error);
 
-    /// <summary>Plays the games; a store that cannot be used or written is told on one line of <paramref name="errors"/>, with a non-zero exit.</summary>
-    public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// Plays the games; a store that cannot be used or written is told on one line of <paramref name="errors"/>, with a
+    /// non-zero exit. A worker that takes its games reads their numbers from <paramref name="input"/> (standard input without it).
+    /// </summary>
+    public static int Run(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors, TextReader? input = null)
     {
         try
         {
-            return RunGames(play, dataFolder, seed, output, errors);
+            return RunGames(play, dataFolder, seed, output, errors, play.TakesGames ? input ?? Console.In : null);
+        }
+        catch (FormatException e)
+        {
+            errors.WriteLine(e.Message);
+            return BadGameNumber;
         }
         finally
         {
@@ -37,16 +48,16 @@ public static class HeadlessRunner
         }
     }
 
-    private static int RunGames(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors)
+    private static int RunGames(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors, TextReader? input)
     {
         var clock = Stopwatch.StartNew();
         var played = new List<GameReport>();
         var gameSeconds = 0.0;
-        var games = play.GameStep > 0 ? play.Games : 1;
-        for (var i = 0; i < games; i++)
+        var alone = GamesAlone(play, input);
+        var first = true;
+        foreach (var number in alone ?? [1])
         {
-            var number = play.FirstGame + i * play.GameStep;
-            if (play.GameStep > 0)
+            if (alone != null)
             {
                 // Each game alone, as in a fresh process: the same number and seed play the same game in any worker.
                 GameProcess.Reset();
@@ -63,20 +74,44 @@ public static class HeadlessRunner
                 errors.WriteLine(OneLine(problem.Message));
                 return StoreUnusable;
             }
-            if (i == 0 && StoreStatus.Opening.Access == Skyland.Engine.Storage.StoreAccess.ReadOnly)
+            if (first && StoreStatus.Opening.Access == Skyland.Engine.Storage.StoreAccess.ReadOnly)
                 errors.WriteLine($"The preferences store \"{StoreStatus.Opening.Path}\" is read-only: the progress of these games will not be kept.");
+            first = false;
             // After the boot: a reset turns the game clock back to zero.
             var started = Time.timeAsDouble;
-            var exitCode = Play(play, play.GameStep > 0 ? 1 : play.Games, number, output, played);
+            var exitCode = Play(play, alone != null ? 1 : play.Games, number, output, played);
             gameSeconds += Time.timeAsDouble - started;
             if (exitCode != 0)
                 return exitCode;
         }
-        output.WriteLine(Summary(played.Count(g => g.Won), played.Count, played.Average(g => g.Rounds), gameSeconds, clock.Elapsed.TotalSeconds));
+        output.WriteLine(Summary(played.Count(g => g.Won), played.Count, played.Count > 0 ? played.Average(g => g.Rounds) : 0, gameSeconds, clock.Elapsed.TotalSeconds));
         if (!StoreStatus.ProgressAtRisk)
             return 0;
         errors.WriteLine($"The progress of these games could not be saved in \"{StoreStatus.Opening.Path}\"; it is lost when this run ends.");
         return ProgressNotSaved;
+    }
+
+    /// <summary>
+    /// The numbers of the games a worker plays each alone: those it reads, one a line, until its input ends, or a fixed
+    /// run of them; none for a plain run, whose games go on one from another.
+    /// </summary>
+    private static IEnumerable<int>? GamesAlone(AutoplayOptions play, TextReader? input)
+    {
+        if (input != null)
+            return ReadNumbers(input);
+        return play.GameStep > 0 ? Enumerable.Range(0, play.Games).Select(i => play.FirstGame + i * play.GameStep) : null;
+    }
+
+    private static IEnumerable<int> ReadNumbers(TextReader input)
+    {
+        while (input.ReadLine() is { } line)
+        {
+            if (line.Trim().Length == 0)
+                continue;
+            yield return int.TryParse(line, NumberStyles.None | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out var number) && number >= 1
+                ? number
+                : throw new FormatException($"A worker's game number must be a whole number of at least 1, not \"{line}\".");
+        }
     }
 
     private static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));

@@ -8,8 +8,9 @@ namespace Skyland.Desktop.Headless;
 
 /// <summary>
 /// Plays the games of a headless run in several processes at once. Game K is played alone, as in a fresh process, with
-/// the seed plus K less one; worker W of N plays games W, W + N, …, and the lines are printed in game order whatever
-/// finishes first, so the output does not depend on N.
+/// the seed plus K less one; the workers take the games from one queue, each asking for the next when it ends one, so
+/// none stands idle while another still has several to play. The lines are printed in game order whatever finishes
+/// first, so the output does not depend on the number of processes.
 /// </summary>
 public static partial class ParallelRunner
 {
@@ -17,80 +18,103 @@ public static partial class ParallelRunner
     {
         var clock = Stopwatch.StartNew();
         var workers = Math.Min(play.Jobs, play.Games);
-        var lines = new List<string>?[play.Games];
-        var ended = new bool[play.Games];
-        var printed = 0;
-        var gate = new object();
+        var order = new GameOrder(play.Games, output);
+        var handedOut = 0;
+        int? NextGame()
+        {
+            var number = Interlocked.Increment(ref handedOut);
+            return number <= play.Games ? number : null;
+        }
         var gameSeconds = new double[workers];
         var exitCodes = new int[workers];
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
         {
-            var count = (play.Games - worker + workers - 1) / workers;
-            exitCodes[worker] = RunWorker(play, dataFolder, seed, worker + 1, workers, count, line =>
+            exitCodes[worker] = RunWorker(play, dataFolder, seed, NextGame, line =>
             {
                 if (Speed().Match(line) is { Success: true } speed)
-                {
                     gameSeconds[worker] = double.Parse(speed.Groups[1].Value, NumberStyles.Number, CultureInfo.InvariantCulture);
-                    return;
-                }
-                lock (gate)
-                {
-                    var number = GameNumber().Match(line) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
-                    if (number < 1 || number > play.Games)
-                    {
-                        output.WriteLine(line);
-                        return;
-                    }
-                    (lines[number - 1] ??= []).Add(line);
-                    ended[number - 1] |= GameLine().IsMatch(line);
-                    for (; printed < play.Games && ended[printed]; printed++)
-                        foreach (var done in lines[printed]!)
-                            output.WriteLine(done);
-                    output.Flush();
-                }
+                else
+                    order.Add(line);
             });
         });
         var failed = exitCodes.FirstOrDefault(code => code != 0);
-        if (failed != 0)
+        if (failed != 0 || !order.AllEnded)
         {
-            // What the games that did not end printed, so the failure can be seen.
-            foreach (var rest in lines.Skip(printed).OfType<List<string>>())
-                foreach (var line in rest)
-                    output.WriteLine(line);
-            return failed;
+            order.FlushUnended();
+            return failed != 0 ? failed : 1;
         }
-        var reports = lines.Select(l => GameLine().Match(l!.Last())).ToArray();
-        output.WriteLine(HeadlessRunner.Summary(reports.Count(r => r.Groups[1].Value == "won"), reports.Length,
-            reports.Average(r => int.Parse(r.Groups[2].Value, CultureInfo.InvariantCulture)), gameSeconds.Sum(), clock.Elapsed.TotalSeconds));
+        var results = order.Results();
+        output.WriteLine(HeadlessRunner.Summary(results.Count(r => r.Won), results.Count, results.Average(r => r.Rounds),
+            gameSeconds.Sum(), clock.Elapsed.TotalSeconds));
         return 0;
     }
 
-    private static int RunWorker(AutoplayOptions play, string dataFolder, int seed, int firstGame, int step, int games, Action<string> onLine)
+    /// <summary>Runs one worker: hands it a game from the queue at its start and whenever it ends one, and closes its input when none is left.</summary>
+    private static int RunWorker(AutoplayOptions play, string dataFolder, int seed, Func<int?> nextGame, Action<string> onLine)
     {
         var start = WorkerCommand();
         var arguments = new List<string>(start.Arguments)
         {
-            "--headless", "--autoplay", "--games", games.ToString(CultureInfo.InvariantCulture),
+            "--headless", "--autoplay", "--take-games",
             "--mode", play.Mode == ModePlay.ENDLESS_WAR ? "endless" : "casual",
             "--floor", play.Floor.ToString(CultureInfo.InvariantCulture),
             "--seed", seed.ToString(CultureInfo.InvariantCulture),
-            "--first-game", firstGame.ToString(CultureInfo.InvariantCulture),
-            "--game-step", step.ToString(CultureInfo.InvariantCulture),
             "--data-dir", dataFolder,
         };
         if (play.Recap)
             arguments.Add("--recap");
-        var info = new ProcessStartInfo(start.FileName, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
-        // A worker only plays: hot code is compiled fully at once rather than after a quiet spell, and the collector
-        // needs no thread of its own beside the others' games.
-        info.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
-        info.Environment["DOTNET_gcConcurrent"] = "0";
+        var info = new ProcessStartInfo(start.FileName, arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var (name, value) in WorkerRuntime)
+            info.Environment.TryAdd(name, value);
         using var worker = Process.Start(info) ?? throw new InvalidOperationException("The worker process did not start.");
+        var input = worker.StandardInput;
+        void Hand()
+        {
+            try
+            {
+                if (nextGame() is { } number)
+                {
+                    input.WriteLine(number.ToString(CultureInfo.InvariantCulture));
+                    input.Flush();
+                }
+                else
+                    input.Close();
+            }
+            catch (IOException)
+            {
+                // The worker has gone; its exit code tells why, and the other workers take the games left.
+            }
+        }
+        Hand();
         while (worker.StandardOutput.ReadLine() is { } line)
+        {
+            // The next game first, so the worker boots it while this line is sorted.
+            if (GameOrder.IsGameEnd(line))
+                Hand();
             onLine(line);
+        }
         worker.WaitForExit();
         return worker.ExitCode;
     }
+
+    /// <summary>
+    /// How a worker's runtime is set, unless the caller's environment says otherwise. A worker only plays, a few games
+    /// each, beside as many others as there are cores: hot code is compiled fully at once rather than after a quiet
+    /// spell; a method is optimised after 1,000 calls rather than 100, because the compiling thread of each worker took
+    /// two fifths of its processor time (a 4-game worker 10.4 processor s for 6.4 wall s, 8.2 for 6.3 with 1,000), which
+    /// the other workers' games then lack; and the collector needs no thread of its own.
+    /// </summary>
+    private static readonly (string Name, string Value)[] WorkerRuntime =
+    [
+        ("DOTNET_TC_CallCountingDelayMs", "0"),
+        ("DOTNET_TC_CallCountThreshold", "1000"),
+        ("DOTNET_gcConcurrent", "0"),
+    ];
 
     /// <summary>This same program: its own executable, or the runtime with this assembly when started through it.</summary>
     private static (string FileName, string[] Arguments) WorkerCommand()
@@ -100,12 +124,6 @@ public static partial class ParallelRunner
             ? (path, [Assembly.GetEntryAssembly()!.Location])
             : (path, []);
     }
-
-    [GeneratedRegex(@"^game \d+: (won|lost) after (\d+) rounds")]
-    private static partial Regex GameLine();
-
-    [GeneratedRegex(@"^game (\d+)[ :]")]
-    private static partial Regex GameNumber();
 
     [GeneratedRegex(@"^summary: .*, ([\d,.]+) game s in ")]
     private static partial Regex Speed();

@@ -39,6 +39,9 @@ internal sealed class CloudLayer
 
     public int count => _puffs.Count;
 
+    /// <summary>The radius of a ball around puff <paramref name="index"/> that holds all of it, world units.</summary>
+    public float Reach(int index) => 0.5f * _puffs[index].scale.X;
+
     /// <summary>World matrix of puff <paramref name="index"/> of a unit sphere, at <paramref name="seconds"/> of game time, relative to the sea level.</summary>
     public Matrix4x4 Placement(int index, float seconds, float waterLevel)
     {

@@ -4,7 +4,8 @@ namespace Skyland.Desktop.Rendering;
 
 /// <summary>
 /// Builds a font whose atlas holds, for each letter, its distance from the letter's edge instead of its coverage, one
-/// byte a pixel: a small atlas then draws crisp letters at any size through <see cref="LetterShader"/>. Needs the window open.
+/// byte a pixel: a small atlas then draws crisp letters at any size through <see cref="LetterShader"/>. The
+/// atlas is worked out anywhere; only making the texture needs the window open.
 /// </summary>
 internal static unsafe class DistanceFieldFont
 {
@@ -21,6 +22,17 @@ internal static unsafe class DistanceFieldFont
     public static bool TryLoad(string file, int size, int[] codepoints, out Font font)
     {
         font = default;
+        using var picture = Build(file, size, codepoints);
+        return picture != null && picture.Upload(out font);
+    }
+
+    /// <summary>
+    /// The font's atlas and letters, worked out without the graphics device (any thread); none when the file yields no
+    /// letters. With <paramref name="cacheFolder"/> an atlas made before from the same font is read from there, and one
+    /// made now is kept there.
+    /// </summary>
+    public static FontPicture? Build(string file, int size, int[] codepoints, string? cacheFolder = null)
+    {
         byte[] data;
         try
         {
@@ -28,11 +40,22 @@ internal static unsafe class DistanceFieldFont
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
+        var kept = cacheFolder == null || data.Length == 0 ? null : FontAtlasCache.PathFor(cacheFolder, data, size, codepoints);
+        if (kept != null && FontAtlasCache.Read(kept, size, codepoints) is { } read)
+            return read;
         var glyphs = data.Length > 0 ? LoadFields(data, size, codepoints) : null;
         if (glyphs == null)
-            return false;
+            return null;
+        var picture = Pack(glyphs, size, codepoints);
+        if (kept != null)
+            FontAtlasCache.Write(kept, picture);
+        return picture;
+    }
+
+    private static FontPicture Pack(GlyphInfo* glyphs, int size, int[] codepoints)
+    {
         Rectangle* recs = null;
         // Packed by each letter's own height: letters with two marks reach above the rows a fixed height would give.
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 1);
@@ -44,20 +67,7 @@ internal static unsafe class DistanceFieldFont
         }
         var distances = OneChannel(atlas, UsedRows(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), atlas.Height));
         Raylib.UnloadImage(atlas);
-        var texture = Raylib.LoadTextureFromImage(distances);
-        Raylib.UnloadImage(distances);
-        if (texture.Id == 0)
-        {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            Raylib.MemFree(recs);
-            return false;
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        font = new Font
-        {
-            BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs,
-        };
-        return true;
+        return new FontPicture(distances, glyphs, recs, codepoints.Length, size);
     }
 
     /// <summary>

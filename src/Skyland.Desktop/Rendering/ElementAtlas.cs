@@ -62,10 +62,11 @@ internal sealed class ElementAtlas : IDisposable
         ElementSymbols.DrawWheelArrows(_cells[ElementIcon.WheelSprite].Position, WheelCell);
         Raylib.DrawRectangleV(PatchAt, new Vector2(PatchSide), Color.White);
         Raylib.EndTextureMode();
-        var drawn = target.Texture;
-        Raylib.GenTextureMipmaps(ref drawn);
-        // The mipmaps moved the picture into new storage; the frame buffer would keep the old one (1.5 MB) alive.
-        Rlgl.UnloadFramebuffer(target.Id);
+        // Read back and uploaded again with its levels halved on the processor, which is far sooner on software OpenGL.
+        var picture = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var drawn = HalvedLevels.Upload(picture);
+        Raylib.UnloadImage(picture);
         // Bilinear within the nearest mip level: as smooth at these sizes as trilinear, at half the texture reads.
         Raylib.SetTextureFilter(drawn, TextureFilter.Bilinear);
         texture = drawn;

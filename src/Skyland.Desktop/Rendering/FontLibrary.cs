@@ -34,22 +34,37 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>What the TrueType font's letters are drawn through; none for raylib's built-in font.</summary>
     public LetterShader? letters { get; }
 
-    /// <summary>Loads the best font found; needs the window to be open.</summary>
+    /// <summary>Where atlases made before are read from and new ones kept; none to make the atlas at every start.</summary>
+    public static string? cacheFolder { get; set; }
+
+    /// <summary>The font found and its atlas, worked out while the window opens.</summary>
+    internal static readonly AheadOfWindow<(string file, FontPicture? picture)?> Found = new(Build);
+
+    /// <summary>Loads the best font found (<see cref="Found"/>, begun or not); needs the window to be open.</summary>
     public static FontLibrary Load()
     {
-        var file = FindFontFile(SystemFontDirectories());
-        if (file != null)
+        if (Found.Take() is { } it)
         {
-            if (DistanceFieldFont.TryLoad(file, AtlasSize, FontCodepoints.All(), out var font))
+            using var picture = it.picture;
+            if (picture != null && picture.Upload(out var font))
             {
-                Log.Info($"UI font: {file}");
-                return new FontLibrary(font, file, new LetterShader(font));
+                Log.Info($"UI font: {it.file}");
+                return new FontLibrary(font, it.file, new LetterShader(font));
             }
-            Log.Warning($"UI font {file} could not be loaded; using the built-in font.");
+            Log.Warning($"UI font {it.file} could not be loaded; using the built-in font.");
         }
         else
             Log.Warning("No TrueType font found on this system; using the built-in font (no Vietnamese letters).");
         return new FontLibrary(Raylib.GetFontDefault(), null, null);
+    }
+
+    /// <summary>The font file found, if any, with its atlas (none when it could not be read).</summary>
+    private static (string file, FontPicture? picture)? Build()
+    {
+        var file = FindFontFile(SystemFontDirectories());
+        var built = file == null ? null : ((string, FontPicture?)?)(file, DistanceFieldFont.Build(file, AtlasSize, FontCodepoints.All(), cacheFolder));
+        StartMarks.Mark("font atlas");
+        return built;
     }
 
     /// <summary>The usual font folders of Linux, Windows and macOS that exist here, the user's own first.</summary>

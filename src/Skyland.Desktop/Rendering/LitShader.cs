@@ -130,8 +130,15 @@ internal sealed class LitShader : IDisposable
             float facing2 = facing * facing;
             color = mix(color, horizonColor, facing2 * facing2 * facing * 0.5);
             float nh = max(dot(n, normalize(l + v)), 0.0);
-            // A sharp glint the ripples break into streaks (nh^2400 = (nh^160)^15), over a broad soft sheen.
-            float sheen = pow(nh, 160.0);
+            // A sharp glint the ripples break into streaks (nh^2400 = (nh^160)^15), over a broad soft sheen;
+            // nh^160 = nh^128 * nh^32 by squaring, a few products where pow costs a logarithm and an exponential.
+            float nh2 = nh * nh;
+            float nh4 = nh2 * nh2;
+            float nh8 = nh4 * nh4;
+            float nh16 = nh8 * nh8;
+            float nh32 = nh16 * nh16;
+            float nh64 = nh32 * nh32;
+            float sheen = nh64 * nh64 * nh32;
             float sheen2 = sheen * sheen;
             float sheen4 = sheen2 * sheen2;
             float glint = sheen4 * sheen4 * sheen4 * sheen2 * sheen;

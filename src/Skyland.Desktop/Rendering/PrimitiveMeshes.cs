@@ -29,14 +29,21 @@ internal sealed class PrimitiveMeshes : IDisposable
         [() => UnitMeshBuilder.Cone(18), () => UnitMeshBuilder.Cone(10), () => UnitMeshBuilder.Cone(6)],
     ];
 
+    /// <summary>The meshes' triangles and geometry, built on the processor while the window opens.</summary>
+    internal static readonly AheadOfWindow<(MeshData[][] built, PartGeometry[][] geometry)> Built = new(() =>
+    {
+        var built = Builders.Select(levels => levels.Select(build => build()).ToArray()).ToArray();
+        return (built, built.Select(levels => levels.Select(data => new PartGeometry(data)).ToArray()).ToArray());
+    });
+
     private readonly Mesh[][] _meshes;
     private readonly PartGeometry[][] _geometry;
 
     public PrimitiveMeshes()
     {
-        var built = Builders.Select(levels => levels.Select(build => build()).ToArray()).ToArray();
+        var (built, geometry) = Built.Take();
         _meshes = built.Select(levels => levels.Select(MeshUpload.Upload).ToArray()).ToArray();
-        _geometry = built.Select(levels => levels.Select(data => new PartGeometry(data)).ToArray()).ToArray();
+        _geometry = geometry;
     }
 
     public Mesh this[UnitMesh mesh] => _meshes[(int)mesh][Finest];

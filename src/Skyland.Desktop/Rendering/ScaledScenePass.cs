@@ -11,6 +11,19 @@ namespace Skyland.Desktop.Rendering;
 /// </summary>
 internal sealed class ScaledScenePass(float scale) : IDisposable
 {
+    /// <summary>The picture as it is: raylib's own shader would multiply every pixel by two colours that are white.</summary>
+    private const string CopySource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    private Shader _copy;
     private RenderTexture2D _target;
     private bool _drawing;
 
@@ -46,12 +59,22 @@ internal sealed class ScaledScenePass(float scale) : IDisposable
         // Copied, not blended: see-through surfaces left the picture's own alpha below one.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (_copy.Id == 0)
+            _copy = Raylib.LoadShaderFromMemory(null, CopySource);
+        Raylib.BeginShaderMode(_copy);
         Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        if (_copy.Id != 0)
+            Raylib.UnloadShader(_copy);
+        _copy = default;
+    }
 
     private void Unload()
     {

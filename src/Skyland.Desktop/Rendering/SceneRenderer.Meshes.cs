@@ -19,6 +19,8 @@ internal sealed partial class SceneRenderer
     /// <summary>Opaque shapes, whose order does not matter: gathered by mesh and drawn instanced.</summary>
     private void DrawOpaqueShapes(IReadOnlyList<ShapeDraw> shapes)
     {
+        if (!drawsShapes)
+            return;
         Span<ShapePartMesh> parts = stackalloc ShapePartMesh[ShapeParts.MaxParts];
         for (var i = 0; i < shapes.Count; i++)
         {
@@ -75,12 +77,16 @@ internal sealed partial class SceneRenderer
                 DrawMesh(_shadow.mesh, placement, EngineColor.white);
     }
 
+    /// <summary>Puffs wholly out of view are left out: each is a draw of its own.</summary>
     private void DrawClouds(float waterLevel)
     {
         _sceneShader.Use(SurfaceKind.Cloud);
+        var frustum = new ViewFrustum(_view, Raylib.GetScreenWidth() / Math.Max(1f, Raylib.GetScreenHeight()));
         for (var i = 0; i < _clouds.count; i++)
         {
             var placement = _clouds.Placement(i, Time.time, waterLevel);
+            if (!frustum.Sees(placement.Translation, _clouds.Reach(i)))
+                continue;
             DrawMesh(_primitives[UnitMesh.Sphere, PrimitiveMeshes.LevelFor(PixelsAcross(placement))], placement, CloudColor);
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Skyland.Desktop.Rendering.Portraits;
 using Skyland.Desktop.Rendering.Ui;
+using Skyland.Engine.Diagnostics;
 using Skyland.Engine.Scene;
 using Skyland.Engine.Timing;
 using Skyland.Engine.UI;
@@ -18,24 +19,9 @@ namespace Skyland.Desktop.Rendering;
 internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly SceneCollector _collector = new();
-    private readonly LitShader _shader = new();
-    private readonly PrimitiveMeshes _primitives = new();
-    private readonly IShapeBatches _batches;
-    // Islands, shadows, clouds and see-through shapes: lit at the vertices on software OpenGL, per pixel on a GPU.
-    private readonly LitShader _sceneShader;
     private readonly bool _software;
-    private readonly IslandMeshCache _islands = new();
-    private readonly WaterSurface _water = new();
-    private readonly IslandShadow _shadow = new();
     private readonly CloudLayer _clouds = new();
-    private readonly ParticleRenderer _particles = new();
-    private readonly FontLibrary _fonts = FontLibrary.Load();
-    private readonly LabelRenderer _labels;
-    private readonly CombatTextRenderer _combatTexts;
-    private readonly UiRenderer _ui;
-    private readonly ElementAtlas _elements = new();
     private readonly List<Label> _plainLabels = [];
-    private Material _material;
     private CameraView _view;
     private bool _firstFrameDrawn;
     private float _passHeight;
@@ -48,20 +34,23 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _pass = new ScaledScenePass(sceneScale);
         var software = _software = GraphicsDevice.IsSoftware(GraphicsDevice.RendererName());
-        _batches = software ? new MergedShapeBatches() : new InstancedShapeBatches();
-        _sceneShader = software ? new LitShader(perVertex: true) : _shader;
-        _material = LitMaterial.Load(_sceneShader);
-        _labels = new LabelRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
-        _combatTexts = new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters);
-        _ui = new UiRenderer(new TextPainter(_fonts.font, builtIn: _fonts.path == null, _fonts.letters), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements);
+        _batchesPart = Part<IShapeBatches>(() => software ? new MergedShapeBatches() : new InstancedShapeBatches());
+        _sceneShaderPart = Part(() => software ? new LitShader(perVertex: true) : _shader);
+        _materialPart = Part(() => LitMaterial.Load(_sceneShader));
+        _labelsPart = Part(() => new LabelRenderer(Painter(_fonts)));
+        _combatTextsPart = Part(() => new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
+        _uiPart = UiPart();
+        PlanParts();
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
     public void Draw()
     {
         // The first frame, the loading screen's, shows no element icon and goes out without waiting for them.
-        if (_firstFrameDrawn)
+        if (_firstFrameDrawn && !_elements.ready)
             _elements.DrawPictures();
+        else if (_firstFrameDrawn)
+            MakeNextPart();
         _firstFrameDrawn = true;
         RenderStats.BeginFrame();
         _ui.Prepare();
@@ -101,23 +90,10 @@ internal sealed partial class SceneRenderer : IDisposable
         FrameSections.End(FrameSection.Labels);
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        LitMaterial.Unload(_material);
         _pass.Dispose();
-        _combatTexts.Dispose();
-        _ui.Dispose();
-        _elements.Dispose();
-        _fonts.Dispose();
-        _particles.Dispose();
-        _shadow.Dispose();
-        _water.Dispose();
-        _islands.Dispose();
-        _batches.Dispose();
-        _primitives.Dispose();
-        if (_sceneShader != _shader)
-            _sceneShader.Dispose();
-        _shader.Dispose();
+        DisposeParts();
     }
 
     /// <summary>Seen without a camera: nothing but the sky.</summary>
@@ -133,11 +109,13 @@ internal sealed partial class SceneRenderer : IDisposable
         lighting = lighting with { fogRange = new Vector2(Math.Min(SceneLighting.FogStart, fogEnd * 0.5f), fogEnd) };
         _lighting = lighting;
         _sceneShader.SetFrame(lighting, view.position, Time.time);
-        _batches.shader.SetFrame(lighting, view.position, Time.time);
+        if (drawsShapes)
+            _batches.shader.SetFrame(lighting, view.position, Time.time);
 
         MirroredPass.Begin(view);
 
         DrawIslands();
+        RehearseIslands();
         if (_software)
             RasterStart.Now();
         FrameSections.End(FrameSection.Islands);
@@ -145,6 +123,8 @@ internal sealed partial class SceneRenderer : IDisposable
         FrameSections.End(FrameSection.Opaque);
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
+        else
+            RehearseWater(view);
         FrameSections.End(FrameSection.Water);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.
         Rlgl.DisableDepthMask();

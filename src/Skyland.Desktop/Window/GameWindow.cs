@@ -39,8 +39,14 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
+        // The font's atlas, the shapes' meshes and the input callbacks' setters need no window; they are worked out while it opens.
+        SceneRenderer.BeginAheadOfWindow(options.CacheFolder);
+        GlfwEventQueue.BeginAheadOfWindow();
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
+        {
+            SceneRenderer.DiscardAheadOfWindow();
             return 1;
+        }
         StartMarks.Mark("window open");
         GlfwEventQueue.Install();
         var beforeFrame = loop.beforeFrame;

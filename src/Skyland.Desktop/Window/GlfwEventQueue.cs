@@ -28,8 +28,20 @@ internal static unsafe class GlfwEventQueue
     private static int _released;
     private static readonly StringBuilder Typed = new();
 
+    private static readonly string[] SetterNames = ["glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback"];
+
+    /// <summary>The callback setters, looked up in raylib's symbol table (a few megabytes read) while the window opens.</summary>
+    private static readonly AheadOfWindow<nint[]?> Setters = new(() => FindSetters(SetterNames));
+
     /// <summary>Whether the events are queued; otherwise only raylib's state and queues are known.</summary>
     public static bool Installed { get; private set; }
+
+    /// <summary>Begins looking up the callbacks' setters before the window opens, which takes as long. Main thread.</summary>
+    public static void BeginAheadOfWindow()
+    {
+        if (OperatingSystem.IsLinux())
+            Setters.Begin();
+    }
 
     /// <summary>Chains the callbacks of the window just made; each new window needs it again.</summary>
     public static void Install()
@@ -41,7 +53,7 @@ internal static unsafe class GlfwEventQueue
             return;
         try
         {
-            var setters = FindSetters("glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback");
+            var setters = Setters.Take();
             if (setters == null)
             {
                 Log.Info("Input is read once a frame: raylib's library offers no GLFW callbacks here.");
@@ -116,9 +128,12 @@ internal static unsafe class GlfwEventQueue
             _raylibChar(window, codepoint);
     }
 
-    /// <summary>The addresses of the named functions in the loaded raylib, if its symbol table names them all.</summary>
+    /// <summary>The addresses of the named functions in raylib (loaded here if it is not yet), if its symbol table names them all.</summary>
     private static nint[]? FindSetters(params string[] names)
     {
+        // Loaded as its first call would load it, so the process's memory map shows it.
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out _))
+            return null;
         var (path, loadAddress) = LoadedRaylib();
         if (path == null)
             return null;

@@ -31,9 +31,18 @@ internal static class KeyBindings
         (Key.G, [KeyboardKey.G]),
     ];
 
-    private static readonly Dictionary<KeyboardKey, Key> ByPhysical =
-        All.SelectMany(b => b.physical.Select(p => (p, b.key))).ToDictionary(e => e.p, e => e.key);
+    // Filled by loops: query operators over these tuples are compiled anew for them, at the first frame's expense.
+    private static readonly Dictionary<KeyboardKey, Key> ByPhysical = Index();
 
     /// <summary>The game's key for a physical key, or none for a key the game does not listen to.</summary>
     public static Key? For(KeyboardKey physical) => ByPhysical.TryGetValue(physical, out var key) ? key : null;
+
+    private static Dictionary<KeyboardKey, Key> Index()
+    {
+        var index = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, physical) in All)
+            foreach (var k in physical)
+                index[k] = key;
+        return index;
+    }
 }

@@ -35,6 +35,7 @@ internal static class WindowOpener
         multisampled = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        StartMarks.Mark("window opening");
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -23,6 +23,9 @@ public sealed record WindowOptions
     /// <summary>The share of the window's size the 3D scene is drawn at; none to choose by the graphics device.</summary>
     public float? SceneScale { get; init; }
 
+    /// <summary>Where the renderer keeps what it works out once (the font's atlas) to read back at the next start; none to keep nothing.</summary>
+    public string? CacheFolder { get; init; }
+
     /// <summary>Called once the window and its renderer are ready, before the first frame: the game's boot, run beside the opening, is waited for here.</summary>
     public Action? BeforeFirstFrame { get; init; }
 

@@ -14,6 +14,9 @@ public sealed class Transform
     private Matrix4x4 _localToWorld;
     // Set when this placement or a parent's changed since the matrix was worked out; a dirty transform's descendants are all dirty.
     private bool _worldDirty = true;
+    // The world rotation, kept the same way and marked with the matrix; each is worked out only when read.
+    private Quaternion _worldRotation;
+    private bool _rotationDirty = true;
     internal static int worldMatricesBuilt;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
@@ -81,9 +84,10 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (_worldDirty)
+        if (_worldDirty && _rotationDirty)
             return;
         _worldDirty = true;
+        _rotationDirty = true;
         foreach (var child in _children)
             child.MarkWorldDirty();
     }
@@ -96,7 +100,16 @@ public sealed class Transform
 
     public Quaternion rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.rotation * localRotation);
+        get
+        {
+            // A root's too, as its children's marks rely on it: one clean below means all clean above.
+            if (_rotationDirty)
+            {
+                _worldRotation = parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => localRotation = parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
     }
 
@@ -192,7 +205,7 @@ public sealed class Transform
     // A new parent: this matrix and those below it are stale even where they were already marked.
     private void ForceWorldDirty()
     {
-        _worldDirty = false;
+        _worldDirty = _rotationDirty = false;
         MarkWorldDirty();
     }
 }

@@ -47,6 +47,12 @@ public static class JsonRecord
         return record ?? throw new FormatException($"Not a valid {typeof(T).Name} record: the text is null.");
     }
 
+    /// <summary>
+    /// Works out how records of <paramref name="type"/> are read and written, as their first read would, without making
+    /// one (a record's defaults may read the store). Any thread.
+    /// </summary>
+    public static void LearnShape(Type type) => Options.GetTypeInfo(type);
+
     private static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object)

@@ -44,6 +44,17 @@ public sealed partial class SaveManager
     /// <summary>The stored records of one game (0 is the oldest kept), read from the store when asked for.</summary>
     public IReadOnlyList<GameSave> ReadStoredGame(int game) => _records.Read(game);
 
+    /// <summary>
+    /// Has the JSON reader work out the shapes of the stored profile and switches, as reading them would, on any thread
+    /// and without making a record: a new profile takes the device identifier, which only the store's owner may make.
+    /// </summary>
+    public static void LearnRecordShapes()
+    {
+        JsonRecord.LearnShape(typeof(PlayerData));
+        JsonRecord.LearnShape(typeof(PlayerInfoData));
+        JsonRecord.LearnShape(typeof(SwitchData));
+    }
+
     /// <summary>The stored profile; the defaults when nothing usable is stored.</summary>
     public void LoadPlayerData() => m_player_data = Bounded(LoadRecord<PlayerData>(PlayerDataKey) ?? new PlayerData());
 

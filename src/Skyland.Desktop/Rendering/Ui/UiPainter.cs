@@ -10,8 +10,36 @@ internal sealed class UiPainter
 {
     private const int CornerSegments = 8;
     private readonly Stack<Rectangle> _clips = new();
+    private Vector2 _offset;
 
     public CanvasTransform canvas { get; set; }
+
+    /// <summary>
+    /// Starts drawing into a cached layer: what would land on <paramref name="box"/> of the window goes to
+    /// <paramref name="place"/> of the current target, clipped to it. The window's own clips are set aside until <see cref="EndLayer"/>.
+    /// </summary>
+    public Rectangle[] BeginLayer(PixelBox box, PixelBox place)
+    {
+        var outer = _clips.Reverse().ToArray();
+        _clips.Clear();
+        _offset = new Vector2(box.left - place.left, box.top - place.top);
+        _clips.Push(new Rectangle(box.left, box.top, box.width, box.height));
+        Apply(_clips.Peek());
+        return outer;
+    }
+
+    /// <summary>Back to drawing on the window, with the clips <see cref="BeginLayer"/> set aside.</summary>
+    public void EndLayer(Rectangle[] outer)
+    {
+        _clips.Clear();
+        _offset = Vector2.Zero;
+        foreach (var clip in outer)
+            _clips.Push(clip);
+        if (_clips.Count > 0)
+            Apply(_clips.Peek());
+        else
+            Raylib.EndScissorMode();
+    }
 
     public Rectangle ToScreen(UiRect rect)
     {
@@ -124,8 +152,8 @@ internal sealed class UiPainter
             Raylib.EndScissorMode();
     }
 
-    private static void Apply(Rectangle r) =>
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+    private void Apply(Rectangle r) =>
+        Raylib.BeginScissorMode((int)(r.X - _offset.X), (int)(r.Y - _offset.Y), Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
 
     private float Roundness(Rectangle r, float radius)
     {

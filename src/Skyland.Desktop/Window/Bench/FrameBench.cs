@@ -147,8 +147,12 @@ internal static class FrameBench
     private static FrameSamples Measure(int frames, FrameHooks? hooks, Action step)
     {
         var samples = new FrameSamples();
+        using var process = Process.GetCurrentProcess();
+        var processor = TimeSpan.Zero;
         for (var i = 0; i < WarmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
+            if (i == WarmUpFrames)
+                processor = ProcessorTime(process);
             var start = Stopwatch.GetTimestamp();
             RenderStats.BeginFrame();
             Raylib.BeginDrawing();
@@ -165,7 +169,14 @@ internal static class FrameBench
             samples.Add(Ms(end - start), Ms(stepped - start - (hooks?.drawTicks ?? 0)), Ms(draw), RenderStats.drawCalls,
                 RenderStats.vertices);
         }
+        samples.processorTime = ProcessorTime(process) - processor;
         return samples;
+    }
+
+    private static TimeSpan ProcessorTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

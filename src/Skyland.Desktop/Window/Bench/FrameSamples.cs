@@ -13,6 +13,12 @@ internal sealed class FrameSamples
 
     public int count => _frames.Count;
 
+    /// <summary>
+    /// Processor time the whole process spent over the measured frames, all threads (OpenGL emulated by the processor
+    /// rasterises on threads of its own): on a shared machine it moves less with the others' load than the frame times do.
+    /// </summary>
+    public TimeSpan processorTime { get; set; }
+
     public void Add(double frameMs, double simMs, double drawMs, int calls, long vertices)
     {
         _frames.Add(frameMs);
@@ -32,12 +38,13 @@ internal sealed class FrameSamples
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
-    /// <summary>One line: "fight: p50 12.3 ms p95 … max … sim … draw … calls … vertices …k rss … MB".</summary>
+    /// <summary>One line: "fight: p50 12.3 ms p95 … max … sim … draw … calls … vertices …k rss … MB cpu … ms" (processor time per frame).</summary>
     public string Line(string name, long residentBytes)
     {
         var n = Math.Max(1, _frames.Count);
         return string.Create(CultureInfo.InvariantCulture,
             $"{name}: p50 {Percentile(0.5):0.0} ms p95 {Percentile(0.95):0.0} ms p99 {Percentile(0.99):0.0} ms max {Percentile(1):0.0} ms " +
-            $"sim {_sim / n:0.0} ms draw {_draw / n:0.0} ms calls {_calls / n} vertices {_vertices / n / 1000}k rss {residentBytes >> 20} MB");
+            $"sim {_sim / n:0.0} ms draw {_draw / n:0.0} ms calls {_calls / n} vertices {_vertices / n / 1000}k rss {residentBytes >> 20} MB " +
+            $"cpu {processorTime.TotalMilliseconds / n:0.0} ms");
     }
 }

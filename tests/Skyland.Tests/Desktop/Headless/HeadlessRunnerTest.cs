@@ -131,14 +131,45 @@ public sealed class HeadlessRunnerTest
         Assert.Equal(CasualSeeds2And3Alone, GameLines(play, seed: 1));
     }
 
-    internal static IEnumerable<string> GameLines(AutoplayOptions play, int seed)
+    /// <summary>A worker that takes its games from the queue plays each number it reads alone, in the order read.</summary>
+    [Fact]
+    public void AWorkerPlaysTheGamesItIsHandedAloneInTheOrderHanded()
+    {
+        var play = new AutoplayOptions { TakesGames = true };
+        var game2 = CasualSeeds2And3Alone.Where(l => l.StartsWith("game 2", StringComparison.Ordinal));
+        var game3 = CasualSeeds2And3Alone.Where(l => l.StartsWith("game 3", StringComparison.Ordinal));
+        Assert.Equal([.. game3, .. game2], GameLines(play, seed: 1, new StringReader("3\n2\n")));
+    }
+
+    [Theory]
+    [InlineData("0\n")]
+    [InlineData("two\n")]
+    [InlineData("-1\n")]
+    public void AWorkerHandedNoGameNumberSaysSoAndEndsWithAnError(string input)
+    {
+        var folder = Directory.CreateTempSubdirectory("skyland-runner-test-").FullName;
+        var errors = new StringWriter();
+        try
+        {
+            var play = new AutoplayOptions { TakesGames = true };
+            Assert.Equal(HeadlessRunner.BadGameNumber, HeadlessRunner.Run(play, folder, 1, new StringWriter(), errors, new StringReader(input)));
+        }
+        finally
+        {
+            GameProcess.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+        Assert.Contains($"\"{input.Trim()}\"", errors.ToString());
+    }
+
+    internal static IEnumerable<string> GameLines(AutoplayOptions play, int seed, TextReader? input = null)
     {
         var folder = Directory.CreateTempSubdirectory("skyland-runner-test-").FullName;
         var output = new StringWriter();
         GameProcess.Reset();
         try
         {
-            Assert.Equal(0, HeadlessRunner.Run(play, folder, seed, output));
+            Assert.Equal(0, HeadlessRunner.Run(play, folder, seed, output, Console.Error, input));
         }
         finally
         {

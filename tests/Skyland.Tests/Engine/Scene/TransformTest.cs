@@ -20,6 +20,35 @@ public sealed class TransformTest : EngineTest
         AssertNear(new Vector3(1, 0, 0), child.transform.forward);
     }
 
+    /// <summary>The world rotation is kept once read: every change above it, or a new parent, must still show.</summary>
+    [Fact]
+    public void AWorldRotationOnceReadFollowsEveryChangeAboveIt()
+    {
+        SceneManager.CreateEmptyScene();
+        var top = new SceneObject("Top");
+        var middle = new SceneObject("Middle", top.transform);
+        var leaf = new SceneObject("Leaf", middle.transform);
+        var other = new SceneObject("Other");
+        leaf.transform.localRotation = EulerAngles.ToQuaternion(10, 0, 0);
+        Quaternion Expected(params Transform[] chain) =>
+            chain.Skip(1).Aggregate(chain[0].localRotation, (world, t) => Quaternion.Normalize(world * t.localRotation));
+
+        Assert.Equal(Expected(top.transform, middle.transform, leaf.transform), leaf.transform.rotation);
+
+        top.transform.localRotation = EulerAngles.ToQuaternion(0, 90, 0);
+        Assert.Equal(Expected(top.transform, middle.transform, leaf.transform), leaf.transform.rotation);
+        // The middle read alone first, then changed: the leaf below must not keep what it worked out before.
+        _ = middle.transform.rotation;
+        middle.transform.localRotation = EulerAngles.ToQuaternion(0, 0, 45);
+        AssertNear(Vector3.Transform(Vector3.UnitZ, Expected(top.transform, middle.transform, leaf.transform)), leaf.transform.forward);
+
+        other.transform.localRotation = EulerAngles.ToQuaternion(0, -30, 0);
+        leaf.transform.SetParent(other.transform, keepWorld: false);
+        Assert.Equal(Expected(other.transform, leaf.transform), leaf.transform.rotation);
+        other.transform.localRotation = Quaternion.Identity;
+        Assert.Equal(leaf.transform.localRotation, leaf.transform.rotation);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

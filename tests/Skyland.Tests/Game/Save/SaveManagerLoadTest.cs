@@ -33,6 +33,20 @@ public sealed class SaveManagerLoadTest : SaveTest
     }
 
     [Fact]
+    public void LearningTheRecordsShapesAheadMakesNoRecordAndNoDeviceIdentifier()
+    {
+        PlatformServices.ResetProcessState();
+
+        SaveManager.LearnRecordShapes();
+
+        Assert.False(Preferences.HasKey(PlatformServices.UniqueKey));
+        Assert.False(Preferences.HasKey(SaveManager.PlayerDataKey));
+        _ = new SaveManager();
+        var uid = SaveManager.m_player_data!.m_info.UID;
+        Assert.Equal(uid, Preferences.GetString(PlatformServices.UniqueKey));
+    }
+
+    [Fact]
     public void TheDefaultDeviceIdentifierIsMadeOnceAndKeptInTheStore()
     {
         PlatformServices.ResetProcessState();

@@ -24,7 +24,8 @@ public sealed class FrameSamplesTest
         var samples = new FrameSamples();
         samples.Add(10, 1, 9, 100, 300_000);
         samples.Add(20, 3, 17, 140, 500_000);
-        Assert.Equal("fight: p50 10.0 ms p95 20.0 ms p99 20.0 ms max 20.0 ms sim 2.0 ms draw 13.0 ms calls 120 vertices 400k rss 180 MB",
+        samples.processorTime = TimeSpan.FromMilliseconds(61);
+        Assert.Equal("fight: p50 10.0 ms p95 20.0 ms p99 20.0 ms max 20.0 ms sim 2.0 ms draw 13.0 ms calls 120 vertices 400k rss 180 MB cpu 30.5 ms",
             samples.Line("fight", 180L << 20));
     }
 
