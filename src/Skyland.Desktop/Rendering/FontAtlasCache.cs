@@ -12,7 +12,7 @@ namespace Skyland.Desktop.Rendering;
 internal static unsafe class FontAtlasCache
 {
     /// <summary>Changes whenever the stored form, or the way atlases are made, changes.</summary>
-    private const int Version = 1;
+    private const int Version = 2;
 
     private static readonly byte[] Magic = "SKYFONT"u8.ToArray();
 
