@@ -28,9 +28,8 @@ public sealed class AudioHost : IDisposable
     {
         // raylib and ALSA report a missing device at length; one line of ours says it better.
         AlsaErrors.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using (RaylibLog.Shared.Quiet())
+            Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No audio device: the game runs silent.");

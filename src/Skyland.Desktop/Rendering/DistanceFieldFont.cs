@@ -80,18 +80,19 @@ internal static unsafe class DistanceFieldFont
         var chunk = (codepoints.Length + parts - 1) / parts;
         var loaded = new nint[parts];
         // raylib warns of each letter taller than the size (those with two marks), which the packing gives room.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Parallel.For(0, parts, part =>
+        using (RaylibLog.Shared.Quiet())
         {
-            var first = part * chunk;
-            var count = Math.Min(chunk, codepoints.Length - first);
-            if (count <= 0)
-                return;
-            fixed (byte* bytes = data)
-            fixed (int* wanted = &codepoints[first])
-                loaded[part] = (nint)Raylib.LoadFontData(bytes, data.Length, size, wanted, count, FontType.Sdf);
-        });
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Parallel.For(0, parts, part =>
+            {
+                var first = part * chunk;
+                var count = Math.Min(chunk, codepoints.Length - first);
+                if (count <= 0)
+                    return;
+                fixed (byte* bytes = data)
+                fixed (int* wanted = &codepoints[first])
+                    loaded[part] = (nint)Raylib.LoadFontData(bytes, data.Length, size, wanted, count, FontType.Sdf);
+            });
+        }
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
         System.Runtime.InteropServices.NativeMemory.Clear(glyphs, (nuint)(codepoints.Length * sizeof(GlyphInfo)));
         var complete = true;

@@ -38,7 +38,7 @@ internal sealed class FontLibrary : IDisposable
     public static string? cacheFolder { get; set; }
 
     /// <summary>The font found and its atlas, worked out while the window opens.</summary>
-    internal static readonly AheadOfWindow<(string file, FontPicture? picture)?> Found = new(Build);
+    internal static readonly AheadOfWindow<FoundFont?> Found = new(Build);
 
     /// <summary>Loads the best font found (<see cref="Found"/>, begun or not); needs the window to be open.</summary>
     public static FontLibrary Load()
@@ -59,10 +59,10 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The font file found, if any, with its atlas (none when it could not be read).</summary>
-    private static (string file, FontPicture? picture)? Build()
+    private static FoundFont? Build()
     {
         var file = FindFontFile(SystemFontDirectories());
-        var built = file == null ? null : ((string, FontPicture?)?)(file, DistanceFieldFont.Build(file, AtlasSize, FontCodepoints.All(), cacheFolder));
+        var built = file == null ? null : new FoundFont(file, DistanceFieldFont.Build(file, AtlasSize, FontCodepoints.All(), cacheFolder));
         StartMarks.Mark("font atlas");
         return built;
     }
@@ -110,6 +110,10 @@ internal sealed class FontLibrary : IDisposable
                 return file;
         return null;
     }
+
+    /// <summary>A font file and its atlas (none when the file could not be read). A class: a task of a struct would be
+    /// compiled anew for it on the main thread before the window opens.</summary>
+    internal sealed record FoundFont(string file, FontPicture? picture);
 
     public void Dispose()
     {

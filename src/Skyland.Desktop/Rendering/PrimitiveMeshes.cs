@@ -30,10 +30,10 @@ internal sealed class PrimitiveMeshes : IDisposable
     ];
 
     /// <summary>The meshes' triangles and geometry, built on the processor while the window opens.</summary>
-    internal static readonly AheadOfWindow<(MeshData[][] built, PartGeometry[][] geometry)> Built = new(() =>
+    internal static readonly AheadOfWindow<Triangles> Built = new(() =>
     {
         var built = Builders.Select(levels => levels.Select(build => build()).ToArray()).ToArray();
-        return (built, built.Select(levels => levels.Select(data => new PartGeometry(data)).ToArray()).ToArray());
+        return new Triangles(built, built.Select(levels => levels.Select(data => new PartGeometry(data)).ToArray()).ToArray());
     });
 
     private readonly Mesh[][] _meshes;
@@ -61,6 +61,9 @@ internal sealed class PrimitiveMeshes : IDisposable
                 return level;
         return LevelPixels.Length - 1;
     }
+
+    /// <summary>Every mesh's levels on the processor. A class: a task of a struct would be compiled anew for it.</summary>
+    internal sealed record Triangles(MeshData[][] built, PartGeometry[][] geometry);
 
     public void Dispose()
     {

@@ -50,21 +50,6 @@ internal sealed partial class SceneRenderer
     /// <summary>Whether opaque shapes are drawn this frame, or were before: until then their batches stay unmade.</summary>
     private bool drawsShapes => _batchesPart.IsValueCreated || _collector.opaque.Count > 0;
 
-    /// <summary>Begins, on workers, what the parts can make before the window opens, reading and keeping what it can in <paramref name="cacheFolder"/>. Main thread.</summary>
-    public static void BeginAheadOfWindow(string? cacheFolder)
-    {
-        FontLibrary.cacheFolder = cacheFolder;
-        FontLibrary.Found.Begin();
-        PrimitiveMeshes.Built.Begin();
-    }
-
-    /// <summary>Frees what <see cref="BeginAheadOfWindow"/> made, when no window opened.</summary>
-    public static void DiscardAheadOfWindow()
-    {
-        FontLibrary.Found.Discard(found => found?.picture?.Dispose());
-        PrimitiveMeshes.Built.Discard(_ => { });
-    }
-
     private static Lazy<T> Part<T>(Func<T> make) => new(make, LazyThreadSafetyMode.None);
 
     /// <summary>What the frames after the first make ahead of need, one a frame, in the order the menu's first frame needs it.</summary>

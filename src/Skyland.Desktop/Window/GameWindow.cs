@@ -20,6 +20,8 @@ public static class GameWindow
 
     private static bool _closeRequested;
 
+    private static readonly AheadOfWindow<AudioHost> Audio = new(AudioHost.Start);
+
     /// <summary>Asks the window to close after the current frame (the game's quit). Main thread.</summary>
     public static void RequestClose() => _closeRequested = true;
 
@@ -39,12 +41,18 @@ public static class GameWindow
     public static int Run(GameLoop loop, WindowOptions options)
     {
         _closeRequested = false;
-        // The font's atlas, the shapes' meshes and the input callbacks' setters need no window; they are worked out while it opens.
-        SceneRenderer.BeginAheadOfWindow(options.CacheFolder);
-        GlfwEventQueue.BeginAheadOfWindow();
+        // The font's atlas, the shapes' meshes, the input callbacks' setters and the sound device need no window; they
+        // are made ready while it opens (where one can open).
+        if (WindowOpener.MissingDisplay(Environment.GetEnvironmentVariable) == null)
+        {
+            RendererAhead.Begin(options.CacheFolder);
+            GlfwEventQueue.BeginAheadOfWindow();
+            Audio.Begin();
+        }
         if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
         {
-            SceneRenderer.DiscardAheadOfWindow();
+            RendererAhead.Discard();
+            Audio.Discard(audio => audio.Dispose());
             return 1;
         }
         StartMarks.Mark("window open");
@@ -58,7 +66,7 @@ public static class GameWindow
             Raylib.SetTargetFPS(60);
             using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             StartMarks.Mark("renderer");
-            using var audio = AudioHost.Start();
+            using var audio = Audio.Take();
             StartMarks.Mark("audio");
             options.BeforeFirstFrame?.Invoke();
             // The next scene built, the match after the loading scene, waits for the clips its menu plays.

@@ -33,7 +33,7 @@ internal static class WindowOpener
         }
         var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
         multisampled = false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Shared.ShowWarnings();
         Raylib.SetConfigFlags(flags);
         StartMarks.Mark("window opening");
         Raylib.InitWindow(width, height, Title);
