@@ -12,7 +12,8 @@ namespace Skyland.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class CombatTextAtlas(Font font, float spacingPerPixel, LetterShader? letters = null) : IDisposable
 {
-    private const int Size = 1024;
+    /// <summary>Edge of the atlas, pixels: the numbers' eleven letters take a third of it; 1 MB instead of the 4 a 1024 one took.</summary>
+    private const int Size = 512;
 
     /// <summary>Room round each letter, as a share of the atlas size: the outline (0.06), the shadow (0.1 down) and the bold (0.025) fit.</summary>
     private const float MarginShare = 0.14f;
