@@ -56,21 +56,31 @@ internal static unsafe class HalvedLevels
         }
     }
 
-    /// <summary>The picture uploaded with all its levels; the image (RGBA, one level) is left to its owner.</summary>
-    public static Texture2D Upload(Image picture)
+    /// <summary>
+    /// The picture uploaded with all its levels from <paramref name="firstLevel"/> down (0: the picture itself, 1: its
+    /// half, ...); the image (RGBA, one level) is left to its owner.
+    /// </summary>
+    public static Texture2D Upload(Image picture, int firstLevel = 0)
     {
         var bytes = Bytes(picture.Width, picture.Height);
         var data = (byte*)Raylib.MemAlloc((uint)bytes);
         var levels = new Span<byte>(data, bytes);
         new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * Channels).CopyTo(levels);
         Fill(levels, picture.Width, picture.Height);
+        int width = picture.Width, height = picture.Height, skipped = 0;
+        for (var level = 0; level < firstLevel && (width > 1 || height > 1); level++)
+        {
+            skipped += width * height * Channels;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
         var image = new Image
         {
-            Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = Count(picture.Width, picture.Height),
+            Data = data + skipped, Width = width, Height = height, Mipmaps = Count(width, height),
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        Raylib.MemFree(data);
         return texture;
     }
 

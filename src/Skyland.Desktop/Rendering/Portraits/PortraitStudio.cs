@@ -59,23 +59,13 @@ internal sealed class PortraitStudio(LitShader shader, PrimitiveMeshes primitive
     /// <summary>The stage's picture at half its edge, with mipmaps, in a texture of its own; stored bottom row first like the stage.</summary>
     private static Texture2D Halved(Texture2D stage)
     {
-        const int Edge = Size / 2;
-        var target = FlatTarget.Load(Edge, Edge);
-        Raylib.BeginTextureMode(target);
-        // Filtered halfway between four pixels, each sample is their average. Copied, not blended: the picture's own
-        // alpha may be below one where see-through parts were drawn.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(stage, new Rectangle(0, 0, Size, -Size), new Rectangle(0, 0, Edge, Edge), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndTextureMode();
+        // Halved on the processor: OpenGL emulated by the processor compiles a program for its own mipmaps, about 0.1 s
+        // the first time, which the first portrait of a run would pay.
+        var picture = Raylib.LoadImageFromTexture(stage);
+        var texture = HalvedLevels.Upload(picture, firstLevel: 1);
+        Raylib.UnloadImage(picture);
         // Shown smaller still: mipmaps keep the small picture smooth.
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        // Frees the frame buffer, which would keep the storage the mipmaps replaced, not the colour texture.
-        Rlgl.UnloadFramebuffer(target.Id);
         return texture;
     }
 
