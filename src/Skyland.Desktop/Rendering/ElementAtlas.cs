@@ -63,10 +63,8 @@ internal sealed class ElementAtlas : IDisposable
         Raylib.DrawRectangleV(PatchAt, new Vector2(PatchSide), Color.White);
         Raylib.EndTextureMode();
         // Read back and uploaded again with its levels halved on the processor, which is far sooner on software OpenGL.
-        var picture = Raylib.LoadImageFromTexture(target.Texture);
+        var drawn = HalvedLevels.FromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        var drawn = HalvedLevels.Upload(picture);
-        Raylib.UnloadImage(picture);
         // Bilinear within the nearest mip level: as smooth at these sizes as trilinear, at half the texture reads.
         Raylib.SetTextureFilter(drawn, TextureFilter.Bilinear);
         texture = drawn;

@@ -15,12 +15,8 @@ internal static unsafe class HalvedLevels
     public static int Count(int width, int height)
     {
         var levels = 1;
-        while (width > 1 || height > 1)
-        {
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
-            levels++;
-        }
+        for (; width > 1 || height > 1; levels++)
+            (width, height) = Half(width, height);
         return levels;
     }
 
@@ -32,8 +28,7 @@ internal static unsafe class HalvedLevels
         for (var level = 0; level < count; level++)
         {
             bytes += width * height * Channels;
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
+            (width, height) = Half(width, height);
         }
         return bytes;
     }
@@ -48,7 +43,7 @@ internal static unsafe class HalvedLevels
         while (width > 1 || height > 1)
         {
             var size = width * height * Channels;
-            int halfWidth = Math.Max(1, width / 2), halfHeight = Math.Max(1, height / 2);
+            var (halfWidth, halfHeight) = Half(width, height);
             Halve(levels.Slice(source, size), width, height, levels.Slice(source + size, halfWidth * halfHeight * Channels), halfWidth, halfHeight);
             source += size;
             width = halfWidth;
@@ -71,8 +66,7 @@ internal static unsafe class HalvedLevels
         for (var level = 0; level < firstLevel && (width > 1 || height > 1); level++)
         {
             skipped += width * height * Channels;
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
+            (width, height) = Half(width, height);
         }
         var image = new Image
         {
@@ -83,6 +77,21 @@ internal static unsafe class HalvedLevels
         Raylib.MemFree(data);
         return texture;
     }
+
+    /// <summary>
+    /// A texture's picture, read back, uploaded again with its levels from <paramref name="firstLevel"/> down; the
+    /// texture is left to its owner.
+    /// </summary>
+    public static Texture2D FromTexture(Texture2D texture, int firstLevel = 0)
+    {
+        var picture = Raylib.LoadImageFromTexture(texture);
+        var levels = Upload(picture, firstLevel);
+        Raylib.UnloadImage(picture);
+        return levels;
+    }
+
+    /// <summary>The size of the level below one of this size.</summary>
+    private static (int width, int height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
 
     private static void Halve(ReadOnlySpan<byte> from, int width, int height, Span<byte> to, int halfWidth, int halfHeight)
     {

@@ -61,9 +61,7 @@ internal sealed class PortraitStudio(LitShader shader, PrimitiveMeshes primitive
     {
         // Halved on the processor: OpenGL emulated by the processor compiles a program for its own mipmaps, about 0.1 s
         // the first time, which the first portrait of a run would pay.
-        var picture = Raylib.LoadImageFromTexture(stage);
-        var texture = HalvedLevels.Upload(picture, firstLevel: 1);
-        Raylib.UnloadImage(picture);
+        var texture = HalvedLevels.FromTexture(stage, firstLevel: 1);
         // Shown smaller still: mipmaps keep the small picture smooth.
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
