@@ -20,6 +20,23 @@ public sealed class PreferencesTest : EngineTest, IDisposable
         Preferences.Open(_folder.Path);
     }
 
+    [Theory]
+    // Whether a flush waits for the disk, and SQLite's synchronous setting for it: FULL is 2, NORMAL 1.
+    [InlineData(true, 2L)]
+    [InlineData(false, 1L)]
+    public void AStoreThatDoesNotWaitForTheDiskStillKeepsEveryFlush(bool waitsForDisk, long synchronous)
+    {
+        Preferences.waitsForDisk = waitsForDisk;
+        Reopen();
+        Preferences.SetInt("round", 7);
+        Preferences.Flush();
+
+        Assert.Equal(synchronous, Preferences.QueryForTests("PRAGMA synchronous;"));
+        Assert.Equal("wal", Preferences.QueryForTests("PRAGMA journal_mode;"));
+        Reopen();
+        Assert.Equal(7, Preferences.GetInt("round"));
+    }
+
     [Fact]
     public void OnlyFlushedValuesAreInAReopenedStore()
     {
