@@ -3,7 +3,8 @@ namespace Skyland.Desktop;
 /// <summary>
 /// Work of the window's or the renderer's that needs no window (reading files, building pictures and meshes), begun
 /// on a worker before the window opens, which takes as long, and taken once it has. Taken without being begun, it is
-/// done there and then. Begin and take on the main thread.
+/// done there and then. Begin, then take (or discard), never at once: the window begins on a worker and waits for
+/// that before taking on the main thread.
 /// </summary>
 internal sealed class AheadOfWindow<T>(Func<T> make)
 {

@@ -42,14 +42,15 @@ public static class GameWindow
     {
         _closeRequested = false;
         // The font's atlas, the shapes' meshes, the input callbacks' setters and the sound device need no window; they
-        // are made ready while it opens (where one can open).
-        if (WindowOpener.MissingDisplay(Environment.GetEnvironmentVariable) == null)
-        {
-            RendererAhead.Begin(options.CacheFolder);
-            GlfwEventQueue.BeginAheadOfWindow();
-            Audio.Begin();
-        }
-        if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
+        // are made ready while it opens (where one can open). Even beginning them loads their types, so a worker does
+        // that too, and the window starts opening at once.
+        var ahead = WindowOpener.MissingDisplay(Environment.GetEnvironmentVariable) == null
+            ? Task.Run(() => BeginAheadOfWindow(options.CacheFolder))
+            : Task.CompletedTask;
+        var opened = WindowOpener.Open(options.Width, options.Height, vsync: true);
+        // Begun before anything is taken or discarded.
+        ahead.GetAwaiter().GetResult();
+        if (!opened)
         {
             RendererAhead.Discard();
             Audio.Discard(audio => audio.Dispose());
@@ -82,6 +83,13 @@ public static class GameWindow
             loop.draw = draw;
             Raylib.CloseWindow();
         }
+    }
+
+    private static void BeginAheadOfWindow(string? cacheFolder)
+    {
+        RendererAhead.Begin(cacheFolder);
+        GlfwEventQueue.BeginAheadOfWindow();
+        Audio.Begin();
     }
 
     private static string ExtraShotPath(string path, int frame) =>
