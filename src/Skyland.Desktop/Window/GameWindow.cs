@@ -69,6 +69,8 @@ public static class GameWindow
             StartMarks.Mark("renderer");
             using var audio = Audio.Take();
             StartMarks.Mark("audio");
+            renderer.MakeFirstFrameParts();
+            StartMarks.Mark("first frame's parts");
             options.BeforeFirstFrame?.Invoke();
             // The next scene built, the match after the loading scene, waits for the clips its menu plays.
             SceneManager.AddLoadStage(LoadStage.Until("sounds", 30, audio.Prepare));
