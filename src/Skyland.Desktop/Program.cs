@@ -86,7 +86,12 @@ using (boot)
 {
     try
     {
-        return GameWindow.Run(loop, window with { BeforeFirstFrame = boot == null ? null : boot.Join, CacheFolder = cacheFolder });
+        return GameWindow.Run(loop, window with
+        {
+            BeforeFirstFrame = boot == null ? null : boot.Join,
+            CacheFolder = cacheFolder,
+            QuickFrames = boot == null ? null : () => Skyland.Game.Flow.Splash.isWaiting,
+        });
     }
     finally
     {

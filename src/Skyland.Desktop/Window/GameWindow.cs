@@ -15,6 +15,12 @@ namespace Skyland.Desktop.Window;
 /// </summary>
 public static class GameWindow
 {
+    /// <summary>Frames a second the window holds to.</summary>
+    public const int FrameRate = 60;
+
+    /// <summary>Frames a second at most while <see cref="WindowOptions.QuickFrames"/> says so.</summary>
+    public const int QuickFrameRate = 240;
+
     /// <summary>Frame at which a screenshot asked for without a frame count is written.</summary>
     private const int DefaultScreenshotFrame = 60;
 
@@ -64,7 +70,7 @@ public static class GameWindow
         {
             // Esc belongs to the game (it opens the pause menu), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(FrameRate);
             using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             StartMarks.Mark("renderer");
             using var audio = Audio.Take();
@@ -111,10 +117,13 @@ public static class GameWindow
     {
         var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
         var builtInShots = new BuiltInScreenshots();
+        var quick = false;
         for (var drawn = 1; !_closeRequested && !ClosedByPlayer(); drawn++)
         {
+            if (options.QuickFrames?.Invoke() is { } wanted && wanted != quick)
+                Raylib.SetTargetFPS((quick = wanted) ? QuickFrameRate : FrameRate);
             Raylib.BeginDrawing();
-            frame.Begin();
+            frame.Begin(quick);
             UiCanvas.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loop.Step(Raylib.GetFrameTime());
             audio.Update(SceneManager.activeScene);
