@@ -64,7 +64,7 @@ internal sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Makes what the first frame draws with (the UI's letters, icons and portraits' programs, the labels, the sky's
+    /// Makes what the first frame draws with (the UI's letters and icons, the labels, the sky's
     /// light), so a window that waits for its game's boot spends the wait on them rather than on its first frame.
     /// </summary>
     public void MakeFirstFrameParts()
@@ -143,6 +143,6 @@ internal sealed partial class SceneRenderer
     private static TextPainter Painter(FontLibrary fonts) => new(fonts.font, builtIn: fonts.path == null, fonts.letters);
 
     private Lazy<UiRenderer> UiPart() =>
-        Part(() => new UiRenderer(Painter(_fonts), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements,
+        Part(() => new UiRenderer(Painter(_fonts), _fonts.font, new PortraitLibrary(() => _shader, () => _primitives), _elements,
             keepLayers: _software));
 }
