@@ -26,7 +26,8 @@ public static class GameWindow
 
     private static bool _closeRequested;
 
-    private static readonly AheadOfWindow<AudioHost> Audio = new(AudioHost.Start);
+    // At the normal priority: the sound device's own thread, which plays every sound, is started from it.
+    private static readonly AheadOfWindow<AudioHost> Audio = new(AudioHost.Start, aside: false);
 
     /// <summary>Asks the window to close after the current frame (the game's quit). Main thread.</summary>
     public static void RequestClose() => _closeRequested = true;

@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+
+namespace Skyland.Desktop;
+
+/// <summary>
+/// Work that must not hold back the main thread when processors are short: each piece on a thread of its own at a
+/// lower scheduling priority (Linux's nice), so a busy machine gives the window's opening and the game's boot the
+/// time first. On a machine with cores to spare nothing changes; elsewhere, or where the priority cannot be set, it
+/// runs at the normal one.
+/// </summary>
+internal static partial class SideWork
+{
+    /// <summary>How much lower than the thread that starts it: a share of about a third against it (Linux's weights).</summary>
+    public const int Niceness = 5;
+
+    private const int PrioProcess = 0;
+    private const int LowestPriority = 19;
+
+    private static bool _canLower = OperatingSystem.IsLinux();
+
+    /// <summary>Starts <paramref name="work"/> on a new background thread at the lower priority.</summary>
+    public static Task<T> Run<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            LowerThisThread();
+            try
+            {
+                done.SetResult(work());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Skyland side work",
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    private static void LowerThisThread()
+    {
+        if (!_canLower)
+            return;
+        try
+        {
+            // On Linux each thread has its own nice value, first its creator's; 0 as "who" would be the whole process.
+            var thread = gettid();
+            _ = setpriority(PrioProcess, thread, Math.Min(LowestPriority, getpriority(PrioProcess, thread) + Niceness));
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            _canLower = false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setpriority")]
+    private static partial int setpriority(int which, int who, int prio);
+
+    [LibraryImport("libc", EntryPoint = "getpriority")]
+    private static partial int getpriority(int which, int who);
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int gettid();
+}
