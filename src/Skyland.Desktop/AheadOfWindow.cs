@@ -6,7 +6,7 @@ namespace Skyland.Desktop;
 /// done there and then. Begin, then take (or discard), never at once: the window begins on a worker and waits for
 /// that before taking on the main thread.
 /// </summary>
-/// <param name="aside">Run as <see cref="SideWork"/>, below the window's priority; false for work that starts threads of its own, which would inherit it.</param>
+/// <param name="aside">Run as <see cref="SideWork"/>, below the window's priority; false for work that starts threads (or pool work) of its own, which would inherit it.</param>
 internal sealed class AheadOfWindow<T>(Func<T> make, bool aside = true)
 {
     private Task<T>? _begun;

@@ -6,7 +6,9 @@ namespace Skyland.Desktop;
 /// Work that must not hold back the main thread when processors are short: each piece on a thread of its own at a
 /// lower scheduling priority (Linux's nice), so a busy machine gives the window's opening and the game's boot the
 /// time first. On a machine with cores to spare nothing changes; elsewhere, or where the priority cannot be set, it
-/// runs at the normal one.
+/// runs at the normal one. Threads started from a side thread inherit its priority, so the work must start none (no
+/// thread-pool work either, which may start a pool thread there), and its result is waited for, never awaited: the
+/// task completes on the side thread, where an await's continuation would run.
 /// </summary>
 internal static partial class SideWork
 {
@@ -21,7 +23,7 @@ internal static partial class SideWork
     /// <summary>Starts <paramref name="work"/> on a new background thread at the lower priority.</summary>
     public static Task<T> Run<T>(Func<T> work)
     {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<T>();
         var thread = new Thread(() =>
         {
             LowerThisThread();
