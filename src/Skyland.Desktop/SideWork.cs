@@ -44,19 +44,47 @@ internal static partial class SideWork
         return done.Task;
     }
 
+    /// <summary>
+    /// Lowers the process's threads whose name begins with <paramref name="namePrefix"/> (the runtime's own workers),
+    /// as <see cref="Run"/> lowers its threads; a thread of that name started later keeps the normal priority.
+    /// </summary>
+    /// <returns>How many were lowered.</returns>
+    public static int LowerThreadsNamed(string namePrefix)
+    {
+        var lowered = 0;
+        if (!_canLower)
+            return lowered;
+        try
+        {
+            foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+                if (File.ReadAllText(Path.Combine(task, "comm")).StartsWith(namePrefix, StringComparison.Ordinal)
+                    && int.TryParse(Path.GetFileName(task), out var thread) && Lower(thread))
+                    lowered++;
+        }
+        catch (IOException)
+        {
+            // A thread that ended while its name was read.
+        }
+        return lowered;
+    }
+
     private static void LowerThisThread()
     {
-        if (!_canLower)
-            return;
+        if (_canLower)
+            Lower(gettid());
+    }
+
+    private static bool Lower(int thread)
+    {
         try
         {
             // On Linux each thread has its own nice value, first its creator's; 0 as "who" would be the whole process.
-            var thread = gettid();
-            _ = setpriority(PrioProcess, thread, Math.Min(LowestPriority, getpriority(PrioProcess, thread) + Niceness));
+            return setpriority(PrioProcess, thread, Math.Min(LowestPriority, getpriority(PrioProcess, thread) + Niceness)) == 0;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             _canLower = false;
+            return false;
         }
     }
 

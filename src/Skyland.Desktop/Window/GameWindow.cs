@@ -96,6 +96,7 @@ public static class GameWindow
 
     private static void BeginAheadOfWindow(string? cacheFolder)
     {
+        JitProfile.LowerTierUpWorker();
         RendererAhead.Begin(cacheFolder);
         GlfwEventQueue.BeginAheadOfWindow();
         Audio.Begin();

@@ -23,4 +23,30 @@ public sealed class SideWorkTest
         Assert.Equal(42, result);
         Assert.Equal(Math.Min(19, callers + SideWork.Niceness), niceness);
     }
+
+    [SkippableFact]
+    public void ThreadsOfAGivenNameAreLoweredAndNoOthers()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Thread priorities are set on Linux only.");
+        var callers = ThisThreadsNiceness();
+        using var started = new CountdownEvent(2);
+        using var lowered = new ManualResetEventSlim();
+        var seen = new int[2];
+        var threads = new[] { "side-test-low", "side-test-kept" }.Select((name, i) => new Thread(() =>
+        {
+            // Running, so named as the system sees it.
+            started.Signal();
+            lowered.Wait();
+            seen[i] = ThisThreadsNiceness();
+        }) { Name = name }).ToList();
+        threads.ForEach(t => t.Start());
+        started.Wait();
+
+        var count = SideWork.LowerThreadsNamed("side-test-low");
+        lowered.Set();
+        threads.ForEach(t => t.Join());
+
+        Assert.Equal(1, count);
+        Assert.Equal([Math.Min(19, callers + SideWork.Niceness), callers], seen);
+    }
 }
