@@ -61,9 +61,9 @@ internal static partial class SideWork
                     && int.TryParse(Path.GetFileName(task), out var thread) && Lower(thread))
                     lowered++;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A thread that ended while its name was read.
+            // A thread that ended while its name was read, or a system that shows no threads: the rest stay as they are.
         }
         return lowered;
     }
