@@ -25,6 +25,11 @@ if (options.Help)
     return 0;
 }
 
+// Every start but a bare window's opens the store, whose first open is mostly SQLite's own start: begun now, beside
+// everything before it.
+if (options.TimeStart != StartTiming.Window)
+    _ = Task.Run(Preferences.WarmUp);
+
 if (options.KeepGames is { } keep)
     Skyland.Game.Save.SaveManager.MaxStoredGames = keep;
 
