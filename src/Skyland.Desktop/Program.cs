@@ -25,9 +25,9 @@ if (options.Help)
     return 0;
 }
 
-// Every start but a bare window's opens the store, whose first open is mostly SQLite's own start: begun now, beside
-// everything before it.
-if (options.TimeStart != StartTiming.Window)
+// The game's window opens the store, whose first open is mostly SQLite's own start: begun now, beside everything before
+// it. Headless runs, benchmarks and a bare window are left as they were.
+if (options is { Autoplay: null, Bench: null } && options.TimeStart != StartTiming.Window)
     _ = Task.Run(Preferences.WarmUp);
 
 if (options.KeepGames is { } keep)
