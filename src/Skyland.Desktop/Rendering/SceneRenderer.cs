@@ -116,16 +116,18 @@ internal sealed partial class SceneRenderer : IDisposable
 
         DrawIslands();
         RehearseIslands();
-        if (_software)
-            RasterStart.Now();
         FrameSections.End(FrameSection.Islands);
-        DrawOpaqueShapes(_collector.opaque);
-        FrameSections.End(FrameSection.Opaque);
+        // The sea before the units: its costly pixels are rasterised while this thread places them, not after. Units
+        // stand on the islands, drawn first, so the sea shades hardly a pixel more.
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
         else
             RehearseWater(view);
+        if (_software)
+            RasterStart.Now();
         FrameSections.End(FrameSection.Water);
+        DrawOpaqueShapes(_collector.opaque);
+        FrameSections.End(FrameSection.Opaque);
         // See-through surfaces test depth but do not write it, so what lies behind them still shows.
         Rlgl.DisableDepthMask();
         if (environment is { hasWater: true })
