@@ -44,33 +44,6 @@ public sealed class Camera : Component
     /// <summary>The ray through a pixel of the window as it is this frame.</summary>
     public Ray ScreenPointToRay(Vector2 pixel) => ScreenPointToRay(pixel, UiCanvas.windowSize);
 
-    /// <summary>The camera the window draws with: the first active and enabled one of the active scene, in scene order.</summary>
-    public static Camera? main
-    {
-        get
-        {
-            // Asked every frame: a plain walk of the lists, as an iterator per object would leave garbage each time.
-            var roots = SceneManager.activeScene?.rootObjects;
-            if (roots == null)
-                return null;
-            for (var i = 0; i < roots.Count; i++)
-                if (FirstIn(roots[i]) is { } found)
-                    return found;
-            return null;
-        }
-    }
-
-    /// <summary>Below an inactive object everything is inactive too, so its branch is passed over.</summary>
-    private static Camera? FirstIn(SceneObject obj)
-    {
-        if (!obj.activeInHierarchy)
-            return null;
-        if (obj.GetComponent<Camera>() is { enabled: true } own)
-            return own;
-        var children = obj.transform.children;
-        for (var i = 0; i < children.Count; i++)
-            if (FirstIn(children[i].sceneObject) is { } found)
-                return found;
-        return null;
-    }
+    /// <summary>The camera the window draws with: the first active and enabled one of the active scene.</summary>
+    public static Camera? main => SceneManager.activeScene?.FirstLiveCamera();
 }
