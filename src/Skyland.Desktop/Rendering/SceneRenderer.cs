@@ -41,6 +41,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _combatTextsPart = Part(() => new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
         _uiPart = UiPart();
         PlanParts();
+        Skyland.Engine.Rendering.IslandRenderer.anyAwoken = IslandMeshCache.BeginAhead;
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -92,6 +93,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Skyland.Engine.Rendering.IslandRenderer.anyAwoken = null;
         _pass.Dispose();
         DisposeParts();
     }

@@ -73,6 +73,23 @@ public static class Preferences
         return new StoreOpening(Access, path, keptAside, [.. rescued.Keys]);
     }
 
+    /// <summary>
+    /// Readies SQLite for <see cref="Open"/> (its library loaded, the code of an open, a write and a read compiled) on a
+    /// database in memory, touching no store: begun on another thread at the start of the process, it is done or under
+    /// way by the time the store opens. Any thread; a failure is left for the store's own open to meet.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            StoreDatabase.WarmUp();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            // The store's open reports what is wrong.
+        }
+    }
+
     /// <summary>Closes the database. Changes not flushed are dropped, as after a crash; the store is then memory only and empty.</summary>
     public static void Close()
     {

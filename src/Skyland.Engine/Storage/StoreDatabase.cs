@@ -38,6 +38,18 @@ internal static class StoreDatabase
         return DisposedOnFailure(connection, c => LoadKeys(c, keys));
     }
 
+    /// <summary>
+    /// Opens a database in memory as the store is opened, writes a value, reads it back and closes it: SQLite's library
+    /// is then loaded and the code of these steps compiled before the store's own open needs them. Touches no file.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var connection = Connect(":memory:", [], out _);
+        const string key = "warm-up";
+        Write(connection, [key], new Dictionary<string, object> { [key] = "value" });
+        _ = Read(connection, key);
+    }
+
     /// <summary>The connection after <paramref name="use"/>; closed again when that fails.</summary>
     private static SqliteConnection DisposedOnFailure(SqliteConnection connection, Action<SqliteConnection> use)
     {

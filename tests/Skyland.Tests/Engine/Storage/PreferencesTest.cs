@@ -123,6 +123,26 @@ public sealed class PreferencesTest : EngineTest, IDisposable
     }
 
     [Fact]
+    public async Task WarmingUpBesideTheOpenStoreLeavesItAsItWasAndMakesNoFile()
+    {
+        Preferences.SetString("kept", "one");
+        Preferences.Flush();
+        var filesBefore = Directory.GetFiles(_folder.Path).Order().ToList();
+
+        var warming = Task.Run(Preferences.WarmUp);
+        Preferences.SetString("kept", "two");
+        Preferences.Flush();
+        await warming;
+        Assert.Equal(filesBefore, Directory.GetFiles(_folder.Path).Order().ToList());
+        Reopen();
+
+        Assert.Equal("two", Preferences.GetString("kept"));
+        Assert.False(Preferences.HasKey("warm-up"));
+        Assert.Equal(_folder.Path, Preferences.Folder);
+        Assert.False(File.Exists(":memory:"));
+    }
+
+    [Fact]
     public void CloseDropsUnflushedChangesAndLeavesAnEmptyMemoryStore()
     {
         Preferences.SetString("a", "flushed");
