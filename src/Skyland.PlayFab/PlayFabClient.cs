@@ -56,6 +56,13 @@ public sealed partial class PlayFabClient : IPlayFabClient, IDisposable
     /// <summary>Completes when every call sent so far has queued its reply (for tests and shutdown; never awaited by the game).</summary>
     public Task WhenRepliesQueued() => Task.WhenAll(_inFlight.Values.ToArray());
 
+    /// <summary>
+    /// No call in flight and no reply waiting for <see cref="DrainReplies"/>: every call sent so far has been answered to
+    /// its callback (for tests and shutdown). A call that is done has queued its reply already, so the calls are looked
+    /// at before the queue: the other way round, one finishing in between would leave its reply unseen.
+    /// </summary>
+    public bool IsSettled => WhenRepliesQueued().IsCompleted && _replies.IsEmpty;
+
     public void Dispose() => _http.Dispose();
 
     public void Send<TRequest, TResult>(PlayFabCall<TRequest, TResult> call, TRequest request, Action<TResult> resultCallback, Action<PlayFabError> errorCallback)

@@ -85,7 +85,8 @@ public sealed class LeaderboardOverHttpTest
         Assert.DoesNotContain(match.Logs, l => l.Level != LogLevel.Info);
     }
 
-    private static bool Busy(PlayFabClient client) => !client.WhenRepliesQueued().IsCompleted;
+    // Not only answered but handed to the game: a reply still queued would turn into rows a frame later.
+    private static bool Busy(PlayFabClient client) => !client.IsSettled;
 
     private static int OwnPosition(ApiReply reply) =>
         reply.ShouldSucceed().Data.GetProperty("Leaderboard")[0].GetProperty("Position").GetInt32();

@@ -35,14 +35,18 @@ public sealed class PlayFabClientTest : IAsyncLifetime
                 delivered.Add(r);
             }, e => Assert.Fail(e.GenerateErrorReport()));
         returned = true;
+        Assert.False(_client.IsSettled);
         await _client.WhenRepliesQueued();
 
+        // Answered but not yet handed over: not settled until the drain.
+        Assert.False(_client.IsSettled);
         Assert.Empty(delivered);
         Assert.False(_client.IsClientLoggedIn);
         Assert.Equal(1, _client.DrainReplies());
         Assert.True(delivered.Single().NewlyCreated);
         Assert.True(_client.IsClientLoggedIn && _client.IsEntityLoggedIn);
         Assert.Equal(delivered[0].PlayFabId, _client.PlayFabId);
+        Assert.True(_client.IsSettled);
         Assert.Equal(0, _client.DrainReplies());
     }
 
@@ -57,6 +61,7 @@ public sealed class PlayFabClientTest : IAsyncLifetime
 
         _client.DrainReplies();
         Assert.Equal(0, titleData);
+        Assert.False(_client.IsSettled);
         await _client.WhenRepliesQueued();
         _client.DrainReplies();
 
