@@ -26,37 +26,33 @@ internal static partial class PhysicsWorld
 
     private static void Dispatch(in ContactEvent e)
     {
-        switch (e.kind)
-        {
-            case ContactEventKind.CollisionEnter:
-                Send(e.kind, e.a, e.b, new Collision(e.b, [new ContactPoint(e.point, -e.normal, e.separation, e.a, e.b)], e.velocityB - e.velocityA));
-                Send(e.kind, e.b, e.a, new Collision(e.a, [new ContactPoint(e.point, e.normal, e.separation, e.b, e.a)], e.velocityA - e.velocityB));
-                break;
-            case ContactEventKind.CollisionExit:
-                Send(e.kind, e.a, e.b, new Collision(e.b, [], e.velocityB - e.velocityA));
-                Send(e.kind, e.b, e.a, new Collision(e.a, [], e.velocityA - e.velocityB));
-                break;
-            default:
-                Send(e.kind, e.a, e.b, null);
-                Send(e.kind, e.b, e.a, null);
-                break;
-        }
+        Send(e, e.a, e.b);
+        Send(e, e.b, e.a);
     }
 
     /// <summary>Calls the components of the collider's object and, when the body sits on a parent, of the body's object.</summary>
-    private static void Send(ContactEventKind kind, Collider receiver, Collider other, Collision? collision)
+    private static void Send(in ContactEvent e, Collider receiver, Collider other)
     {
         if (receiver.isDestroyed)
             return;
+        var kind = e.kind;
         Listeners.Clear();
         Listeners.AddRange(receiver.sceneObject.components);
         var body = receiver.attachedRigidbody;
         if (body != null && body.sceneObject != receiver.sceneObject)
             Listeners.AddRange(body.sceneObject.components);
+        // Made only for a listener with a handler of its own: most touches (feet on cells) have none to hear them.
+        Collision? collision = null;
         foreach (var listener in Listeners)
         {
             if (listener.isDestroyed || !listener.awoken || !listener.sceneObject.activeInHierarchy)
                 continue;
+            if (kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionExit)
+            {
+                if (!ComponentRegistry.HearsCollisions(listener, kind == ContactEventKind.CollisionEnter))
+                    continue;
+                collision ??= CollisionFor(e, receiver, other);
+            }
             switch (kind)
             {
                 case ContactEventKind.CollisionEnter:
@@ -73,5 +69,15 @@ internal static partial class PhysicsWorld
                     break;
             }
         }
+    }
+
+    /// <summary>The contact as <paramref name="receiver"/> hears it: the normal points from the other side towards it.</summary>
+    private static Collision CollisionFor(in ContactEvent e, Collider receiver, Collider other)
+    {
+        var forA = ReferenceEquals(receiver, e.a);
+        var relative = forA ? e.velocityB - e.velocityA : e.velocityA - e.velocityB;
+        if (e.kind == ContactEventKind.CollisionExit)
+            return new Collision(other, [], relative);
+        return new Collision(other, [new ContactPoint(e.point, forA ? -e.normal : e.normal, e.separation, receiver, other)], relative);
     }
 }

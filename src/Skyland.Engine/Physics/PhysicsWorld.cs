@@ -14,8 +14,9 @@ internal static partial class PhysicsWorld
     private static bool _registered;
     private static int _nextColliderId;
 
-    /// <summary>Enabled colliders of active objects, in the order they were enabled.</summary>
-    public static IReadOnlyList<Collider> colliders => Colliders;
+    /// <summary>Enabled colliders of active objects, in the order they were enabled; the list itself, so the queries of
+    /// every step walk it without an enumerator on the heap.</summary>
+    public static List<Collider> colliders => Colliders;
 
     /// <summary>Physics steps taken since the last reset.</summary>
     public static int stepCount { get; private set; }

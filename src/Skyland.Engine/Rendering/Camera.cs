@@ -45,7 +45,5 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector2 pixel) => ScreenPointToRay(pixel, UiCanvas.windowSize);
 
     /// <summary>The camera the window draws with: the first active and enabled one of the active scene.</summary>
-    public static Camera? main =>
-        SceneManager.activeScene?.AllObjects().Where(o => o.activeInHierarchy)
-            .Select(o => o.GetComponent<Camera>()).FirstOrDefault(c => c is { enabled: true });
+    public static Camera? main => SceneManager.activeScene?.FirstLiveCamera();
 }

@@ -140,31 +140,47 @@ public abstract class Component
     public void StopCoroutine(Routine routine)
     {
         routine.Stop();
-        _routines.Remove(routine);
+        if (!_steppingRoutines)
+            _routines.Remove(routine);
     }
 
     public void StopAllCoroutines()
     {
         foreach (var routine in _routines)
             routine.Stop();
-        _routines.Clear();
+        if (!_steppingRoutines)
+            _routines.Clear();
     }
+
+    // While the routines step, those stopped stay in the list, only marked done, and go once the step is over; so a
+    // step walks the routines that were there when it began, by place, without a copy of the list each frame.
+    private bool _steppingRoutines;
 
     internal void StepRoutines(bool endOfFrame)
     {
         if (_routines.Count == 0)
             return;
-        foreach (var routine in _routines.ToArray())
+        _steppingRoutines = true;
+        try
         {
-            if (routine.isDone)
-                continue;
-            var ready = endOfFrame ? routine.waitsForEndOfFrame : routine.ReadyThisFrame();
-            if (ready)
-                routine.Advance();
-            if (isDestroyed)
-                return;
+            var count = _routines.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var routine = _routines[i];
+                if (routine.isDone)
+                    continue;
+                var ready = endOfFrame ? routine.waitsForEndOfFrame : routine.ReadyThisFrame();
+                if (ready)
+                    routine.Advance();
+                if (isDestroyed)
+                    break;
+            }
         }
-        _routines.RemoveAll(r => r.isDone);
+        finally
+        {
+            _steppingRoutines = false;
+        }
+        _routines.RemoveAll(static r => r.isDone);
     }
 
     /// <summary>Calls the method of this name (no arguments, any visibility) after <paramref name="delay"/> game seconds.</summary>

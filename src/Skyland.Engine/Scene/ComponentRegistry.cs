@@ -66,7 +66,13 @@ internal sealed class ComponentRegistry
         Update = 1,
         FixedUpdate = 2,
         LateUpdate = 4,
+        CollisionEnter = 8,
+        CollisionExit = 16,
     }
+
+    /// <summary>Whether the component's type has an OnCollisionEnter (or, not <paramref name="enter"/>, OnCollisionExit) of its own.</summary>
+    public static bool HearsCollisions(Component component, bool enter) =>
+        (CallbacksByType.GetOrAdd(component.GetType(), Declared) & (enter ? Callbacks.CollisionEnter : Callbacks.CollisionExit)) != 0;
 
     public IReadOnlyList<Component> all => _all;
 
@@ -88,11 +94,11 @@ internal sealed class ComponentRegistry
         awaitingStart.Add(component);
         readinessChanges++;
         var callbacks = CallbacksByType.GetOrAdd(component.GetType(), Declared);
-        if (callbacks.HasFlag(Callbacks.Update))
+        if ((callbacks & Callbacks.Update) != 0)
             updating.Add(component);
-        if (callbacks.HasFlag(Callbacks.FixedUpdate))
+        if ((callbacks & Callbacks.FixedUpdate) != 0)
             fixedUpdating.Add(component);
-        if (callbacks.HasFlag(Callbacks.LateUpdate))
+        if ((callbacks & Callbacks.LateUpdate) != 0)
             lateUpdating.Add(component);
     }
 
@@ -141,14 +147,18 @@ internal sealed class ComponentRegistry
             found |= Callbacks.FixedUpdate;
         if (Overrides(type, "LateUpdate"))
             found |= Callbacks.LateUpdate;
+        if (Overrides(type, "OnCollisionEnter", parameters: 1))
+            found |= Callbacks.CollisionEnter;
+        if (Overrides(type, "OnCollisionExit", parameters: 1))
+            found |= Callbacks.CollisionExit;
         return found;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, int parameters = 0)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
             foreach (var declared in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (declared.Name == method && declared.GetParameters().Length == 0
+                if (declared.Name == method && declared.GetParameters().Length == parameters
                     && declared.GetBaseDefinition().DeclaringType == typeof(Component))
                     return true;
         return false;

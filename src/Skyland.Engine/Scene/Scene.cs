@@ -5,6 +5,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
     private readonly ComponentRegistry _components = new();
+    private readonly SceneCameras _cameras = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -33,9 +34,43 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        _cameras.Add(component);
+    }
 
-    internal void Unregister(Component component) => _components.Remove(component);
+    internal void Unregister(Component component)
+    {
+        _components.Remove(component);
+        _cameras.Remove(component);
+    }
+
+    /// <summary>The first active and enabled camera met walking the scene depth first, roots in order.</summary>
+    internal Rendering.Camera? FirstLiveCamera() => _cameras.FirstLive(this);
+
+    /// <summary>True when <paramref name="a"/> comes before <paramref name="b"/> in a depth-first walk of this scene.</summary>
+    internal bool WalksBefore(SceneObject a, SceneObject b)
+    {
+        var pathA = PathFromRoot(a);
+        var pathB = PathFromRoot(b);
+        for (var i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
+            if (pathA[i] != pathB[i])
+                return pathA[i] < pathB[i];
+        return pathA.Count < pathB.Count;
+    }
+
+    // Places among siblings from the root down; the root's is its place among the roots.
+    private List<int> PathFromRoot(SceneObject obj)
+    {
+        var path = new List<int>();
+        var t = obj.transform;
+        for (; t.parent != null; t = t.parent)
+            path.Add(t.GetSiblingIndex());
+        path.Add(_roots.IndexOf(t.sceneObject));
+        path.Reverse();
+        return path;
+    }
 
     /// <summary>Every object of the scene, depth first, roots in creation order.</summary>
     public IEnumerable<SceneObject> AllObjects()
@@ -51,6 +86,7 @@ public sealed class Scene
             SceneObject.DestroyImmediate(root);
         _roots.Clear();
         _components.Clear();
+        _cameras.Clear();
         isLoaded = false;
     }
 

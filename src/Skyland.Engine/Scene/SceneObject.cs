@@ -6,7 +6,7 @@ namespace Skyland.Engine.Scene;
 /// An object of a scene: a name, a tag, a layer, an active flag, a transform in a hierarchy, and components.
 /// All calls belong to the main thread.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private static int _constructionDepth;
     private static readonly List<Component> AwaitingAwake = [];
@@ -94,51 +94,6 @@ public sealed class SceneObject
 
     public IEnumerable<T> GetComponents<T>() where T : class =>
         _components.Where(c => !c.isDestroyed).OfType<T>();
-
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !activeInHierarchy)
-            return null;
-        var own = GetComponent<T>();
-        if (own != null)
-            return own;
-        foreach (var child in transform.children)
-        {
-            var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found != null)
-                return found;
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// This object's components, then each child's the same way, depth first; an inactive object and all below it are
-    /// passed over unless <paramref name="includeInactive"/>. The children of an object are taken as they stand when
-    /// its own components have been given.
-    /// </summary>
-    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
-    {
-        // One walk with its own stack: iterators nested per level would hand every find up through each level above.
-        var pending = new Stack<(Transform[] Children, int Next)>();
-        var node = this;
-        while (node != null)
-        {
-            if (includeInactive || node.activeInHierarchy)
-            {
-                foreach (var component in node._components)
-                    if (!component.isDestroyed && component is T match)
-                        yield return match;
-                pending.Push((node.transform.children.ToArray(), 0));
-            }
-            node = null;
-            while (node == null && pending.TryPop(out var level))
-                if (level.Next < level.Children.Length)
-                {
-                    pending.Push((level.Children, level.Next + 1));
-                    node = level.Children[level.Next].sceneObject;
-                }
-        }
-    }
 
     public bool CompareTag(string other) => tag == other;
 

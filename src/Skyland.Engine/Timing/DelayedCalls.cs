@@ -24,6 +24,9 @@ internal static class DelayedCalls
         if (Pending.Count == 0)
             return;
         var now = Time.timeAsDouble + 1e-6;
+        // Most frames a call waits and none is due: nothing to build then.
+        if (!AnyDue(now))
+            return;
         var due = Pending.Where(e => e.DueAt <= now).OrderBy(e => e.DueAt).ThenBy(e => e.Order).ToList();
         foreach (var entry in due)
         {
@@ -31,6 +34,14 @@ internal static class DelayedCalls
             if (!entry.Owner.isDestroyed)
                 entry.Call();
         }
+    }
+
+    private static bool AnyDue(double now)
+    {
+        foreach (var entry in Pending)
+            if (entry.DueAt <= now)
+                return true;
+        return false;
     }
 
     public static void Reset()

@@ -184,11 +184,25 @@ public sealed class GameLoop
         // Most frames some effect waits out its time and none is due: nothing to build then.
         if (!AnyDueOrGone(now))
             return;
-        var due = pendingDestroys.Where(o => o.destroyAt <= now).ToArray();
-        pendingDestroys.RemoveAll(o => o.destroyAt <= now || o.isDestroyed);
-        foreach (var obj in due)
+        // Taken out of the list before any is destroyed: an OnDestroy may ask for more destroys.
+        DueDestroys.Clear();
+        var kept = 0;
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            var obj = pendingDestroys[i];
+            var due = obj.destroyAt <= now;
+            if (due)
+                DueDestroys.Add(obj);
+            if (!due && !obj.isDestroyed)
+                pendingDestroys[kept++] = obj;
+        }
+        pendingDestroys.RemoveRange(kept, pendingDestroys.Count - kept);
+        foreach (var obj in DueDestroys)
             SceneObject.DestroyImmediate(obj);
+        DueDestroys.Clear();
     }
+
+    private static readonly List<SceneObject> DueDestroys = [];
 
     private static bool AnyDueOrGone(double now)
     {

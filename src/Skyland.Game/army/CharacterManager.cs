@@ -73,9 +73,13 @@ public sealed partial class CharacterManager
     /// <summary>What the enemies still standing take from the player's health.</summary>
     public int allDamagePlayerTake => listEnemyInfor.Where(e => e.IsActive).Sum(e => e.Character.DameEndTurn);
 
-    public IReadOnlyCollection<CharacterInfor> AllAllies => listAlliesInfor.AsReadOnly();
+    // Every unit looks through the other side every frame: one view of each list, made again only for a new list.
+    public IReadOnlyCollection<CharacterInfor> AllAllies => ReadOnlyView.Of(listAlliesInfor, ref _alliesView);
 
-    public IReadOnlyCollection<EnemyInfor> AllEnemies => listEnemyInfor.AsReadOnly();
+    public IReadOnlyCollection<EnemyInfor> AllEnemies => ReadOnlyView.Of(listEnemyInfor, ref _enemiesView);
+
+    private ReadOnlyView<CharacterInfor> _alliesView;
+    private ReadOnlyView<EnemyInfor> _enemiesView;
 
     /// <summary>An enemy's death pays its gold; a hero's changes nothing here.</summary>
     public void characterDie(CharacterControl c)

@@ -163,9 +163,14 @@ public sealed class UnitLook : Component
     {
         if (_parts.Count > 0)
             return;
-        foreach (var part in sceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true))
+        sceneObject.GetComponentsInChildren(includeInactive: true, FoundParts);
+        foreach (var part in FoundParts)
             _parts.Add((part, part.color, part.enabled));
+        FoundParts.Clear();
     }
+
+    // Shared by every unit's capture, which runs on the main thread and calls out to nothing while it fills it.
+    private static readonly List<ShapeRenderer> FoundParts = [];
 
     private void Vanish(Vector3 at)
     {

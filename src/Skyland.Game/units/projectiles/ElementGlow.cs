@@ -16,11 +16,19 @@ public static class ElementGlow
         if (root == null || !Config.He_Color.TryGetValue(he, out var element))
             return;
         var hue = Brightest(element);
-        foreach (var effect in root.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+        root.GetComponentsInChildren(includeInactive: true, FoundEffects);
+        foreach (var effect in FoundEffects)
             effect.color = Recolour(effect.color, hue);
-        foreach (var shape in root.GetComponentsInChildren<ShapeRenderer>(includeInactive: true))
+        FoundEffects.Clear();
+        root.GetComponentsInChildren(includeInactive: true, FoundShapes);
+        foreach (var shape in FoundShapes)
             shape.color = Recolour(shape.color, hue);
+        FoundShapes.Clear();
     }
+
+    // Every shot is tinted as it starts: the lookups reuse these, on the main thread, and a colour set calls out to nothing.
+    private static readonly List<ParticleEffect> FoundEffects = [];
+    private static readonly List<ShapeRenderer> FoundShapes = [];
 
     /// <summary>The element's hue at full brightness, paleness taken from the template's colour (its smallest component).</summary>
     public static Color Recolour(Color template, Color hue)

@@ -149,18 +149,16 @@ public sealed class EnegyBulletControl : Component
     /// <summary>Every trail among the bullet's effects but the first effect found is let go to fade where it is.</summary>
     private void ShedTrails()
     {
-        var first = true;
-        foreach (var effect in sceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
-        {
-            if (first)
-            {
-                first = false;
-                continue;
-            }
-            if (effect.name.Contains("Trail", StringComparison.Ordinal))
-                Let(effect.transform, ShedTrailLifetime);
-        }
+        // All found before any is let go: letting one go moves only it and what is below it, which were found already.
+        sceneObject.GetComponentsInChildren(includeInactive: true, BulletEffects);
+        for (var i = 1; i < BulletEffects.Count; i++)
+            if (BulletEffects[i].name.Contains("Trail", StringComparison.Ordinal))
+                Let(BulletEffects[i].transform, ShedTrailLifetime);
+        BulletEffects.Clear();
     }
+
+    // Reused by every bullet's step on the main thread; one for the bullet's effects, one for those of an effect let go.
+    private static readonly List<ParticleEffect> BulletEffects = [], LetEffects = [];
 
     /// <summary>Detaches an effect so it stays behind, stops it emitting and removes it after <paramref name="delay"/>.</summary>
     private static void Let(Transform? effect, float delay)
@@ -168,8 +166,10 @@ public sealed class EnegyBulletControl : Component
         if (effect == null)
             return;
         effect.SetParent(null, keepWorld: true);
-        foreach (var particles in effect.sceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+        effect.sceneObject.GetComponentsInChildren(includeInactive: true, LetEffects);
+        foreach (var particles in LetEffects)
             particles.Stop();
+        LetEffects.Clear();
         SceneObject.Destroy(effect.sceneObject, delay);
     }
 

@@ -54,6 +54,36 @@ public sealed class RestingContactTest : EngineTest
         Assert.InRange(heardByCell.relativeVelocity.Y, -10f, -8f);
     }
 
+    private abstract class HearingBase : Component
+    {
+        public readonly List<string> heard = [];
+
+        protected override void OnCollisionEnter(Collision collision) => heard.Add("enter " + collision.sceneObject.name);
+
+        protected override void OnCollisionExit(Collision collision) => heard.Add("exit " + collision.sceneObject.name);
+    }
+
+    private sealed class InheritedHearing : HearingBase;
+
+    private sealed class Deaf : Component;
+
+    [Fact]
+    public void AHandlerTakenOverFromABaseClassHearsTheCollisionBesideComponentsWithoutOne()
+    {
+        var cell = PhysicsObjects.Cell("Cell", new Vector3(0, 0, 0));
+        cell.sceneObject.AddComponent<Deaf>();
+        var unit = PhysicsObjects.Unit("Unit", new Vector3(0, 5, 0));
+        unit.sceneObject.AddComponent<Deaf>();
+        var listener = unit.sceneObject.AddComponent<InheritedHearing>();
+
+        _loop.Run(2);
+        unit.position = new Vector3(0, 20, 0);
+        _loop.Run(0.1f);
+
+        Assert.Equal(["enter Cell", "exit Cell"], listener.heard);
+        Assert.Equal(["enter Cell", "exit Cell"], unit.Recorder().calls);
+    }
+
     [Fact]
     public void ABodyFallingOntoAnIslandRestsOnItsTop()
     {

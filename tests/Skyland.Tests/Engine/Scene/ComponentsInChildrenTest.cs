@@ -20,8 +20,11 @@ public sealed class ComponentsInChildrenTest : EngineTest
         hidden.SetActive(false);
 
         var found = root.GetComponentsInChildren<Tag>(includeInactive).Select(t => t.label);
+        var collected = new List<Tag> { new() };
+        root.GetComponentsInChildren(includeInactive, collected);
 
         Assert.Equal(expected.Split(','), found);
+        Assert.Equal(expected.Split(','), collected.Select(t => t.label));
     }
 
     [Fact]

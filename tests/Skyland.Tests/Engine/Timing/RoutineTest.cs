@@ -109,4 +109,41 @@ public sealed class RoutineTest : EngineTest
         Assert.True(routine.isDone);
         Assert.DoesNotContain("p.done", Probe.Journal);
     }
+
+    [Theory]
+    // What the first routine does when it resumes; then what the three routines wrote over four frames.
+    [InlineData("stop second", "first 1,third 1,third 2,third 3,third 4")]
+    [InlineData("stop all", "first 1")]
+    [InlineData("start another", "first 1,second 1,third 1,second 2,third 2,new 1,second 3,third 3,new 2,second 4,third 4,new 3")]
+    public void RoutinesStoppedOrStartedWhileTheRoutinesStepKeepToTheFrameTheyWereIn(string action, string expected)
+    {
+        var probe = NewProbe();
+        var written = new List<string>();
+        Routine? second = null;
+        IEnumerator Counting(string name)
+        {
+            for (var i = 1; ; i++)
+            {
+                yield return null;
+                written.Add($"{name} {i}");
+                if (name != "first")
+                    continue;
+                if (action == "stop second")
+                    probe.StopCoroutine(second!);
+                else if (action == "stop all")
+                    probe.StopAllCoroutines();
+                else if (i == 1)
+                    probe.StartCoroutine(Counting("new"));
+                yield break;
+            }
+        }
+        probe.StartCoroutine(Counting("first"));
+        second = probe.StartCoroutine(Counting("second"));
+        var third = probe.StartCoroutine(Counting("third"));
+
+        _loop.Run(0.08f);
+
+        Assert.Equal(expected.Split(','), written);
+        Assert.Equal(action != "stop all", !third.isDone);
+    }
 }
