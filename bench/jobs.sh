@@ -60,6 +60,7 @@ for round in $(seq "$rounds"); do
             before=$(load)
             speed=$(play "$build" --games "$games" --jobs "$n" | cut -d' ' -f2)
             [ "$n" = 1 ] && one=$speed
+            echo "$build jobs $n $speed" >>"$data/results"
             line="round $round $build jobs $n games $games: $speed game s per wall s (load $before-$(load))"
             if [ -n "$one" ] && [ "$n" != 1 ]; then
                 line+=$(awk -v s="$speed" -v o="$one" -v n="$n" 'BEGIN { printf ", %.1fx of --jobs 1 = %.2f x N", s / o, s / o / n }')
@@ -69,12 +70,37 @@ for round in $(seq "$rounds"); do
                 before=$(load)
                 read -r each together < <(floor "$build" "$n")
                 [ "$n" = 1 ] && alone=$together
+                echo "$build floor $n $together" >>"$data/results"
                 line="round $round $build floor $n plain runs of $floor_games games: $together game s per wall s together, $each each (load $before-$(load))"
                 if [ -n "$alone" ] && [ "$n" != 1 ]; then
                     line+=$(awk -v t="$together" -v a="$alone" -v n="$n" 'BEGIN { printf ", %.1fx of one alone = %.2f x N", t / a, t / a / n }')
+                fi
+                if [ "$n" != 1 ]; then
+                    line+=$(awk -v s="$speed" -v t="$together" 'BEGIN { printf "; --jobs ÷ floor %.2f", s / t }')
                 fi
                 echo "$line"
             fi
         done
     done
 done
+
+# The medians over the rounds, and the ratios of the medians.
+sort -k1,1 -k3,3n -k2,2 -k4,4n "$data/results" | awk '
+    function median(key,   n, i, a) {
+        n = split(values[key], a, " ")
+        return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2
+    }
+    { key = $1 " " $2 " " $3; values[key] = values[key] " " $4; if (!seen[$1 " " $3]++) order[++rows] = $1 " " $3 }
+    END {
+        for (r = 1; r <= rows; r++) {
+            split(order[r], f, " ")
+            b = f[1]; n = f[2]
+            jobs = median(b " jobs " n); one = median(b " jobs 1")
+            line = sprintf("median %s jobs %d: %.0f game s per wall s, %.1fx of --jobs 1 = %.2f x N", b, n, jobs, jobs / one, jobs / one / n)
+            if ((b " floor " n) in values) {
+                fl = median(b " floor " n); alone = median(b " floor 1")
+                line = line sprintf("; floor %.0f, %.1fx of one alone = %.2f x N; --jobs ÷ floor %.2f", fl, fl / alone, fl / alone / n, jobs / fl)
+            }
+            print line
+        }
+    }'
