@@ -56,17 +56,32 @@ measure() {
     "$game" --time-start game --data-dir "$data/r2r-warm" "$@" >/dev/null 2>&1
     measure r2r-warm "$@"
 } | awk '
+    function median(a, count,    i, j, v) {
+        for (i = 2; i <= count; i++) { v = a[i]; for (j = i - 1; j >= 1 && a[j] > v; j--) a[j + 1] = a[j]; a[j + 1] = v }
+        return count % 2 ? a[(count + 1) / 2] : (a[count / 2] + a[count / 2 + 1]) / 2
+    }
+    function copy(kind, name, count,    i) { for (i = 1; i <= count; i++) c[i] = p[kind, name, i]; return median(c, count) }
     { print }
-    / (stage|mark) / { next }
+    / stage / { next }
+    / mark (window open|wait over):/ {
+        kind = $1; match($0, /[0-9]+ ms/); ms = substr($0, RSTART, RLENGTH - 3) + 0
+        if ($3 == "window") open[kind] = ms
+        else { m = ++phases[kind]; p[kind, "wait", m] = ms - open[kind]; p[kind, "after", m] = menu[kind] - ms }
+        next
+    }
+    / mark / { next }
     /first (menu )?frame/ {
         kind = $1; name = $2; match($0, /[0-9]+ ms/); ms = substr($0, RSTART, RLENGTH - 3) + 0
         key = kind " " name; n[key]++; t[key, n[key]] = ms; rss[key] = $(NF - 1)
+        if (name == "game:") menu[kind] = ms
     }
     END {
-        for (key in n) { lo = 1e9; hi = 0; for (i = 1; i <= n[key]; i++) { lo = (t[key, i] < lo) ? t[key, i] : lo; hi = (t[key, i] > hi) ? t[key, i] : hi } low[key] = lo; high[key] = hi }
+        for (key in n) { lo = 1e9; hi = 0; for (i = 1; i <= n[key]; i++) { lo = (t[key, i] < lo) ? t[key, i] : lo; hi = (t[key, i] > hi) ? t[key, i] : hi; c[i] = t[key, i] } low[key] = lo; high[key] = hi; mid[key] = median(c, n[key]) }
         split("cold warm r2r-warm", kinds, " ")
         for (k = 1; k <= 3; k++) {
             kind = kinds[k]; g = kind " game:"; w = kind " window:"
-            printf "%s: game %d-%d ms (rss %d MB), bare window %d-%d ms (rss %d MB), ratio %.1f-%.1f\n", kind, low[g], high[g], rss[g], low[w], high[w], rss[w], low[g] / high[w], high[g] / low[w]
+            printf "%s: game %d-%d ms (median %d, rss %d MB), bare window %d-%d ms (median %d, rss %d MB), ratio %.1f-%.1f (medians %.2f; to bare + 0.3 s %.2f)\n", kind, low[g], high[g], mid[g], rss[g], low[w], high[w], mid[w], rss[w], low[g] / high[w], high[g] / low[w], mid[g] / mid[w], mid[g] / (mid[w] + 300)
+            if (phases[kind])
+                printf "%s phases (medians): window open to wait over %d ms (0.3 s by design), wait over to first menu frame %d ms\n", kind, copy(kind, "wait", phases[kind]), copy(kind, "after", phases[kind])
         }
     }'

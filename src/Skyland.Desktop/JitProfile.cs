@@ -1,4 +1,5 @@
 using System.Runtime;
+using Skyland.Engine.Diagnostics;
 
 namespace Skyland.Desktop;
 
@@ -24,5 +25,17 @@ internal static class JitProfile
         }
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>
+    /// Puts the runtime's worker that moves hot methods to optimised code (from their first hundred calls on) below the
+    /// start's own threads: its few hundred milliseconds of compiling then take no time from the window's opening and
+    /// the boot on a busy machine. A worker started later, once this one has ended, runs at the normal priority.
+    /// </summary>
+    public static void LowerTierUpWorker()
+    {
+        // The runtime names it ".NET Tiered Compilation Worker", cut to Linux's 15 characters.
+        if (SideWork.LowerThreadsNamed(".NET Tiered Com") == 0)
+            StartMarks.Mark("no tier-up worker to lower");
     }
 }

@@ -25,6 +25,11 @@ if (options.Help)
     return 0;
 }
 
+// The game's window opens the store, whose first open is mostly SQLite's own start: begun now, beside everything before
+// it. Headless runs, benchmarks and a bare window are left as they were.
+if (options is { Autoplay: null, Bench: null } && options.TimeStart != StartTiming.Window)
+    _ = Task.Run(Preferences.WarmUp);
+
 if (options.KeepGames is { } keep)
     Skyland.Game.Save.SaveManager.MaxStoredGames = keep;
 
@@ -86,7 +91,12 @@ using (boot)
 {
     try
     {
-        return GameWindow.Run(loop, window with { BeforeFirstFrame = boot == null ? null : boot.Join, CacheFolder = cacheFolder });
+        return GameWindow.Run(loop, window with
+        {
+            BeforeFirstFrame = boot == null ? null : boot.Join,
+            CacheFolder = cacheFolder,
+            QuickFrames = boot == null ? null : () => Skyland.Game.Flow.Splash.isWaiting,
+        });
     }
     finally
     {

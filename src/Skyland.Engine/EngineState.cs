@@ -30,6 +30,7 @@ public static class EngineState
         Animation.AnimatorSystem.Reset();
         Navigation.NavMesh.Reset();
         CombatText.CombatTextEmitter.Reset();
+        Rendering.IslandRenderer.anyAwoken = null;
         Time.Reset();
         Storage.Preferences.ResetForTests();
         foreach (var reset in ExtraResets)

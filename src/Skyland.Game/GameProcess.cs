@@ -31,11 +31,16 @@ public static class GameProcess
         // Nor do the shapes of the records the loading scene reads from it, which the JSON reader would otherwise work
         // out when the profile is first read; nothing waits for this.
         _ = Task.Run(SaveManager.LearnRecordShapes);
+        GameRandom.Seed(seed);
+        // Nor do the scenes and their load's stages; nothing else touches the scene manager until the boot ends.
+        var scenes = Task.Run(() =>
+        {
+            GameContent.RegisterScenes();
+            StartMarks.Mark("scenes registered");
+        });
         StoreStatus.Open(dataFolder);
         StartMarks.Mark("store opened");
-        GameRandom.Seed(seed);
-        GameContent.RegisterScenes();
-        StartMarks.Mark("scenes registered");
+        scenes.GetAwaiter().GetResult();
         phrases.GetAwaiter().GetResult();
         // The language the player chose, else the system's where the game has it (LANG on Linux, the system's on Windows and macOS).
         GameSettings.RestoreLanguage(GameContent.LanguageFor(System.Globalization.CultureInfo.CurrentUICulture));

@@ -3,6 +3,7 @@ using System.Globalization;
 using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
 using Skyland.Engine.Input;
+using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
 using Skyland.Game;
 using Skyland.Game.Flow;
@@ -43,6 +44,7 @@ public static class HeadlessRunner
         }
         finally
         {
+            Preferences.waitsForDisk = true;
             Animator.posesParts = true;
             ParticleEffect.simulates = true;
         }
@@ -51,6 +53,8 @@ public static class HeadlessRunner
     private static int RunGames(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors, TextReader? input)
     {
         var clock = Stopwatch.StartNew();
+        // Every round is saved; the runs are about speed, and a power cut costs them nothing worth the wait on the disk.
+        Preferences.waitsForDisk = false;
         var played = new List<GameReport>();
         var gameSeconds = 0.0;
         var alone = GamesAlone(play, input);

@@ -37,8 +37,11 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Where atlases made before are read from and new ones kept; none to make the atlas at every start.</summary>
     public static string? cacheFolder { get; set; }
 
-    /// <summary>The font found and its atlas, worked out while the window opens.</summary>
-    internal static readonly AheadOfWindow<FoundFont?> Found = new(Build);
+    /// <summary>
+    /// The font found and its atlas, worked out while the window opens, at the normal priority: a first run works the
+    /// distance field out on pool threads, which would inherit a lower one.
+    /// </summary>
+    internal static readonly AheadOfWindow<FoundFont?> Found = new(Build, aside: false);
 
     /// <summary>Loads the best font found (<see cref="Found"/>, begun or not); needs the window to be open.</summary>
     public static FontLibrary Load()

@@ -58,12 +58,14 @@ internal sealed class MergedShapeBatches : IShapeBatches
         _shader.Dispose();
     }
 
-    /// <summary>Draws what the mesh holds and lets OpenGL start on it; the benchmark's split tells placing from drawing.</summary>
+    /// <summary>
+    /// Draws what the mesh holds; the benchmark's split tells placing from drawing. Not flushed here: the sea and the
+    /// islands before it keep the raster threads busy meanwhile, and each flush costs the frame more than it overlaps.
+    /// </summary>
     private void Send(StreamedMesh mesh)
     {
         FrameSections.End(FrameSection.Placement);
         mesh.Draw(_material);
-        RasterStart.Now();
         FrameSections.End(FrameSection.Opaque);
     }
 

@@ -3,7 +3,7 @@ namespace Skyland.Desktop.Rendering;
 /// <summary>
 /// What the renderer's parts make before the window opens: the font's atlas and the unit meshes' triangles. Apart from
 /// the renderer itself, whose type brings in every part's, so beginning costs the main thread nothing before the window
-/// opens. Main thread.
+/// opens. Begun from one thread, before anything is taken.
 /// </summary>
 internal static class RendererAhead
 {

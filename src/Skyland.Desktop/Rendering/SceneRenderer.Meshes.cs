@@ -29,9 +29,8 @@ internal sealed partial class SceneRenderer
             for (var p = 0; p < count; p++)
             {
                 var world = parts[p].local * shape.world;
-                var pixels = PixelsAcross(world);
-                if (pixels >= PrimitiveMeshes.SmallestPixels)
-                    _batches.Add(parts[p].mesh, PrimitiveMeshes.LevelFor(pixels), shape.unlit, world, shape.color);
+                if (Shows(world, out var distance))
+                    _batches.Add(parts[p].mesh, LevelFor(parts[p].mesh, world, distance), shape.unlit, world, shape.color);
             }
         }
         _batches.Draw(_primitives, _view);
@@ -49,22 +48,26 @@ internal sealed partial class SceneRenderer
             for (var p = 0; p < count; p++)
             {
                 var world = parts[p].local * shape.world;
-                var pixels = PixelsAcross(world);
-                if (pixels >= PrimitiveMeshes.SmallestPixels)
-                    DrawMesh(_primitives[parts[p].mesh, PrimitiveMeshes.LevelFor(pixels)], world, shape.color);
+                if (Shows(world, out var distance))
+                    DrawMesh(_primitives[parts[p].mesh, LevelFor(parts[p].mesh, world, distance)], world, shape.color);
             }
         }
     }
 
     /// <summary>How large a unit mesh placed by <paramref name="world"/> appears on screen, pixels across its longest axis.</summary>
-    private float PixelsAcross(in Matrix4x4 world)
+    private float PixelsAcross(in Matrix4x4 world) =>
+        _view.PixelsAcross(PartExtent.Longest(world), Vector3.Distance(world.Translation, _view.position), _passHeight);
+
+    /// <summary>Whether the placed part is large enough on screen to draw; gives its distance from the eye.</summary>
+    private bool Shows(in Matrix4x4 world, out float distance)
     {
-        var longest = MathF.Sqrt(MathF.Max(MathF.Max(Row(world.M11, world.M12, world.M13), Row(world.M21, world.M22, world.M23)),
-            Row(world.M31, world.M32, world.M33)));
-        return _view.PixelsAcross(longest, Vector3.Distance(world.Translation, _view.position), _passHeight);
+        distance = Vector3.Distance(world.Translation, _view.position);
+        return _view.PixelsAcross(PartExtent.Longest(world), distance, _passHeight) >= PrimitiveMeshes.SmallestPixels;
     }
 
-    private static float Row(float x, float y, float z) => x * x + y * y + z * z;
+    /// <summary>The level of detail for the placed part, by how large its round outline appears.</summary>
+    private int LevelFor(UnitMesh mesh, in Matrix4x4 world, float distance) =>
+        PrimitiveMeshes.LevelFor(_view.PixelsAcross(PartExtent.Round(mesh, world), distance, _passHeight));
 
     private void DrawWater(in CameraView view, float level, EngineColor color) =>
         _water.Draw(_lighting, view.position, level, color, Time.time);

@@ -63,6 +63,19 @@ internal sealed partial class SceneRenderer
             _unmadeParts.Enqueue(make);
     }
 
+    /// <summary>
+    /// Makes what the first frame draws with (the UI's letters and icons, the labels, the sky's
+    /// light), so a window that waits for its game's boot spends the wait on them rather than on its first frame.
+    /// </summary>
+    public void MakeFirstFrameParts()
+    {
+        _ = _ui;
+        _ = _labels;
+        _ = _combatTexts;
+        _ = _particles;
+        _ = _material;
+    }
+
     /// <summary>Makes one part no frame has needed yet, if any is left. Call before anything of the frame is drawn.</summary>
     private void MakeNextPart()
     {
@@ -130,6 +143,6 @@ internal sealed partial class SceneRenderer
     private static TextPainter Painter(FontLibrary fonts) => new(fonts.font, builtIn: fonts.path == null, fonts.letters);
 
     private Lazy<UiRenderer> UiPart() =>
-        Part(() => new UiRenderer(Painter(_fonts), _fonts.font, new PortraitLibrary(_shader, _primitives), _elements,
+        Part(() => new UiRenderer(Painter(_fonts), _fonts.font, new PortraitLibrary(() => _shader, () => _primitives), _elements,
             keepLayers: _software));
 }

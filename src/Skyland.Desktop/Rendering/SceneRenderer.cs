@@ -41,6 +41,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _combatTextsPart = Part(() => new CombatTextRenderer(_fonts.font, builtIn: _fonts.path == null, _fonts.letters));
         _uiPart = UiPart();
         PlanParts();
+        Skyland.Engine.Rendering.IslandRenderer.anyAwoken = IslandMeshCache.BeginAhead;
     }
 
     /// <summary>Draws one whole frame of the active scene into the current frame buffer.</summary>
@@ -92,6 +93,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Skyland.Engine.Rendering.IslandRenderer.anyAwoken = null;
         _pass.Dispose();
         DisposeParts();
     }
@@ -116,11 +118,10 @@ internal sealed partial class SceneRenderer : IDisposable
 
         DrawIslands();
         RehearseIslands();
-        if (_software)
-            RasterStart.Now();
         FrameSections.End(FrameSection.Islands);
-        DrawOpaqueShapes(_collector.opaque);
-        FrameSections.End(FrameSection.Opaque);
+        // The sea and the islands' shadows on it before the units: their pixels are rasterised while this thread places
+        // the units, not after. Units stand on the islands, drawn first, so the sea shades hardly a pixel more, and a
+        // unit in front of a shadow covers it whichever is drawn first.
         if (environment is { hasWater: true })
             DrawWater(view, environment.waterLevel, environment.waterColor);
         else
@@ -130,7 +131,14 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         if (environment is { hasWater: true })
             DrawShadows(lighting.sunDirection, environment.waterLevel);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        if (_software)
+            RasterStart.Now();
         FrameSections.End(FrameSection.Shadows);
+        DrawOpaqueShapes(_collector.opaque);
+        FrameSections.End(FrameSection.Opaque);
+        Rlgl.DisableDepthMask();
         if (environment != null)
             DrawClouds(environment.waterLevel);
         FrameSections.End(FrameSection.Clouds);

@@ -8,13 +8,16 @@ namespace Skyland.Desktop.Window;
 internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Action? beforeFrame, Action? draw)
 {
     private bool _drawn;
+    private bool _quick;
     private readonly MemoryTrim _trim = new();
 
     /// <summary>Time the scene's draw took in this frame, in <see cref="Stopwatch"/> ticks.</summary>
     public long drawTicks { get; private set; }
 
-    public void Begin()
+    /// <param name="quick">A frame of a wait run at more than 60 a second, which does not count towards a scene's settling.</param>
+    public void Begin(bool quick = false)
     {
+        _quick = quick;
         _drawn = false;
         drawTicks = 0;
     }
@@ -41,7 +44,8 @@ internal sealed class FrameHooks(SceneRenderer renderer, DeviceInput input, Acti
 
     private void DrawScene()
     {
-        _trim.OnFrame(SceneManager.activeScene);
+        if (!_quick)
+            _trim.OnFrame(SceneManager.activeScene);
         var start = Stopwatch.GetTimestamp();
         renderer.Draw();
         drawTicks += Stopwatch.GetTimestamp() - start;

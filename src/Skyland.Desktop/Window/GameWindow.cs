@@ -15,12 +15,19 @@ namespace Skyland.Desktop.Window;
 /// </summary>
 public static class GameWindow
 {
+    /// <summary>Frames a second the window holds to.</summary>
+    public const int FrameRate = 60;
+
+    /// <summary>Frames a second at most while <see cref="WindowOptions.QuickFrames"/> says so.</summary>
+    public const int QuickFrameRate = 240;
+
     /// <summary>Frame at which a screenshot asked for without a frame count is written.</summary>
     private const int DefaultScreenshotFrame = 60;
 
     private static bool _closeRequested;
 
-    private static readonly AheadOfWindow<AudioHost> Audio = new(AudioHost.Start);
+    // At the normal priority: the sound device's own thread, which plays every sound, is started from it.
+    private static readonly AheadOfWindow<AudioHost> Audio = new(AudioHost.Start, aside: false);
 
     /// <summary>Asks the window to close after the current frame (the game's quit). Main thread.</summary>
     public static void RequestClose() => _closeRequested = true;
@@ -42,14 +49,15 @@ public static class GameWindow
     {
         _closeRequested = false;
         // The font's atlas, the shapes' meshes, the input callbacks' setters and the sound device need no window; they
-        // are made ready while it opens (where one can open).
-        if (WindowOpener.MissingDisplay(Environment.GetEnvironmentVariable) == null)
-        {
-            RendererAhead.Begin(options.CacheFolder);
-            GlfwEventQueue.BeginAheadOfWindow();
-            Audio.Begin();
-        }
-        if (!WindowOpener.Open(options.Width, options.Height, vsync: true))
+        // are made ready while it opens (where one can open). Even beginning them loads their types, so a worker does
+        // that too, and the window starts opening at once.
+        var ahead = WindowOpener.MissingDisplay(Environment.GetEnvironmentVariable) == null
+            ? Task.Run(() => BeginAheadOfWindow(options.CacheFolder))
+            : Task.CompletedTask;
+        var opened = WindowOpener.Open(options.Width, options.Height, vsync: true);
+        // Begun before anything is taken or discarded.
+        ahead.GetAwaiter().GetResult();
+        if (!opened)
         {
             RendererAhead.Discard();
             Audio.Discard(audio => audio.Dispose());
@@ -63,11 +71,13 @@ public static class GameWindow
         {
             // Esc belongs to the game (it opens the pause menu), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(FrameRate);
             using var renderer = new SceneRenderer(WindowOpener.SceneScale(options.SceneScale));
             StartMarks.Mark("renderer");
             using var audio = Audio.Take();
             StartMarks.Mark("audio");
+            renderer.MakeFirstFrameParts();
+            StartMarks.Mark("first frame's parts");
             options.BeforeFirstFrame?.Invoke();
             // The next scene built, the match after the loading scene, waits for the clips its menu plays.
             SceneManager.AddLoadStage(LoadStage.Until("sounds", 30, audio.Prepare));
@@ -82,6 +92,14 @@ public static class GameWindow
             loop.draw = draw;
             Raylib.CloseWindow();
         }
+    }
+
+    private static void BeginAheadOfWindow(string? cacheFolder)
+    {
+        JitProfile.LowerTierUpWorker();
+        RendererAhead.Begin(cacheFolder);
+        GlfwEventQueue.BeginAheadOfWindow();
+        Audio.Begin();
     }
 
     private static string ExtraShotPath(string path, int frame) =>
@@ -101,10 +119,13 @@ public static class GameWindow
     {
         var screenshotFrame = options.ScreenshotPath == null ? 0 : options.Frames ?? DefaultScreenshotFrame;
         var builtInShots = new BuiltInScreenshots();
+        var quick = false;
         for (var drawn = 1; !_closeRequested && !ClosedByPlayer(); drawn++)
         {
+            if (options.QuickFrames?.Invoke() is { } wanted && wanted != quick)
+                Raylib.SetTargetFPS((quick = wanted) ? QuickFrameRate : FrameRate);
             Raylib.BeginDrawing();
-            frame.Begin();
+            frame.Begin(quick);
             UiCanvas.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loop.Step(Raylib.GetFrameTime());
             audio.Update(SceneManager.activeScene);

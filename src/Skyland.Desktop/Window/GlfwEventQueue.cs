@@ -36,7 +36,7 @@ internal static unsafe class GlfwEventQueue
     /// <summary>Whether the events are queued; otherwise only raylib's state and queues are known.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Begins looking up the callbacks' setters before the window opens, which takes as long. Main thread.</summary>
+    /// <summary>Begins looking up the callbacks' setters before the window opens, which takes as long; before <see cref="Install"/>.</summary>
     public static void BeginAheadOfWindow()
     {
         if (OperatingSystem.IsLinux())

@@ -29,6 +29,12 @@ public sealed record WindowOptions
     /// <summary>Called once the window and its renderer are ready, before the first frame: the game's boot, run beside the opening, is waited for here.</summary>
     public Action? BeforeFirstFrame { get; init; }
 
+    /// <summary>
+    /// While true, frames may come at up to <see cref="GameWindow.QuickFrameRate"/> a second instead of 60: a wait counted
+    /// in frames' time then ends within a few milliseconds of its length, not within a whole 60th of a second.
+    /// </summary>
+    public Func<bool>? QuickFrames { get; init; }
+
     /// <summary>Called after each frame is shown (after EndDrawing).</summary>
     public Action? AfterFrame { get; init; }
 }

@@ -13,7 +13,8 @@ namespace Skyland.Engine.Scene;
 public abstract class Component
 {
     private bool _enabled = true;
-    private readonly List<Routine> _routines = [];
+    // Made with the first routine: most components never start one, and objects are made by the hundred in a fight.
+    private List<Routine>? _routines;
 
     public SceneObject sceneObject { get; internal set; } = null!;
 
@@ -131,7 +132,7 @@ public abstract class Component
             routine.Stop();
             return routine;
         }
-        _routines.Add(routine);
+        (_routines ??= []).Add(routine);
         sceneObject.scene?.registeredComponents.AddRoutineHolder(this);
         routine.Advance();
         return routine;
@@ -141,11 +142,13 @@ public abstract class Component
     {
         routine.Stop();
         if (!_steppingRoutines)
-            _routines.Remove(routine);
+            _routines?.Remove(routine);
     }
 
     public void StopAllCoroutines()
     {
+        if (_routines == null)
+            return;
         foreach (var routine in _routines)
             routine.Stop();
         if (!_steppingRoutines)
@@ -158,15 +161,15 @@ public abstract class Component
 
     internal void StepRoutines(bool endOfFrame)
     {
-        if (_routines.Count == 0)
+        if (_routines is not { Count: > 0 } routines)
             return;
         _steppingRoutines = true;
         try
         {
-            var count = _routines.Count;
+            var count = routines.Count;
             for (var i = 0; i < count; i++)
             {
-                var routine = _routines[i];
+                var routine = routines[i];
                 if (routine.isDone)
                     continue;
                 var ready = endOfFrame ? routine.waitsForEndOfFrame : routine.ReadyThisFrame();
@@ -180,7 +183,7 @@ public abstract class Component
         {
             _steppingRoutines = false;
         }
-        _routines.RemoveAll(static r => r.isDone);
+        routines.RemoveAll(static r => r.isDone);
     }
 
     /// <summary>Calls the method of this name (no arguments, any visibility) after <paramref name="delay"/> game seconds.</summary>

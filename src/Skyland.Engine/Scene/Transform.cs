@@ -151,7 +151,14 @@ public sealed class Transform
         SceneObject.layoutChanges++;
     }
 
-    public Transform? Find(string childName) => _children.FirstOrDefault(c => c.name == childName);
+    /// <summary>The first child of this name; none without one.</summary>
+    public Transform? Find(string childName)
+    {
+        foreach (var child in _children)
+            if (child.name == childName)
+                return child;
+        return null;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
 

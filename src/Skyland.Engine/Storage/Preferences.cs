@@ -28,6 +28,13 @@ public static class Preferences
     public static StoreAccess Access { get; private set; }
 
     /// <summary>
+    /// Whether each flush waits until the disk holds it; on unless a host turns it off before opening the store. Off,
+    /// a flush is still whole or not at all and a crash of the game loses nothing, but a power cut may take the last
+    /// flushes back: for runs that save every round and are about speed (headless games), whose wait was a tenth of it.
+    /// </summary>
+    public static bool waitsForDisk { get; set; } = true;
+
+    /// <summary>
     /// Opens or creates "preferences.db" in the folder and reads its keys; an open store is closed first. A file that is
     /// not a readable store is moved aside (never deleted), what can still be read from it is copied into a new store.
     /// A store that can be read but not written is opened read-only.
@@ -55,14 +62,14 @@ public static class Preferences
         bool readOnly;
         try
         {
-            _connection = StoreDatabase.Connect(path, Stored, out readOnly);
+            _connection = StoreDatabase.Connect(path, Stored, waitsForDisk, out readOnly);
         }
         catch (Exception e) when (StoreDatabase.IsUnreadable(e))
         {
             keptAside = StoreFile.MoveAside(path);
             rescued = StoreSalvage.ReadAll(keptAside);
             Log.Warning($"The preferences store \"{path}\" could not be read ({e.Message}); it was moved to \"{keptAside}\" and a new store was started; values read back from it: {rescued.Count}.");
-            _connection = StoreDatabase.Connect(path, Stored, out readOnly);
+            _connection = StoreDatabase.Connect(path, Stored, waitsForDisk, out readOnly);
         }
         Access = readOnly ? StoreAccess.ReadOnly : StoreAccess.Writable;
         Folder = dataFolder;
@@ -71,6 +78,23 @@ public static class Preferences
             Set(key, value);
         Flush();
         return new StoreOpening(Access, path, keptAside, [.. rescued.Keys]);
+    }
+
+    /// <summary>
+    /// Readies SQLite for <see cref="Open"/> (its library loaded, the code of an open, a write and a read compiled) on a
+    /// database in memory, touching no store: begun on another thread at the start of the process, it is done or under
+    /// way by the time the store opens. Any thread; a failure is left for the store's own open to meet.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            StoreDatabase.WarmUp();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            // The store's open reports what is wrong.
+        }
     }
 
     /// <summary>Closes the database. Changes not flushed are dropped, as after a crash; the store is then memory only and empty.</summary>
@@ -176,10 +200,22 @@ public static class Preferences
     }
 
     /// <summary>Back to a fresh process: closed, empty, memory only.</summary>
-    internal static void ResetForTests() => Close();
+    internal static void ResetForTests()
+    {
+        Close();
+        waitsForDisk = true;
+    }
 
     /// <summary>Runs a statement on the open database; for tests that make it fail the way a disk does.</summary>
     internal static void ExecuteForTests(string sql) => StoreDatabase.Execute(_connection!, sql);
+
+    /// <summary>The first value a statement gives on the open database; for tests that ask how it was set up.</summary>
+    internal static object? QueryForTests(string sql)
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
 
     private static void Set(string key, object value)
     {

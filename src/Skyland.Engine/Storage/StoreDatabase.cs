@@ -14,16 +14,16 @@ internal static class StoreDatabase
     /// <summary>
     /// Opens the database, creating it if missing, checks the table's shape and reads every key with whether its value
     /// is empty. Reading every value once here finds a damaged file now, before the game relies on it. A file that can
-    /// only be read is opened read-only.
+    /// only be read is opened read-only. Unless <paramref name="waitsForDisk"/>, a commit does not wait for the disk.
     /// </summary>
-    public static SqliteConnection Connect(string path, Dictionary<string, bool> keys, out bool readOnly)
+    public static SqliteConnection Connect(string path, Dictionary<string, bool> keys, bool waitsForDisk, out bool readOnly)
     {
         SqliteConnection connection;
         try
         {
             var opened = Opened(path, SqliteOpenMode.ReadWriteCreate);
             var canOnlyRead = SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1;
-            connection = DisposedOnFailure(opened, c => Prepare(c, canOnlyRead));
+            connection = DisposedOnFailure(opened, c => Prepare(c, canOnlyRead, waitsForDisk));
             readOnly = canOnlyRead;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCantOpen or SqlitePerm && File.Exists(path))
@@ -32,10 +32,22 @@ internal static class StoreDatabase
             var fallback = OpenedReadOnly(path);
             if (fallback == null)
                 throw;
-            connection = DisposedOnFailure(fallback, c => Prepare(c, readOnly: true));
+            connection = DisposedOnFailure(fallback, c => Prepare(c, readOnly: true, waitsForDisk));
             readOnly = true;
         }
         return DisposedOnFailure(connection, c => LoadKeys(c, keys));
+    }
+
+    /// <summary>
+    /// Opens a database in memory as the store is opened, writes a value, reads it back and closes it: SQLite's library
+    /// is then loaded and the code of these steps compiled before the store's own open needs them. Touches no file.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var connection = Connect(":memory:", [], waitsForDisk: true, out _);
+        const string key = "warm-up";
+        Write(connection, [key], new Dictionary<string, object> { [key] = "value" });
+        _ = Read(connection, key);
     }
 
     /// <summary>The connection after <paramref name="use"/>; closed again when that fails.</summary>
@@ -161,14 +173,16 @@ internal static class StoreDatabase
         return null;
     }
 
-    private static void Prepare(SqliteConnection connection, bool readOnly)
+    private static void Prepare(SqliteConnection connection, bool readOnly, bool waitsForDisk)
     {
         // Before anything changes the file: a table of another shape is left exactly as it was found.
         CheckShape(connection, readOnly);
         if (!readOnly)
         {
             Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=FULL;");
+            // With the journal ahead of the file a commit is whole or not at all either way; FULL also waits until the
+            // disk holds it, so that a power cut takes back no save.
+            Execute(connection, waitsForDisk ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
             // No declared type: SQLite then keeps integers as integers and text as text.
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
         }

@@ -25,8 +25,13 @@ internal static class DelayedCalls
             return;
         var now = Time.timeAsDouble + 1e-6;
         // Most frames a call waits and none is due: nothing to build then.
-        if (!AnyDue(now))
-            return;
+        if (AnyDue(now))
+            RunDue(now);
+    }
+
+    // Apart from the check above: a lambda's captured time would be made on the heap at the top of the method it is in.
+    private static void RunDue(double now)
+    {
         var due = Pending.Where(e => e.DueAt <= now).OrderBy(e => e.DueAt).ThenBy(e => e.Order).ToList();
         foreach (var entry in due)
         {

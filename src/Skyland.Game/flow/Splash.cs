@@ -38,6 +38,9 @@ public sealed class Splash : Component
     /// <summary>The running or finished load of the match scene; none before it begins.</summary>
     public static AsyncOperation? load => async;
 
+    /// <summary>True during the wait before the load: each frame then brings its end nearer by its own length.</summary>
+    public static bool isWaiting { get; private set; }
+
     public bool isPolicyShown => PolicyPopup?.activeInHierarchy == true;
 
     protected override void Start()
@@ -112,7 +115,9 @@ public sealed class Splash : Component
 
     private IEnumerator Loading()
     {
+        isWaiting = true;
         yield return new WaitForSeconds(0.3f);
+        isWaiting = false;
         StartMarks.Mark("wait over");
         ShowProgress(true);
         var operation = SceneManager.LoadSceneAsync(SceneManager.activeScene!.buildIndex + 1);
@@ -137,5 +142,9 @@ public sealed class Splash : Component
     /// <summary>The percentage as shown: a whole number with group separators, then "%".</summary>
     public static string PercentText(float percent) => Math.Round(percent * 100).ToString("N0", CultureInfo.InvariantCulture) + "%";
 
-    internal static void ResetProcessState() => async = null;
+    internal static void ResetProcessState()
+    {
+        async = null;
+        isWaiting = false;
+    }
 }

@@ -51,5 +51,10 @@ public sealed class KeyPanelRouter : Component
     public IEnumerable<IKeyPanel> Panels() =>
         screens.Where(s => s is { isDestroyed: false }).SelectMany(s => s.GetComponentsInChildren<IKeyPanel>(includeInactive: true));
 
-    protected override void Update() => Route(Panels());
+    protected override void Update()
+    {
+        // The panels are gathered only for a key they answer.
+        if (InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.Escape))
+            Route(Panels());
+    }
 }

@@ -12,17 +12,27 @@ public sealed class MenuKeys : Component
 
     protected override void Update()
     {
+        var enter = InputState.GetKeyDown(Key.Enter);
+        var floor = PressedDigit();
+        // Looking for an open panel walks the panels, so it waits for a key that needs it.
+        if (!enter && floor < 0)
+            return;
         var game = GameManger.Instance;
         // An open panel (the name entry, the floor list) takes the keyboard first.
         if (game == null || !game.IsStatus(Status.MENU) || game.uiManager?.keyPanels?.anyOpen == true)
             return;
-        if (InputState.GetKeyDown(Key.Enter))
-        {
+        if (enter)
             game.StartGame();
-            return;
-        }
+        else
+            game.StartEndlessGame(floor);
+    }
+
+    /// <summary>The lowest digit pressed this frame, or -1.</summary>
+    private static int PressedDigit()
+    {
         for (var floor = 0; floor < Digits.Length; floor++)
             if (InputState.GetKeyDown(Digits[floor]))
-                game.StartEndlessGame(floor);
+                return floor;
+        return -1;
     }
 }

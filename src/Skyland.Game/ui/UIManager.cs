@@ -23,6 +23,11 @@ public sealed partial class UIManager : Component
 
     private static UIManager? _instance;
 
+    // The clock and the countdown are set every frame; their texts are made only when they read differently.
+    private readonly TextOfValue<(int Hours, int Minutes, int Seconds)> _playTime = new();
+    private readonly TextOfValue<long> _floorLabel = new();
+    private readonly TextOfValue<int> _countdown = new();
+
     public Label? goldText, addedGoldText, playerHealText, currentWaveText, timeTurnText, timeTotalText, gameStatusText, modeText;
     public SceneObject? alliesParent, enemyParent;
     public Image? playerHealthBar;
@@ -134,18 +139,16 @@ public sealed partial class UIManager : Component
             return;
         UpdateCountdown(game);
         SetText(timeTotalText, game.Mode == ModePlay.CASUAL
-            ? FormatPlayTime(game.TotalTimePlay)
-            : "<color=white>" + Config.getFloorLabel(game.GetEndlessWarLevelPlayer) + "</color>");
+            ? _playTime.For(PlayTimeParts(game.TotalTimePlay), static parts => FormatPlayTime(parts))
+            : _floorLabel.For(game.GetEndlessWarLevelPlayer, static floor => "<color=white>" + Config.getFloorLabel(floor) + "</color>"));
     }
 
     /// <summary>Hours, minutes and seconds, each at least two digits: 3725.4 s reads "01 : 02 : 05".</summary>
-    public static string FormatPlayTime(float t)
-    {
-        var hours = (int)(t / 3600);
-        var minutes = (int)(t / 60 % 60);
-        var seconds = (int)(t % 60);
-        return $"{hours:00} : {minutes:00} : {seconds:00}";
-    }
+    public static string FormatPlayTime(float t) => FormatPlayTime(PlayTimeParts(t));
+
+    private static string FormatPlayTime((int Hours, int Minutes, int Seconds) t) => $"{t.Hours:00} : {t.Minutes:00} : {t.Seconds:00}";
+
+    private static (int Hours, int Minutes, int Seconds) PlayTimeParts(float t) => ((int)(t / 3600), (int)(t / 60 % 60), (int)(t % 60));
 
     protected override void OnDestroy()
     {
@@ -169,7 +172,7 @@ public sealed partial class UIManager : Component
             return;
         }
         Show(timeTurnText, true);
-        SetText(timeTurnText, c.ToString("00"));
+        SetText(timeTurnText, _countdown.For(c, static seconds => seconds.ToString("00")));
     }
 
     private IEnumerator ShowGoldChange()

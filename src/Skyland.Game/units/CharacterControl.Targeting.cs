@@ -24,13 +24,15 @@ public partial class CharacterControl
         var opponents = attackTag == Config.Tag(TagGroup.ENEMY)
             ? (IReadOnlyCollection<IArmyRecord>)game.ListEnemy
             : game.ListAllies;
+        // Worked out once for the whole search: this unit stands still while it looks.
+        var here = transform.position;
         // Indexed where the list allows it: a search every frame for every unit should not allocate.
         if (opponents is IReadOnlyList<IArmyRecord> list)
             for (var i = 0; i < list.Count; i++)
-                Consider(list[i].Character, ref nearest);
+                Consider(list[i].Character, here, ref nearest);
         else
             foreach (var record in opponents)
-                Consider(record.Character, ref nearest);
+                Consider(record.Character, here, ref nearest);
     }
 
     /// <summary>A target keeps while alive and within the stopping distance plus its own radius.</summary>
@@ -43,12 +45,11 @@ public partial class CharacterControl
         return Vector3.Distance(target.transform.position, transform.position) <= reach;
     }
 
-    private void Consider(CharacterControl? candidate, ref float nearest)
+    private void Consider(CharacterControl? candidate, Vector3 here, ref float nearest)
     {
         // Units whose life is gone but whose own step has not marked them dead still count.
         if (candidate == null || candidate.isDie)
             return;
-        var here = transform.position;
         var d = Vector3.Distance(here, candidate.transform.position);
         // Strict: of two at the same distance the earlier in the list stays.
         if (!(d < nearest))

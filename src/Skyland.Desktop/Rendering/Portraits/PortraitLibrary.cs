@@ -7,9 +7,10 @@ namespace Skyland.Desktop.Rendering.Portraits;
 /// <summary>
 /// The portraits of the hero and enemy templates, looked up by the sprite name the units give as their icon. Each is
 /// rendered the first time it is asked for, at the start of the next frame (<see cref="RenderWanted"/>), so start-up
-/// renders none and a screen shows its few a frame later. Main thread; the textures live as long as the window.
+/// renders none and a screen shows its few a frame later; the studio's program and meshes are asked for then, not
+/// before. Main thread; the textures live as long as the window.
 /// </summary>
-internal sealed class PortraitLibrary(LitShader shader, PrimitiveMeshes primitives) : IDisposable
+internal sealed class PortraitLibrary(Func<LitShader> shader, Func<PrimitiveMeshes> primitives) : IDisposable
 {
     /// <summary>Where the unit templates are registered.</summary>
     private const string UnitFolder = "Characters";
@@ -40,7 +41,7 @@ internal sealed class PortraitLibrary(LitShader shader, PrimitiveMeshes primitiv
     {
         if (_wanted.Count == 0)
             return;
-        _studio ??= new PortraitStudio(shader, primitives);
+        _studio ??= new PortraitStudio(shader(), primitives());
         foreach (var sprite in _wanted)
             _textures[sprite] = _studio.Render(new PortraitModel(_templates![sprite].prototype));
         _wanted.Clear();

@@ -10,7 +10,10 @@ internal enum UiLayerUse
     /// <summary>Drawn step by step, as it changed since the last frame (or is too plain to be worth keeping).</summary>
     Live,
 
-    /// <summary>Drawn into its place in the layer picture, then copied to the screen: it held still for a frame.</summary>
+    /// <summary>
+    /// Drawn step by step once more, and into its place in the layer picture before the next frame's scene: it held still
+    /// for a frame.
+    /// </summary>
     Render,
 
     /// <summary>Copied to the screen from the layer picture, as it is still what was drawn there.</summary>
@@ -21,7 +24,9 @@ internal enum UiLayerUse
 /// Keeps the widget panels that hold still between frames as pictures: a panel that drew the same steps two frames in a
 /// row is drawn once into its place of one shared picture, then copied from there, which on OpenGL emulated by the
 /// processor costs far less than its letters, rounded corners and borders. A panel that changes (hover, text, layout) is
-/// drawn live that frame. The picture keeps its colours premultiplied by alpha, so laid over the scene it gives the same
+/// drawn live that frame. A panel is drawn into the picture at the start of a frame, before anything is drawn that
+/// could read the picture: on OpenGL emulated by the processor, drawing into a texture that this frame's queued copies
+/// read first waits for the whole frame so far to be finished, which cost 2 to 5 ms each time a clock ticked. The picture keeps its colours premultiplied by alpha, so laid over the scene it gives the same
 /// pixels as drawing the steps there. Only where the window is not multisampled: the picture is not, and would lose the
 /// smoothed edges a GPU gives. Main thread, inside a frame.
 /// </summary>
@@ -35,6 +40,7 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
 
     private readonly Dictionary<object, UiLayer> _layers = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> _gone = [];
+    private readonly List<UiLayer> _waiting = [];
     private RenderTexture2D _target;
     private ShelfPacker? _packer;
     private CanvasTransform _canvas;
@@ -76,17 +82,40 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
             _layers[owner] = layer = new UiLayer(atlasSize);
         layer.seen = _frame;
         var use = Decide(layer, list, _canvas);
-        if (use == UiLayerUse.Render && !TryRender(layer))
-            use = UiLayerUse.Live;
-        if (use == UiLayerUse.Live)
+        if (use == UiLayerUse.Reuse)
+            Copy(layer);
+        else
         {
             EndCopying();
             list.Replay(painter, letters);
-            layer.Remember(list, _canvas);
+            // Unchanged steps need not be remembered again.
+            if (use == UiLayerUse.Live)
+                layer.Remember(list, _canvas);
+            else if (!_waiting.Contains(layer))
+                _waiting.Add(layer);
         }
-        else
-            Copy(layer);
         list.Clear();
+    }
+
+    /// <summary>
+    /// Draws the layers that held still last frame into the picture, from the steps they remember. At the start of a
+    /// frame, before the scene; a layer the picture has no room for stays live.
+    /// </summary>
+    public void RenderWaiting()
+    {
+        if (_waiting.Count == 0)
+            return;
+        var canvas = painter.canvas;
+        foreach (var layer in _waiting)
+        {
+            // Left out when the picture was cleared for a new window size since.
+            if (layer.cached || layer.canvas != _canvas)
+                continue;
+            painter.canvas = layer.canvas;
+            TryRender(layer, layer.steps);
+        }
+        painter.canvas = canvas;
+        _waiting.Clear();
     }
 
     /// <summary>Ends the frame's widgets: back to plain blending, and layers not drawn this frame are forgotten.</summary>
@@ -116,9 +145,9 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
 
     public void Dispose() => Unload();
 
-    private bool TryRender(UiLayer layer)
+    private bool TryRender(UiLayer layer, UiDrawList steps)
     {
-        var box = list.Bounds(_canvas).Within(_width, _height);
+        var box = steps.Bounds(layer.canvas).Within(_width, _height);
         if (box.isEmpty)
         {
             layer.Cache(box, box);
@@ -135,7 +164,7 @@ internal sealed class UiLayerCache(UiPainter painter, TextPainter letters, float
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
         Rlgl.Translatef(place.left - box.left, place.top - box.top, 0);
-        list.Replay(painter, letters);
+        steps.Replay(painter, letters);
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

@@ -27,8 +27,12 @@ internal sealed class UiRenderer(TextPainter painter, Font font, PortraitLibrary
     // Unit icons are portraits, rendered when first shown.
     private readonly PortraitLibrary _sprites = sprites;
 
-    /// <summary>Renders the portraits last frame's widgets asked for. At the start of a frame, before anything is drawn.</summary>
-    public void Prepare() => _sprites.RenderWanted();
+    /// <summary>Renders the portraits last frame's widgets asked for and keeps the panels that held still. At the start of a frame, before anything is drawn.</summary>
+    public void Prepare()
+    {
+        _sprites.RenderWanted();
+        _cache?.RenderWaiting();
+    }
 
     public void Dispose()
     {

@@ -66,18 +66,16 @@ internal static class FrameBench
 
     /// <summary>
     /// The scene again with each part of its drawing waited for (see <see cref="FrameSections"/>); slower than the
-    /// measured run, so only its shares are reported. Also counts the garbage collections over it.
+    /// measured run, so only its shares are reported, with the garbage the measured frames made.
     /// </summary>
-    private static (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples, int collections) MeasureSplit(
+    private static (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples) MeasureSplit(
         BenchScene scene, int frames, float sceneScale)
     {
-        FrameSections.Reset();
         FrameSections.enabled = true;
         try
         {
-            var collections = GC.CollectionCount(0);
             var samples = MeasureScene(scene, frames, null, sceneScale);
-            return (FrameSections.PerFrame(WarmUpFrames + frames).ToList(), samples, GC.CollectionCount(0) - collections);
+            return (FrameSections.PerFrame(samples.count).ToList(), samples);
         }
         finally
         {
@@ -85,10 +83,15 @@ internal static class FrameBench
         }
     }
 
-    /// <summary>"fight split: sky 1.0 3d 9.0 … swap 2.0 ms (frame p50 25.0 ms), gc0 3".</summary>
-    private static string SplitLine(string name,
-        (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples, int collections) measured) =>
-        FormattableString.Invariant($"{name} split: {string.Join(" ", measured.split.Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.ms:0.0}")))} ms (frame p50 {measured.samples.Percentile(0.5):0.0} ms), gc0 {measured.collections}, allocated per frame: {string.Join(" ", FrameSections.AllocatedPerFrame(1).Where(p => p.bytes > 0).Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.bytes / (double)(WarmUpFrames + measured.samples.count):0} B")))}");
+    /// <summary>"fight split: sky 1.0 3d 9.0 … swap 2.0 ms (frame p50 25.0 ms), gc0 3, allocated per frame: frame 900 B sky 0 B …".</summary>
+    private static string SplitLine(string name, (IEnumerable<(FrameSection section, double ms)> split, FrameSamples samples) measured)
+    {
+        var n = Math.Max(1, measured.samples.count);
+        var parts = FrameSections.AllocatedPerFrame(n).Where(p => p.bytes > 0)
+            .Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.bytes} B"));
+        return FormattableString.Invariant(
+            $"{name} split: {string.Join(" ", measured.split.Select(p => FormattableString.Invariant($"{p.section.ToString().ToLowerInvariant()} {p.ms:0.0}")))} ms (frame p50 {measured.samples.Percentile(0.5):0.0} ms), gc0 {measured.samples.collections}, allocated per frame: frame {measured.samples.allocatedBytes / n} B {string.Join(" ", parts)}");
+    }
 
     private static FrameSamples MeasureScene(BenchScene scene, int frames, string? screenshot, float sceneScale)
     {
@@ -149,10 +152,16 @@ internal static class FrameBench
         var samples = new FrameSamples();
         using var process = Process.GetCurrentProcess();
         var processor = TimeSpan.Zero;
+        var (collections, allocated) = (0, 0L);
         for (var i = 0; i < WarmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
             if (i == WarmUpFrames)
+            {
                 processor = ProcessorTime(process);
+                // Setting the scene up (reading content, first uploads) is not what its frames cost.
+                FrameSections.Reset();
+                (collections, allocated) = (GC.CollectionCount(0), GC.GetAllocatedBytesForCurrentThread());
+            }
             var start = Stopwatch.GetTimestamp();
             RenderStats.BeginFrame();
             Raylib.BeginDrawing();
@@ -170,6 +179,8 @@ internal static class FrameBench
                 RenderStats.vertices);
         }
         samples.processorTime = ProcessorTime(process) - processor;
+        samples.collections = GC.CollectionCount(0) - collections;
+        samples.allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         return samples;
     }
 

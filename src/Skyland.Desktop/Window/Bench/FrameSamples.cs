@@ -19,6 +19,12 @@ internal sealed class FrameSamples
     /// </summary>
     public TimeSpan processorTime { get; set; }
 
+    /// <summary>Gen-0 garbage collections over the measured frames.</summary>
+    public int collections { get; set; }
+
+    /// <summary>Bytes the main thread allocated over the measured frames, simulation and drawing.</summary>
+    public long allocatedBytes { get; set; }
+
     public void Add(double frameMs, double simMs, double drawMs, int calls, long vertices)
     {
         _frames.Add(frameMs);

@@ -37,12 +37,7 @@ internal static class StartProbe
                 output.WriteLine(Line("game", "first menu frame"));
                 foreach (var stage in SceneManager.LoadStages(Skyland.Game.Content.GameContent.MatchSceneIndex))
                     output.WriteLine(FormattableString.Invariant($"stage {stage.name}: {stage.seconds * 1000:0} ms (weight {stage.weight:0})"));
-                using (var process = Process.GetCurrentProcess())
-                {
-                    var sinceStart = DateTime.Now - process.StartTime;
-                    foreach (var (name, ago) in StartMarks.Read())
-                        output.WriteLine(FormattableString.Invariant($"mark {name}: {(sinceStart - ago).TotalMilliseconds:0} ms"));
-                }
+                WriteMarks(output);
                 GameWindow.RequestClose();
             },
         };
@@ -53,12 +48,23 @@ internal static class StartProbe
     {
         if (!WindowOpener.Open(window.Width, window.Height, vsync: true))
             return 1;
+        StartMarks.Mark("window open");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
         output.WriteLine(Line("window", "first frame"));
+        WriteMarks(output);
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Each start mark, in milliseconds after the process started.</summary>
+    private static void WriteMarks(TextWriter output)
+    {
+        using var process = Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - process.StartTime;
+        foreach (var (name, ago) in StartMarks.Read())
+            output.WriteLine(FormattableString.Invariant($"mark {name}: {(sinceStart - ago).TotalMilliseconds:0} ms"));
     }
 
     private static string Line(string name, string what)

@@ -47,4 +47,20 @@ public sealed class HeadlessStoreTest : GameTest, IDisposable
         Assert.Contains(ErrorLines, l => l.Contains("read-only"));
         Assert.Contains(ErrorLines, l => l.Contains("could not be saved"));
     }
+
+    [Fact]
+    public void AHeadlessRunSavesWithoutWaitingForTheDiskAndLeavesTheWindowsStoresWaiting()
+    {
+        Assert.Equal(0, Play(_folder.Path));
+
+        // The run's store is still open: it was set up not to wait for the disk.
+        Assert.Equal(1L, Preferences.QueryForTests("PRAGMA synchronous;"));
+        Assert.True(Preferences.waitsForDisk);
+        var kept = Preferences.KeysStartingWith("").Count;
+        Assert.True(kept > 0);
+        Preferences.Close();
+        Preferences.Open(_folder.Path);
+        Assert.Equal(2L, Preferences.QueryForTests("PRAGMA synchronous;"));
+        Assert.Equal(kept, Preferences.KeysStartingWith("").Count);
+    }
 }

@@ -20,6 +20,23 @@ public sealed class TransformTest : EngineTest
         AssertNear(new Vector3(1, 0, 0), child.transform.forward);
     }
 
+    [Theory]
+    [InlineData("Twin", "first twin")]
+    [InlineData("Other", "other")]
+    [InlineData("Grandchild", null)] // children only, not below them
+    [InlineData("Missing", null)]
+    public void FindGivesTheFirstChildOfTheName(string name, string? expected)
+    {
+        SceneManager.CreateEmptyScene();
+        var parent = new SceneObject("Parent");
+        new SceneObject("Twin", parent.transform) { tag = "first twin" };
+        new SceneObject("Twin", parent.transform) { tag = "second twin" };
+        var other = new SceneObject("Other", parent.transform) { tag = "other" };
+        new SceneObject("Grandchild", other.transform);
+
+        Assert.Equal(expected, parent.transform.Find(name)?.sceneObject.tag);
+    }
+
     /// <summary>The world rotation is kept once read: every change above it, or a new parent, must still show.</summary>
     [Fact]
     public void AWorldRotationOnceReadFollowsEveryChangeAboveIt()

@@ -20,6 +20,23 @@ public sealed class PreferencesTest : EngineTest, IDisposable
         Preferences.Open(_folder.Path);
     }
 
+    [Theory]
+    // Whether a flush waits for the disk, and SQLite's synchronous setting for it: FULL is 2, NORMAL 1.
+    [InlineData(true, 2L)]
+    [InlineData(false, 1L)]
+    public void AStoreThatDoesNotWaitForTheDiskStillKeepsEveryFlush(bool waitsForDisk, long synchronous)
+    {
+        Preferences.waitsForDisk = waitsForDisk;
+        Reopen();
+        Preferences.SetInt("round", 7);
+        Preferences.Flush();
+
+        Assert.Equal(synchronous, Preferences.QueryForTests("PRAGMA synchronous;"));
+        Assert.Equal("wal", Preferences.QueryForTests("PRAGMA journal_mode;"));
+        Reopen();
+        Assert.Equal(7, Preferences.GetInt("round"));
+    }
+
     [Fact]
     public void OnlyFlushedValuesAreInAReopenedStore()
     {
@@ -120,6 +137,26 @@ public sealed class PreferencesTest : EngineTest, IDisposable
 
         Assert.True(File.Exists(Path.Combine(nested, Preferences.FileName)));
         Assert.Equal(nested, Preferences.Folder);
+    }
+
+    [Fact]
+    public async Task WarmingUpBesideTheOpenStoreLeavesItAsItWasAndMakesNoFile()
+    {
+        Preferences.SetString("kept", "one");
+        Preferences.Flush();
+        var filesBefore = Directory.GetFiles(_folder.Path).Order().ToList();
+
+        var warming = Task.Run(Preferences.WarmUp);
+        Preferences.SetString("kept", "two");
+        Preferences.Flush();
+        await warming;
+        Assert.Equal(filesBefore, Directory.GetFiles(_folder.Path).Order().ToList());
+        Reopen();
+
+        Assert.Equal("two", Preferences.GetString("kept"));
+        Assert.False(Preferences.HasKey("warm-up"));
+        Assert.Equal(_folder.Path, Preferences.Folder);
+        Assert.False(File.Exists(":memory:"));
     }
 
     [Fact]

@@ -123,6 +123,22 @@ public sealed class StartUpTest : GameTest, IDisposable
     }
 
     [Fact]
+    public void AfterAcceptingTheStartWaitsAThirdOfASecondOfGameTimeSayingSoThenLoads()
+    {
+        var splash = Start();
+        Assert.False(Skyland.Game.Flow.Splash.isWaiting);
+
+        splash.AcceptPolicy();
+        Step(14);
+
+        Assert.True(Skyland.Game.Flow.Splash.isWaiting);
+        Assert.Null(Skyland.Game.Flow.Splash.load);
+        Step(1);
+        Assert.False(Skyland.Game.Flow.Splash.isWaiting);
+        Assert.NotNull(Skyland.Game.Flow.Splash.load);
+    }
+
+    [Fact]
     public void EnterAcceptsThePolicyAsTheAcceptButtonDoes()
     {
         var splash = Start();

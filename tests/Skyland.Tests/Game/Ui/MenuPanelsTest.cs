@@ -229,4 +229,22 @@ public class MenuPanelsTest
         match.Step();
         Assert.Equal(Status.BUYING, GameManger.CurrentStatus);
     }
+
+    [Fact]
+    public void ADigitOnTheMenuWaitsForAnOpenPanelAndThenPlaysThatFloor()
+    {
+        using var match = MatchHarness.Start();
+        var ui = UIManager.Instance!;
+        ui.namePanel!.Show();
+        InputState.Press(Key.Alpha0);
+        match.Step();
+        Assert.Equal(Status.MENU, GameManger.CurrentStatus);
+
+        ui.namePanel.sceneObject.SetActive(false);
+        InputState.Press(Key.Alpha0);
+        match.Step();
+        Assert.Equal(Status.BUYING, GameManger.CurrentStatus);
+        Assert.Equal(ModePlay.ENDLESS_WAR, match.Game.Mode);
+        Assert.Equal(0, match.Game.GetEndlessWarLevelPlayer);
+    }
 }
