@@ -8,6 +8,11 @@
 #   BUILDS="/tmp/before /tmp/after" ROUNDS=3 FLOOR_GAMES=10 bench/jobs.sh 60 1 8 15
 # BUILDS are folders holding Skyland.Desktop.dll (the Release build of this checkout by default). The floor is left out
 # with FLOOR_GAMES=0.
+#
+# Measured on a shared 15-core machine (Release, seed 1, --games 150, floor of 10-game runs, load 11-21):
+#   --jobs  2:  2.0x of --jobs 1 (floor 2.3x);  4: 4.4x (4.2x);  8: 7.0x (6.5x);  15: 8.0x (8.2x)
+# --jobs stayed within 0.95-1.2 of its floor in every run: what stands above 8 is the machine, whose 15 plain game
+# processes each run at about 0.55 of one alone, while 15 copies of a compute-only loop (openssl speed) each keep 0.93.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 games=${1:-150}
