@@ -45,7 +45,7 @@ internal static unsafe class DistanceFieldFont
         var kept = cacheFolder == null || data.Length == 0 ? null : FontAtlasCache.PathFor(cacheFolder, data, size, codepoints);
         if (kept != null && FontAtlasCache.Read(kept, size, codepoints) is { } read)
             return read;
-        var glyphs = data.Length > 0 ? LoadFields(data, size, codepoints) : null;
+        var glyphs = FontFileCheck.IsWholeFont(data) ? LoadFields(data, size, codepoints) : null;
         if (glyphs == null)
             return null;
         var picture = Pack(glyphs, size, codepoints);

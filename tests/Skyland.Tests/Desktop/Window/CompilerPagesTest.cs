@@ -3,6 +3,8 @@ using Skyland.Desktop.Window;
 
 namespace Skyland.Tests.Desktop.Window;
 
+// One test lets go of this process's own libc code while it runs: alone, not while other tests' threads are inside it.
+[Collection("Process")]
 public sealed class CompilerPagesTest
 {
     private const string Smaps = """
