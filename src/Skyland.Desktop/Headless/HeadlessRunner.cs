@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
 using Skyland.Engine.Input;
 using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
@@ -47,6 +48,7 @@ public static class HeadlessRunner
             Preferences.waitsForDisk = true;
             Animator.posesParts = true;
             ParticleEffect.simulates = true;
+            SceneManager.stagesFinishInOneFrame = false;
         }
     }
 
@@ -73,6 +75,9 @@ public static class HeadlessRunner
             // or where an effect's points fly, and nothing is drawn.
             Animator.posesParts = false;
             ParticleEffect.simulates = false;
+            // Frames here cost microseconds: a load stepped within a wall-clock budget, or waiting a frame at a time on
+            // work in the background, would add game time that depends on the machine's load.
+            SceneManager.stagesFinishInOneFrame = true;
             if (StoreStatus.Problem is { } problem)
             {
                 errors.WriteLine(OneLine(problem.Message));
