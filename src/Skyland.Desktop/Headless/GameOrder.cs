@@ -45,14 +45,21 @@ public sealed partial class GameOrder(int games, TextWriter output)
         }
     }
 
-    /// <summary>Prints what the games that did not end printed, in game order, so a failure can be seen.</summary>
-    public void FlushUnended()
+    /// <summary>
+    /// Prints what the games that did not end printed, in game order, each followed by a line saying it did not end and
+    /// <paramref name="why"/> (told the game's number), so a failure can be seen and no cut-short game passes for whole.
+    /// </summary>
+    public void FlushUnended(Func<int, string> why)
     {
         lock (_gate)
         {
-            foreach (var rest in _lines.Skip(_printed).OfType<List<string>>())
-                foreach (var line in rest)
+            for (var game = _printed; game < games; game++)
+            {
+                foreach (var line in _lines[game] ?? [])
                     output.WriteLine(line);
+                if (!_ended[game])
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game {game + 1} did not end: {why(game + 1)}"));
+            }
             _printed = games;
             output.Flush();
         }

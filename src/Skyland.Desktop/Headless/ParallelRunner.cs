@@ -20,16 +20,21 @@ public static partial class ParallelRunner
         var workers = Math.Min(play.Jobs, play.Games);
         var order = new GameOrder(play.Games, output);
         var handedOut = 0;
-        int? NextGame()
+        // Which worker was handed each game, so a game cut short by its worker's end can be told with that end.
+        var playedBy = new int?[play.Games];
+        int? NextGame(int worker)
         {
             var number = Interlocked.Increment(ref handedOut);
-            return number <= play.Games ? number : null;
+            if (number > play.Games)
+                return null;
+            playedBy[number - 1] = worker;
+            return number;
         }
         var gameSeconds = new double[workers];
         var exitCodes = new int[workers];
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
         {
-            exitCodes[worker] = RunWorker(play, dataFolder, seed, NextGame, line =>
+            exitCodes[worker] = RunWorker(play, dataFolder, seed, () => NextGame(worker), line =>
             {
                 if (Speed().Match(line) is { Success: true } speed)
                     gameSeconds[worker] = double.Parse(speed.Groups[1].Value, NumberStyles.Number, CultureInfo.InvariantCulture);
@@ -40,7 +45,9 @@ public static partial class ParallelRunner
         var failed = exitCodes.FirstOrDefault(code => code != 0);
         if (failed != 0 || !order.AllEnded)
         {
-            order.FlushUnended();
+            order.FlushUnended(game => playedBy[game - 1] is { } worker
+                ? string.Create(CultureInfo.InvariantCulture, $"the worker process playing it ended with exit code {exitCodes[worker]}.")
+                : "no worker process was left to play it.");
             return failed != 0 ? failed : 1;
         }
         var results = order.Results();

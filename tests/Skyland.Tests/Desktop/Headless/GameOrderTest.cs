@@ -51,16 +51,17 @@ public sealed class GameOrderTest
     }
 
     [Fact]
-    public void WhatGamesThatNeverEndedPrintedIsShownInGameOrder()
+    public void GamesThatNeverEndedAreShownInGameOrderEachMarkedAsNotEndedWithWhy()
     {
         var output = new StringWriter();
         var order = new GameOrder(3, output);
 
-        order.Add(Game3[0]);
+        foreach (var line in Game3)
+            order.Add(line);
         order.Add(Game1[0]);
 
-        order.FlushUnended();
-        Assert.Equal([Game1[0], Game3[0]], Lines(output));
+        order.FlushUnended(game => $"worker of game {game} gone.");
+        Assert.Equal([Game1[0], "game 1 did not end: worker of game 1 gone.", "game 2 did not end: worker of game 2 gone.", .. Game3], Lines(output));
     }
 
     private static string[] Lines(StringWriter output) =>
