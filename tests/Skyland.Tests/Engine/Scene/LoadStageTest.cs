@@ -164,8 +164,16 @@ public sealed class LoadStageTest : EngineTest
         Assert.Equal([0f, 0.9f, 1f], seen);
     }
 
-    /// <summary>A stage ready once it has been asked that many times, as one waiting on work in the background is.</summary>
-    private static LoadStage ReadyAfter(int polls) => LoadStage.Until("waits", 1, () => polls-- <= 0);
+    /// <summary>
+    /// Stages finished in one frame: one ready once it has been asked that many times, as one waiting on work in the
+    /// background is, then 30 items.
+    /// </summary>
+    private void AddWaitingStagesFinishedInOneFrame(int polls)
+    {
+        SceneManager.stagesFinishInOneFrame = true;
+        SceneManager.AddLoadStage(LoadStage.Until("waits", 1, () => polls-- <= 0), 1);
+        SceneManager.AddLoadStage(Items("after", 30), 1);
+    }
 
     [Theory]
     [InlineData(0)]
@@ -173,9 +181,7 @@ public sealed class LoadStageTest : EngineTest
     [InlineData(500)]
     public void StagesFinishedInOneFrameTakeTheSameFramesHoweverLongTheirWorkWaits(int polls)
     {
-        SceneManager.stagesFinishInOneFrame = true;
-        SceneManager.AddLoadStage(ReadyAfter(polls), 1);
-        SceneManager.AddLoadStage(Items("after", 30), 1);
+        AddWaitingStagesFinishedInOneFrame(polls);
 
         var seen = Run(SceneManager.LoadSceneAsync(1));
 
@@ -188,9 +194,7 @@ public sealed class LoadStageTest : EngineTest
     [InlineData(500)]
     public void APreparedLoadWhoseStagesFinishInOneFrameIsReadyTheFrameAfterTheAsk(int polls)
     {
-        SceneManager.stagesFinishInOneFrame = true;
-        SceneManager.AddLoadStage(ReadyAfter(polls), 1);
-        SceneManager.AddLoadStage(Items("early", 30), 1);
+        AddWaitingStagesFinishedInOneFrame(polls);
         SceneManager.PrepareLoad(1);
         _loop.Step(0.02f);
         _loop.Step(0.02f);
