@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Skyland.Desktop.Headless;
 using Skyland.Engine.Scene;
@@ -183,7 +184,23 @@ public sealed class HeadlessRunnerTest
         Assert.Equal(GameSeconds(quick), GameSeconds(slow));
     }
 
-    private static string GameSeconds(string summary) => Regex.Match(summary, @"[\d,]+ game s").Value;
+    /// <summary>
+    /// A parallel run adds up its workers' game time, and which worker plays which games depends on which ends first;
+    /// the total must not (games 2 and 3, rounded to whole seconds apart, add up to a second more than together).
+    /// </summary>
+    [Fact]
+    public void AWorkersGameTimeAddsUpToTheSameTotalHoweverTheGamesAreShared()
+    {
+        var play = new AutoplayOptions { TakesGames = true };
+
+        var together = GameSeconds(Lines(play, seed: 1, new StringReader("2\n3\n")).Last());
+        var apart = GameSeconds(Lines(play, seed: 1, new StringReader("2\n")).Last()) + GameSeconds(Lines(play, seed: 1, new StringReader("3\n")).Last());
+
+        Assert.Equal(together, apart);
+    }
+
+    private static decimal GameSeconds(string summary) =>
+        decimal.Parse(Regex.Match(summary, @"([\d,.]+) game s").Groups[1].Value, NumberStyles.Number, CultureInfo.InvariantCulture);
 
     internal static IEnumerable<string> GameLines(AutoplayOptions play, int seed, TextReader? input = null)
     {
