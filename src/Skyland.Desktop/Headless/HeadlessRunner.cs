@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Skyland.Engine.Animation;
 using Skyland.Engine.Rendering;
+using Skyland.Engine.Scene;
 using Skyland.Engine.Input;
 using Skyland.Engine.Storage;
 using Skyland.Engine.Timing;
@@ -47,6 +48,7 @@ public static class HeadlessRunner
             Preferences.waitsForDisk = true;
             Animator.posesParts = true;
             ParticleEffect.simulates = true;
+            SceneManager.stagesFinishInOneFrame = false;
         }
     }
 
@@ -73,6 +75,9 @@ public static class HeadlessRunner
             // or where an effect's points fly, and nothing is drawn.
             Animator.posesParts = false;
             ParticleEffect.simulates = false;
+            // Frames here cost microseconds: a load stepped within a wall-clock budget, or waiting a frame at a time on
+            // work in the background, would add game time that depends on the machine's load.
+            SceneManager.stagesFinishInOneFrame = true;
             if (StoreStatus.Problem is { } problem)
             {
                 errors.WriteLine(OneLine(problem.Message));
@@ -88,7 +93,10 @@ public static class HeadlessRunner
             if (exitCode != 0)
                 return exitCode;
         }
-        output.WriteLine(Summary(played.Count(g => g.Won), played.Count, played.Count > 0 ? played.Average(g => g.Rounds) : 0, gameSeconds, clock.Elapsed.TotalSeconds));
+        // A worker's game time is added to the other workers' by the run that started them: whole seconds, rounded in each
+        // worker, would make the total depend on which worker played which games.
+        output.WriteLine(Summary(played.Count(g => g.Won), played.Count, played.Count > 0 ? played.Average(g => g.Rounds) : 0, gameSeconds,
+            clock.Elapsed.TotalSeconds, secondsDecimals: input != null ? 2 : 0));
         if (!StoreStatus.ProgressAtRisk)
             return 0;
         errors.WriteLine($"The progress of these games could not be saved in \"{StoreStatus.Opening.Path}\"; it is lost when this run ends.");
@@ -165,9 +173,9 @@ public static class HeadlessRunner
     }
 
     /// <summary>The closing line: the results, then how fast they were played.</summary>
-    public static string Summary(int won, int games, double meanRounds, double gameSeconds, double wallSeconds) =>
+    public static string Summary(int won, int games, double meanRounds, double gameSeconds, double wallSeconds, int secondsDecimals = 0) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"summary: {won} of {games} games won, mean rounds {meanRounds:0.0}, {gameSeconds:N0} game s in {wallSeconds:0.00} wall s, {gameSeconds / Math.Max(wallSeconds, 1e-9):N0} game s per wall s");
+            $"summary: {won} of {games} games won, mean rounds {meanRounds:0.0}, {gameSeconds.ToString("N" + secondsDecimals, CultureInfo.InvariantCulture)} game s in {wallSeconds:0.00} wall s, {gameSeconds / Math.Max(wallSeconds, 1e-9):N0} game s per wall s");
 
     /// <summary>An endless-war run on a floor not yet reached opens the floors up to it in this profile.</summary>
     private static void UnlockFloor(AutoplayOptions play)

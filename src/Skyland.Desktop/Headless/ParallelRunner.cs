@@ -30,14 +30,15 @@ public static partial class ParallelRunner
             playedBy[number - 1] = worker;
             return number;
         }
-        var gameSeconds = new double[workers];
+        // Decimal: the workers' figures, to the hundredth, add up to the same total in any order.
+        var gameSeconds = new decimal[workers];
         var exitCodes = new int[workers];
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
         {
             exitCodes[worker] = RunWorker(play, dataFolder, seed, () => NextGame(worker), line =>
             {
                 if (Speed().Match(line) is { Success: true } speed)
-                    gameSeconds[worker] = double.Parse(speed.Groups[1].Value, NumberStyles.Number, CultureInfo.InvariantCulture);
+                    gameSeconds[worker] = decimal.Parse(speed.Groups[1].Value, NumberStyles.Number, CultureInfo.InvariantCulture);
                 else
                     order.Add(line);
             });
@@ -52,7 +53,7 @@ public static partial class ParallelRunner
         }
         var results = order.Results();
         output.WriteLine(HeadlessRunner.Summary(results.Count(r => r.Won), results.Count, results.Average(r => r.Rounds),
-            gameSeconds.Sum(), clock.Elapsed.TotalSeconds));
+            (double)gameSeconds.Sum(), clock.Elapsed.TotalSeconds));
         return 0;
     }
 

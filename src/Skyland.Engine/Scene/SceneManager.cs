@@ -24,6 +24,12 @@ public static class SceneManager
     /// <summary>Time a load may spend on its stages in one frame, seconds; at least one step runs every frame.</summary>
     public static double loadBudgetSeconds = 0.025;
 
+    /// <summary>
+    /// Whether the first frame that steps a load's stages runs them all to their end, waiting on the work they wait for:
+    /// a host that steps frames as fast as it can then spends the same frames, and game time, on a load on any machine.
+    /// </summary>
+    public static bool stagesFinishInOneFrame;
+
     public static Scene? activeScene { get; private set; }
 
     /// <summary>Adds a scene to the build order; its builder creates the scene's objects.</summary>
@@ -165,6 +171,12 @@ public static class SceneManager
 
     private static void StepStages(List<LoadStage> undone)
     {
+        if (stagesFinishInOneFrame)
+        {
+            foreach (var stage in undone)
+                stage.Finish();
+            return;
+        }
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var stage in undone)
         {
@@ -190,6 +202,7 @@ public static class SceneManager
         Stages.Clear();
         _prepared = null;
         loadBudgetSeconds = 0.025;
+        stagesFinishInOneFrame = false;
         activeScene?.Unload();
         activeScene = null;
         Build.Clear();

@@ -1,5 +1,9 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Skyland.Desktop.Headless;
+using Skyland.Engine.Scene;
 using Skyland.Game;
+using Skyland.Game.Content;
 using Skyland.Game.Flow;
 
 namespace Skyland.Tests.Desktop.Headless;
@@ -162,11 +166,56 @@ public sealed class HeadlessRunnerTest
         Assert.Contains($"\"{input.Trim()}\"", errors.ToString());
     }
 
+    /// <summary>
+    /// Game time is counted in fixed steps, so a seed plays the same game seconds on an idle machine and a loaded one:
+    /// work the match's load waits on in the background, however slow, costs no frames.
+    /// </summary>
+    [Fact]
+    public void TheGameTimeOfASeedDoesNotDependOnHowLongItsLoadWaitsOnOtherWork()
+    {
+        var play = new AutoplayOptions { Games = 1 };
+        var quick = Lines(play, seed: 1).Last();
+
+        var polls = 3000;
+        var slow = Lines(play, seed: 1, beforeRun: () =>
+            SceneManager.AddLoadStage(LoadStage.Until("slow work", 1, () => polls-- <= 0), GameContent.MatchSceneIndex)).Last();
+
+        Assert.True(polls < 0, "The slow work was never waited on.");
+        Assert.Equal(GameSeconds(quick), GameSeconds(slow));
+    }
+
+    /// <summary>
+    /// A parallel run adds up its workers' game time, and which worker plays which games depends on which ends first;
+    /// the total must not (games 2 and 3, rounded to whole seconds apart, add up to a second more than together).
+    /// </summary>
+    [Fact]
+    public void AWorkersGameTimeAddsUpToTheSameTotalHoweverTheGamesAreShared()
+    {
+        var play = new AutoplayOptions { TakesGames = true };
+
+        var together = GameSeconds(Lines(play, seed: 1, new StringReader("2\n3\n")).Last());
+        var apart = GameSeconds(Lines(play, seed: 1, new StringReader("2\n")).Last()) + GameSeconds(Lines(play, seed: 1, new StringReader("3\n")).Last());
+
+        Assert.Equal(together, apart);
+    }
+
+    private static decimal GameSeconds(string summary) =>
+        decimal.Parse(Regex.Match(summary, @"([\d,.]+) game s").Groups[1].Value, NumberStyles.Number, CultureInfo.InvariantCulture);
+
     internal static IEnumerable<string> GameLines(AutoplayOptions play, int seed, TextReader? input = null)
+    {
+        var lines = Lines(play, seed, input);
+        Assert.StartsWith("summary: ", lines[^1]);
+        return lines.Where(l => l.StartsWith("game ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every line a run prints; <paramref name="beforeRun"/> runs on the fresh process state before it.</summary>
+    private static string[] Lines(AutoplayOptions play, int seed, TextReader? input = null, Action? beforeRun = null)
     {
         var folder = Directory.CreateTempSubdirectory("skyland-runner-test-").FullName;
         var output = new StringWriter();
         GameProcess.Reset();
+        beforeRun?.Invoke();
         try
         {
             Assert.Equal(0, HeadlessRunner.Run(play, folder, seed, output, Console.Error, input));
@@ -176,8 +225,6 @@ public sealed class HeadlessRunnerTest
             GameProcess.Reset();
             Directory.Delete(folder, recursive: true);
         }
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.StartsWith("summary: ", lines[^1]);
-        return lines.Where(l => l.StartsWith("game ", StringComparison.Ordinal));
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 }

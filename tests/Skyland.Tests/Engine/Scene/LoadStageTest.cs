@@ -163,4 +163,43 @@ public sealed class LoadStageTest : EngineTest
 
         Assert.Equal([0f, 0.9f, 1f], seen);
     }
+
+    /// <summary>
+    /// Stages finished in one frame: one ready once it has been asked that many times, as one waiting on work in the
+    /// background is, then 30 items.
+    /// </summary>
+    private void AddWaitingStagesFinishedInOneFrame(int polls)
+    {
+        SceneManager.stagesFinishInOneFrame = true;
+        SceneManager.AddLoadStage(LoadStage.Until("waits", 1, () => polls-- <= 0), 1);
+        SceneManager.AddLoadStage(Items("after", 30), 1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(500)]
+    public void StagesFinishedInOneFrameTakeTheSameFramesHoweverLongTheirWorkWaits(int polls)
+    {
+        AddWaitingStagesFinishedInOneFrame(polls);
+
+        var seen = Run(SceneManager.LoadSceneAsync(1));
+
+        Assert.Equal([0f, 1f, 1f], seen);
+        Assert.Equal(31, _done.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(500)]
+    public void APreparedLoadWhoseStagesFinishInOneFrameIsReadyTheFrameAfterTheAsk(int polls)
+    {
+        AddWaitingStagesFinishedInOneFrame(polls);
+        SceneManager.PrepareLoad(1);
+        _loop.Step(0.02f);
+        _loop.Step(0.02f);
+
+        Assert.Equal(1f, SceneManager.LoadSceneAsync(1).progress);
+        Assert.Equal(30, _done.Count);
+    }
 }
