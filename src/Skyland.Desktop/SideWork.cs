@@ -54,16 +54,31 @@ internal static partial class SideWork
         var lowered = 0;
         if (!_canLower)
             return lowered;
+        string[] tasks;
         try
         {
-            foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
-                if (File.ReadAllText(Path.Combine(task, "comm")).StartsWith(namePrefix, StringComparison.Ordinal)
-                    && int.TryParse(Path.GetFileName(task), out var thread) && Lower(thread))
-                    lowered++;
+            tasks = Directory.GetDirectories("/proc/self/task");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A thread that ended while its name was read, or a system that shows no threads: the rest stay as they are.
+            // A system that shows no threads: they stay as they are.
+            return lowered;
+        }
+        foreach (var task in tasks)
+        {
+            string name;
+            try
+            {
+                name = File.ReadAllText(Path.Combine(task, "comm"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A thread that ended since the list was read; the others are still looked at.
+                continue;
+            }
+            if (name.StartsWith(namePrefix, StringComparison.Ordinal) && int.TryParse(Path.GetFileName(task), out var thread)
+                && Lower(thread))
+                lowered++;
         }
         return lowered;
     }
