@@ -46,10 +46,20 @@ public static class HeadlessRunner
         finally
         {
             Preferences.waitsForDisk = true;
-            Animator.posesParts = true;
-            ParticleEffect.simulates = true;
-            SceneManager.stagesFinishInOneFrame = false;
+            SkipWhatNobodyReads(false);
         }
+    }
+
+    /// <summary>
+    /// No game rule reads where a model's parts are posed or where an effect's points fly, and nothing is drawn. Frames
+    /// here cost microseconds: a load stepped within a wall-clock budget, or waiting a frame at a time on work in the
+    /// background, would add game time that depends on the machine's load, so a load's stages finish in one frame.
+    /// </summary>
+    private static void SkipWhatNobodyReads(bool skip)
+    {
+        Animator.posesParts = !skip;
+        ParticleEffect.simulates = !skip;
+        SceneManager.stagesFinishInOneFrame = skip;
     }
 
     private static int RunGames(AutoplayOptions play, string dataFolder, int seed, TextWriter output, TextWriter errors, TextReader? input)
@@ -71,13 +81,8 @@ public static class HeadlessRunner
             }
             else
                 GameProcess.Boot(dataFolder, seed);
-            // After the boot, whose reset turns poses and particles on: no game rule reads where a model's parts are posed
-            // or where an effect's points fly, and nothing is drawn.
-            Animator.posesParts = false;
-            ParticleEffect.simulates = false;
-            // Frames here cost microseconds: a load stepped within a wall-clock budget, or waiting a frame at a time on
-            // work in the background, would add game time that depends on the machine's load.
-            SceneManager.stagesFinishInOneFrame = true;
+            // After the boot, whose reset turns these back to a window's.
+            SkipWhatNobodyReads(true);
             if (StoreStatus.Problem is { } problem)
             {
                 errors.WriteLine(OneLine(problem.Message));
