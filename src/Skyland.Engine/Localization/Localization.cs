@@ -28,7 +28,7 @@ public static class Localization
     /// <summary>Adds or replaces the table of one language from its JSON text.</summary>
     public static void AddTable(string languageCode, string json)
     {
-        var table = JsonSerializer.Deserialize<Dictionary<string, string>>(json)
+        var table = JsonSerializer.Deserialize(json, PhraseTableShape.Default.DictionaryStringString)
                     ?? throw new FormatException($"The phrase table '{languageCode}' is empty.");
         Tables[languageCode] = table;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skyland.Game.Content;
 
@@ -8,16 +9,16 @@ public static class ContentJson
 {
     /// <summary>Reads and deserializes one content file, e.g. "rounds.json".</summary>
     /// <exception cref="InvalidDataException">The file is empty or is not the JSON of <typeparamref name="T"/>.</exception>
-    public static T Read<T>(string file, JsonSerializerOptions? options = null) where T : class =>
-        Parse<T>(ContentFiles.Read(file), file, options);
+    public static T Read<T>(string file, JsonTypeInfo<T> shape) where T : class =>
+        Parse(ContentFiles.Read(file), file, shape);
 
     /// <summary>Deserializes the text of a content file; <paramref name="file"/> names it in errors.</summary>
     /// <exception cref="InvalidDataException">The text is empty or is not the JSON of <typeparamref name="T"/>.</exception>
-    public static T Parse<T>(string json, string file, JsonSerializerOptions? options = null) where T : class
+    public static T Parse<T>(string json, string file, JsonTypeInfo<T> shape) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, options) ?? throw new InvalidDataException($"{file}: the file is empty.");
+            return JsonSerializer.Deserialize(json, shape) ?? throw new InvalidDataException($"{file}: the file is empty.");
         }
         catch (JsonException e)
         {
@@ -42,11 +43,11 @@ public static class ContentJson
     }
 
     /// <summary>Reads <paramref name="json"/>, already parsed from <paramref name="file"/>, as a <typeparamref name="T"/>.</summary>
-    public static T Deserialize<T>(string file, JsonNode json, JsonSerializerOptions? options = null)
+    public static T Deserialize<T>(string file, JsonNode json, JsonTypeInfo<T> shape)
     {
         try
         {
-            return json.Deserialize<T>(options) ?? throw new InvalidDataException($"{file}: the file is empty.");
+            return json.Deserialize(shape) ?? throw new InvalidDataException($"{file}: the file is empty.");
         }
         catch (JsonException e)
         {

@@ -41,7 +41,7 @@ public static class GameContent
     public static void LoadPhrases()
     {
         foreach (var language in Languages)
-            Localization.AddTable(language, ContentJson.Read<Dictionary<string, string>>($"phrases/{language}.json"));
+            Localization.AddTable(language, ContentJson.Read($"phrases/{language}.json", ContentShapes.Default.DictionaryStringString));
         Localization.MarkLoaded();
     }
 }

@@ -29,7 +29,7 @@ internal sealed class GameRecordShelf
         {
             try
             {
-                var games = JsonSerializer.Deserialize<List<List<int>>>(stored);
+                var games = JsonSerializer.Deserialize(stored, SaveRecordShapes.Default.ListListInt32);
                 if (games != null && games.All(g => g != null))
                     return new GameRecordShelf(games);
             }
@@ -66,19 +66,19 @@ internal sealed class GameRecordShelf
         var index = 0;
         while (Preferences.HasValue(SaveManager.GameSaveKeyPrefix + index))
             index++;
-        Preferences.SetString(SaveManager.GameSaveKeyPrefix + index, JsonRecord.ToJson(game));
+        Preferences.SetString(SaveManager.GameSaveKeyPrefix + index, SaveRecords.Json.ToJson(game));
         // An index freed earlier belongs to this game now, whichever game it held before.
         var current = _games[^1];
         foreach (var stored in _games)
             stored.Remove(index);
         _games.RemoveAll(g => g.Count == 0 && !ReferenceEquals(g, current));
         current.Add(index);
-        Preferences.SetString(GamesKey, JsonSerializer.Serialize(_games));
+        Preferences.SetString(GamesKey, JsonSerializer.Serialize(_games, SaveRecordShapes.Default.ListListInt32));
     }
 
     /// <summary>The records of one stored game, read from the store now; 0 is the oldest game kept.</summary>
     public IReadOnlyList<GameSave> Read(int game) =>
         [.. _games[game].Select(i => Preferences.GetString(SaveManager.GameSaveKeyPrefix + i))
             .Where(text => text.Length > 0)
-            .Select(JsonRecord.FromJson<GameSave>)];
+            .Select(SaveRecords.Json.FromJson<GameSave>)];
 }

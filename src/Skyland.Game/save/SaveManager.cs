@@ -50,9 +50,9 @@ public sealed partial class SaveManager
     /// </summary>
     public static void LearnRecordShapes()
     {
-        JsonRecord.LearnShape(typeof(PlayerData));
-        JsonRecord.LearnShape(typeof(PlayerInfoData));
-        JsonRecord.LearnShape(typeof(SwitchData));
+        SaveRecords.Json.LearnShape(typeof(PlayerData));
+        SaveRecords.Json.LearnShape(typeof(PlayerInfoData));
+        SaveRecords.Json.LearnShape(typeof(SwitchData));
     }
 
     /// <summary>The stored profile; the defaults when nothing usable is stored.</summary>
@@ -68,8 +68,8 @@ public sealed partial class SaveManager
     /// </summary>
     public bool SaveGame()
     {
-        Preferences.SetString(PlayerDataKey, JsonRecord.ToJson(Profile));
-        Preferences.SetString(SwitchDataKey, JsonRecord.ToJson(Switches));
+        Preferences.SetString(PlayerDataKey, SaveRecords.Json.ToJson(Profile));
+        Preferences.SetString(SwitchDataKey, SaveRecords.Json.ToJson(Switches));
         // Earlier records are never overwritten: each save during a game takes the first empty index.
         if (m_game_save != null)
             _records.Add(m_game_save, MaxStoredGames);
@@ -85,7 +85,7 @@ public sealed partial class SaveManager
             return;
         try
         {
-            m_player_data = Bounded(JsonRecord.FromJson<PlayerData>(CloudSaveCodec.Decode(cloudSaved)));
+            m_player_data = Bounded(SaveRecords.Json.FromJson<PlayerData>(CloudSaveCodec.Decode(cloudSaved)));
         }
         catch (FormatException e)
         {
@@ -121,7 +121,7 @@ public sealed partial class SaveManager
         try
         {
             return stored is string text
-                ? JsonRecord.FromJson<T>(text)
+                ? SaveRecords.Json.FromJson<T>(text)
                 : throw new FormatException($"a {KindOf(stored)} is stored where a JSON text belongs");
         }
         catch (FormatException e)

@@ -36,7 +36,7 @@ public sealed class OnlineGameTest
         (await server.Post("/Object/SetObjects", new
         {
             Entity = new { Id = earlier.EntityId, Type = "title_player_account" },
-            Objects = new[] { new { ObjectName = "SaveGame", DataObject = CloudSaveCodec.Encode(JsonRecord.ToJson(cloud)) } },
+            Objects = new[] { new { ObjectName = "SaveGame", DataObject = CloudSaveCodec.Encode(SaveRecords.Json.ToJson(cloud)) } },
         }, entityToken: earlier.EntityToken)).ShouldSucceed();
 
         using var folder = new TempFolder();

@@ -71,7 +71,7 @@ public sealed class PlayFabSaveDataTest : SaveTest
         SaveManager.m_player_data!.AddExp(LevelManager.LevelToExp(5));
         var cloud = new PlayerData();
         cloud.AddExp(LevelManager.LevelToExp(9));
-        _client.Answer(PlayFabCalls.GetObjects, _ => Saved(JsonSerializer.SerializeToElement(CloudSaveCodec.Encode(JsonRecord.ToJson(cloud)))));
+        _client.Answer(PlayFabCalls.GetObjects, _ => Saved(JsonSerializer.SerializeToElement(CloudSaveCodec.Encode(SaveRecords.Json.ToJson(cloud)))));
         var accepted = 0;
         PlayFabSaveData.SubmitedXuAction += () => accepted++;
 

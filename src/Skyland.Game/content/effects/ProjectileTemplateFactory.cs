@@ -25,7 +25,7 @@ public static class ProjectileTemplateFactory
             Register(Read(file), file);
     }
 
-    public static ProjectileInfo Read(string file) => ContentJson.Read<ProjectileInfo>(file);
+    public static ProjectileInfo Read(string file) => ContentJson.Read(file, ContentShapes.Default.ProjectileInfo);
 
     /// <summary>Registers the projectile and each of its effects that has particles.</summary>
     public static void Register(ProjectileInfo info, string? file = null)

@@ -4,8 +4,8 @@ namespace Skyland.Game.Content;
 public sealed record ModelAnchorInfo
 {
     /// <summary>The part the anchor moves with.</summary>
-    public string part { get; init; } = ModelBuilder.RootName;
+    public string part { get; set; } = ModelBuilder.RootName;
 
     /// <summary>Position in that part, world units.</summary>
-    public float[] at { get; init; } = [0, 0, 0];
+    public float[] at { get; set; } = [0, 0, 0];
 }

@@ -7,15 +7,16 @@ namespace Skyland.Game.Content;
 /// </summary>
 public sealed record ModelInfo
 {
-    /// <summary>Another model file this one builds on, e.g. "humanoid".</summary>
-    public string? @base { get; init; }
+    /// <summary>Another model file this one builds on, e.g. "humanoid"; the key is "base".</summary>
+    [System.Text.Json.Serialization.JsonPropertyName("base")]
+    public string? baseModel { get; set; }
 
     /// <summary>The body plan, inherited from the base when not given.</summary>
     [System.Text.Json.Serialization.JsonConverter(typeof(System.Text.Json.Serialization.JsonStringEnumConverter<BodyPlan>))]
-    public BodyPlan? plan { get; init; }
+    public BodyPlan? plan { get; set; }
 
-    public ModelPartInfo[] parts { get; init; } = [];
+    public ModelPartInfo[] parts { get; set; } = [];
 
     /// <summary>Anchor name → where it is, e.g. "hand", "crown", "shoulderL".</summary>
-    public Dictionary<string, ModelAnchorInfo> anchors { get; init; } = [];
+    public Dictionary<string, ModelAnchorInfo> anchors { get; set; } = [];
 }

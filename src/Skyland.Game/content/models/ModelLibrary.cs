@@ -54,14 +54,14 @@ public static class ModelLibrary
     public static ResolvedModel Parse(string file, string json)
     {
         lock (Guard)
-            return Resolve(file, ContentJson.Parse<ModelInfo>(json, file), [file]);
+            return Resolve(file, ContentJson.Parse(json, file, ContentShapes.Default.ModelInfo), [file]);
     }
 
     /// <summary>Adds a model that is not shipped under a name of its own (the tests' fixtures), bases taken from the shipped files.</summary>
     public static void Add(string name, string json)
     {
         lock (Guard)
-            Loaded[name] = Resolve(FileOf(name), ContentJson.Parse<ModelInfo>(json, FileOf(name)), [FileOf(name)]);
+            Loaded[name] = Resolve(FileOf(name), ContentJson.Parse(json, FileOf(name), ContentShapes.Default.ModelInfo), [FileOf(name)]);
     }
 
     private static ResolvedModel GetLocked(string name, List<string> chain)
@@ -74,7 +74,7 @@ public static class ModelLibrary
         if (!Exists(name))
             throw new InvalidDataException($"{file}: there is no such model file.");
         chain.Add(file);
-        var model = Resolve(file, ContentJson.Read<ModelInfo>(file), chain);
+        var model = Resolve(file, ContentJson.Read(file, ContentShapes.Default.ModelInfo), chain);
         Loaded[name] = model;
         return model;
     }
@@ -84,16 +84,16 @@ public static class ModelLibrary
         var parts = new List<ModelPartInfo>();
         var anchors = new Dictionary<string, ModelAnchorInfo>();
         var plan = info.plan;
-        if (info.@base != null)
+        if (info.baseModel != null)
         {
             ResolvedModel basis;
             try
             {
-                basis = GetLocked(info.@base, chain);
+                basis = GetLocked(info.baseModel, chain);
             }
             catch (InvalidDataException e)
             {
-                throw new InvalidDataException($"{file}: base '{info.@base}': {e.Message}", e);
+                throw new InvalidDataException($"{file}: base '{info.baseModel}': {e.Message}", e);
             }
             parts.AddRange(basis.parts);
             foreach (var (key, anchor) in basis.anchors)

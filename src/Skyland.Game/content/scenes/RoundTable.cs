@@ -8,12 +8,12 @@ public static class RoundTable
 {
     private const string File = "rounds.json";
 
-    private sealed record RoundsFile(string[] rounds);
+    internal sealed record RoundsFile(string[] rounds);
 
     /// <summary>The templates, index = round − 1; a name without a template fails with the file and the entry.</summary>
     public static ObjectTemplate[] Load()
     {
-        var file = ContentJson.Read<RoundsFile>(File);
+        var file = ContentJson.Read(File, ContentShapes.Default.RoundsFile);
         if (file.rounds.Length == 0 || file.rounds.Length > Config.soLuongEnemy.Count)
             throw new InvalidDataException($"{File}: {file.rounds.Length} rounds; there must be 1 to {Config.soLuongEnemy.Count}.");
         return file.rounds

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skyland.Game.Content;
 
@@ -17,8 +18,16 @@ public static class SoundRecipes
         AllowTrailingCommas = true,
         // A misspelt field would otherwise be dropped without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        // Each of the recipes' enums by its camel-case name, never by number.
+        Converters =
+        {
+            new JsonStringEnumConverter<SoundWave>(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
+            new JsonStringEnumConverter<SoundFilterType>(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
+        },
+        TypeInfoResolver = ContentShapes.Default,
     };
+
+    private static readonly JsonTypeInfo<SoundRecipe> Shape = (JsonTypeInfo<SoundRecipe>)Options.GetTypeInfo(typeof(SoundRecipe));
 
     /// <summary>Every recipe, in file name order.</summary>
     /// <exception cref="InvalidDataException">A file does not read or does not make sense; the message names it.</exception>
@@ -28,7 +37,7 @@ public static class SoundRecipes
     /// <summary>Reads one recipe; <paramref name="file"/> names it in errors and must be "&lt;clip&gt;.json".</summary>
     public static SoundRecipe Parse(string json, string file)
     {
-        var recipe = ContentJson.Parse<SoundRecipe>(json, file, Options);
+        var recipe = ContentJson.Parse(json, file, Shape);
         Validate(recipe, file);
         return recipe;
     }

@@ -32,12 +32,12 @@ public static class UnitInfoReader
         foreach (var entry in list)
         {
             // Each file reads on its own first, so a bad value is reported in the file that holds it.
-            var own = ContentJson.Deserialize<UnitInfo>(entry.File, entry.Json);
+            var own = ContentJson.Deserialize(entry.File, entry.Json, ContentShapes.Default.UnitInfo);
             if (!byPath.TryAdd(own.path, entry))
                 throw new InvalidDataException($"{entry.File}: path '{own.path}' is also the path of {byPath[own.path].File}.");
         }
         var resolved = new Dictionary<string, JsonObject>();
-        return list.Select(f => (f.File, ContentJson.Deserialize<UnitInfo>(f.File, Merged(f, byPath, resolved, [])))).ToList();
+        return list.Select(f => (f.File, ContentJson.Deserialize(f.File, Merged(f, byPath, resolved, []), ContentShapes.Default.UnitInfo))).ToList();
     }
 
     private static JsonObject Merged((string File, JsonObject Json) entry, Dictionary<string, (string File, JsonObject Json)> byPath,

@@ -105,6 +105,7 @@ public sealed class SoundRecipesTest
     [InlineData("""{ "clip": "ping", "voices": [ { "notes": "Q4" } ] }""", "voices[0]")]
     [InlineData("""{ "clip": "ping", "voices": [ { "wave": "organ", "notes": "A4" } ] }""", "ping.json")]
     [InlineData("""{ "clip": "ping", "voices": [ { "wave": 2, "notes": "A4" } ] }""", "ping.json")]
+    [InlineData("""{ "clip": "ping", "voices": [ { "filter": { "type": 1 }, "notes": "A4" } ] }""", "ping.json")]
     [InlineData("""{ "clip": "ping", "voices": [ { "notse": "A4" } ] }""", "notse")]
     [InlineData("""{ "clip": "ping", "voices": [ { "notes": "A4", "step": 0 } ] }""", "step")]
     [InlineData("""{ "clip": "ping", "voices": [ { "notes": "A4", "unison": 9 } ] }""", "unison")]

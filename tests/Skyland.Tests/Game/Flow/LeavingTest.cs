@@ -24,7 +24,7 @@ public sealed class LeavingTest
     {
         Preferences.Close();
         Preferences.Open(folder);
-        return JsonRecord.FromJson<PlayerData>(Preferences.GetString("playerData"));
+        return SaveRecords.Json.FromJson<PlayerData>(Preferences.GetString("playerData"));
     }
 
     [Fact]

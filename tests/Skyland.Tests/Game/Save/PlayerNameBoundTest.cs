@@ -13,7 +13,7 @@ public sealed class PlayerNameBoundTest : SaveTest
     [Fact]
     public void AStoredNameOfAMillionCharactersLoadsCutToADisplayName()
     {
-        Preferences.SetString(SaveManager.PlayerDataKey, JsonRecord.ToJson(Profile(Endless)));
+        Preferences.SetString(SaveManager.PlayerDataKey, SaveRecords.Json.ToJson(Profile(Endless)));
 
         Assert.Equal(Kept, new SaveManager().PlayerName);
     }
@@ -23,7 +23,7 @@ public sealed class PlayerNameBoundTest : SaveTest
     [InlineData("  Linh ", "Linh")]
     public void AStoredNameLosesTheSpacesAroundItSoANameOfSpacesCountsAsNone(string stored, string loaded)
     {
-        Preferences.SetString(SaveManager.PlayerDataKey, JsonRecord.ToJson(Profile(stored)));
+        Preferences.SetString(SaveManager.PlayerDataKey, SaveRecords.Json.ToJson(Profile(stored)));
 
         Assert.Equal(loaded, new SaveManager().PlayerName);
     }
@@ -33,7 +33,7 @@ public sealed class PlayerNameBoundTest : SaveTest
     {
         var save = new SaveManager();
 
-        save.LoadFromCloud(CloudSaveCodec.Encode(JsonRecord.ToJson(Profile(Endless))));
+        save.LoadFromCloud(CloudSaveCodec.Encode(SaveRecords.Json.ToJson(Profile(Endless))));
 
         Assert.Equal(Kept, save.PlayerName);
     }

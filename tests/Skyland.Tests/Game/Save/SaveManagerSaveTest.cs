@@ -144,7 +144,7 @@ public sealed class SaveManagerSaveTest : SaveTest
         var cloud = new PlayerData { m_exp = 5000, m_Floor = 4 };
         cloud.m_info.Name = "Cloud";
 
-        save.LoadFromCloud(CloudSaveCodec.Encode(JsonRecord.ToJson(cloud)));
+        save.LoadFromCloud(CloudSaveCodec.Encode(SaveRecords.Json.ToJson(cloud)));
 
         Assert.Equal("Cloud", save.PlayerName);
         Assert.Equal(5000, save.PlayerExp);

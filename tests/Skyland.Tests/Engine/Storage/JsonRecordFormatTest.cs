@@ -1,9 +1,17 @@
+using System.Text.Json.Serialization;
 using Skyland.Engine.Storage;
 
 namespace Skyland.Tests.Engine.Storage;
 
-public sealed class JsonRecordTest
+public sealed partial class JsonRecordFormatTest
 {
+    // The test's records have their shapes made at compile time, as the game's do.
+    [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
+    [JsonSerializable(typeof(Sample))]
+    private sealed partial class TestRecords : JsonSerializerContext;
+
+    private static readonly JsonRecordFormat JsonRecord = new(TestRecords.Default);
+
     private sealed class Inner
     {
         public int level = 1;

@@ -10,35 +10,45 @@ namespace Skyland.Engine.Storage;
 /// Stored records as JSON: one compact object whose keys are the record's public fields in declaration order.
 /// Properties are not part of the stored form. An absent string is written as "", an absent array as [] and an
 /// absent nested record as the record with its defaults; reading does the same for null values.
+/// The records' shapes come from the owner's resolver, normally a source-generated context that includes fields,
+/// so nothing is looked up by reflection at run time.
 /// </summary>
-public static class JsonRecord
+public sealed class JsonRecordFormat
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        // Names in the records may be Vietnamese; keep them readable in the store.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
-    };
+    private readonly JsonSerializerOptions _options;
 
-    public static string ToJson(object record)
+    public JsonRecordFormat(IJsonTypeInfoResolver records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        _options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            // Names in the records may be Vietnamese; keep them readable in the store.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            TypeInfoResolver = records.WithAddedModifier(FieldsOnly),
+        };
+    }
+
+    /// <exception cref="NotSupportedException">The record's type is not one of the resolver's.</exception>
+    public string ToJson(object record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return JsonSerializer.Serialize(record, record.GetType(), Options);
+        return JsonSerializer.Serialize(record, _options.GetTypeInfo(record.GetType()));
     }
 
     /// <summary>Reads a record; missing fields keep their defaults and unknown ones are skipped.</summary>
     /// <exception cref="FormatException">The text is not a JSON object of this record's shape; the message says why.</exception>
-    public static T FromJson<T>(string json) where T : class
+    public T FromJson<T>(string json) where T : class
     {
         ArgumentNullException.ThrowIfNull(json);
+        var shape = (JsonTypeInfo<T>)_options.GetTypeInfo(typeof(T));
         T? record;
         try
         {
-            record = JsonSerializer.Deserialize<T>(json, Options);
+            record = JsonSerializer.Deserialize(json, shape);
         }
         catch (JsonException e)
         {
@@ -51,7 +61,7 @@ public static class JsonRecord
     /// Works out how records of <paramref name="type"/> are read and written, as their first read would, without making
     /// one (a record's defaults may read the store). Any thread.
     /// </summary>
-    public static void LearnShape(Type type) => Options.GetTypeInfo(type);
+    public void LearnShape(Type type) => _options.GetTypeInfo(type);
 
     private static void FieldsOnly(JsonTypeInfo info)
     {
@@ -64,7 +74,7 @@ public static class JsonRecord
         }
         foreach (var property in info.Properties)
         {
-            if (AbsentForm(property.PropertyType) is not { } absent)
+            if (AbsentForm(property.PropertyType, info.Options) is not { } absent)
                 continue;
             if (property.Get is { } get)
                 property.Get = owner => get(owner) ?? absent();
@@ -74,17 +84,15 @@ public static class JsonRecord
     }
 
     /// <summary>What an absent value of this type is stored as; null for types that are never absent.</summary>
-    private static Func<object>? AbsentForm(Type type)
+    private static Func<object?>? AbsentForm(Type type, JsonSerializerOptions options)
     {
         if (type == typeof(string))
-            return () => "";
+            return static () => "";
         if (type.IsArray)
-        {
-            var element = type.GetElementType()!;
-            return () => Array.CreateInstance(element, 0);
-        }
-        if (type.IsClass && type.GetConstructor(Type.EmptyTypes) != null)
-            return () => Activator.CreateInstance(type)!;
-        return null;
+            return () => Array.CreateInstanceFromArrayType(type, 0);
+        if (!type.IsClass)
+            return null;
+        // Asked for when first needed: a record may hold a record of its own type.
+        return () => options.GetTypeInfo(type).CreateObject?.Invoke();
     }
 }
