@@ -65,7 +65,7 @@ public sealed class CombatContentTest : GameTest
     [InlineData("""{"path": "Test/D", "impact": [{"color": "#12"}]}""")]
     public void AProjectileFileThatMakesNoSenseIsRefusedNamingItself(string json)
     {
-        var info = System.Text.Json.JsonSerializer.Deserialize<ProjectileInfo>(json)!;
+        var info = System.Text.Json.JsonSerializer.Deserialize(json, ContentShapes.Default.ProjectileInfo)!;
 
         var error = Assert.Throws<InvalidDataException>(() => ProjectileTemplateFactory.Register(info, "projectiles/x.json"));
 

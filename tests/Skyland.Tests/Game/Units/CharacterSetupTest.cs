@@ -99,7 +99,7 @@ public sealed class CharacterSetupTest
     public void AKindWhosePriceIsLeftOutCanNeverBeAfforded()
     {
         using var match = MatchHarness.Start();
-        var info = JsonSerializer.Deserialize<UnitInfo>("""{"path":"Test/Priceless","kind":"Swordman"}""")!;
+        var info = JsonSerializer.Deserialize("""{"path":"Test/Priceless","kind":"Swordman"}""", ContentShapes.Default.UnitInfo)!;
         var unit = TestUnits.Template(info).GetPrototypeComponent<CharacterControl>()!;
         match.Game.AddGold(1_000_000_000);
 

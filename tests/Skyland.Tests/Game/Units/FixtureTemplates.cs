@@ -20,7 +20,7 @@ internal static class FixtureTemplates
             ModelLibrary.Add("fixtures/" + Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
         foreach (var file in Directory.GetFiles(Path.Combine(Folder, "units"), "*.json"))
         {
-            var info = JsonSerializer.Deserialize<UnitInfo>(File.ReadAllText(file)) ?? throw new InvalidDataException($"{file}: empty.");
+            var info = JsonSerializer.Deserialize(File.ReadAllText(file), ContentShapes.Default.UnitInfo) ?? throw new InvalidDataException($"{file}: empty.");
             Resources.Register(UnitTemplateFactory.Create(info));
         }
     }
