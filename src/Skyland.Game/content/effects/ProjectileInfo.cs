@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Skyland.Game.Content;
 
 /// <summary>A projectile template as read from its content file; <see cref="ProjectileTemplateFactory"/> makes the templates from it.</summary>
@@ -7,7 +9,8 @@ public sealed record ProjectileInfo
     public const string ArrowKind = "arrow";
 
     /// <summary>Resource path of the projectile; its effects are registered under it ("…/Flight", "…/Impact", "…/Muzzle").</summary>
-    public required string path { get; init; }
+    [JsonRequired]
+    public string path { get; set; } = "";
 
     /// <summary>"energy": a bullet that sweeps and hurts; "arrow": a harmless ballistic arrow.</summary>
     public string kind { get; set; } = EnergyKind;

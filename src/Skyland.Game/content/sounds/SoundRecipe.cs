@@ -1,10 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Skyland.Game.Content;
 
 /// <summary>How one clip is synthesized: a few voices playing note sequences, mixed and scaled to a peak level.</summary>
 public sealed record SoundRecipe
 {
     /// <summary>The clip name sounds refer to; equals the file name.</summary>
-    public required string clip { get; init; }
+    [JsonRequired]
+    public string clip { get; set; } = "";
 
     /// <summary>Beats per minute. The default of 60 makes a beat one second.</summary>
     public float tempo { get; set; } = 60;

@@ -8,7 +8,8 @@ namespace Skyland.Game.Content;
 public sealed record UnitInfo
 {
     /// <summary>Resource path of the template; its last segment is the kind's name.</summary>
-    public required string path { get; init; }
+    [JsonRequired]
+    public string path { get; set; } = "";
 
     /// <summary>The kind's name when it is not the path's last segment (test templates borrow a kind).</summary>
     public string? kind { get; set; }

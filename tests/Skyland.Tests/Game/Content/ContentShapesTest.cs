@@ -27,14 +27,43 @@ public class ContentShapesTest
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void AnOptionalValueHasASetterSoAKeyLeftOutKeepsItsInitialValue(string record)
+    public void EveryValueHasASetterAndIsRequiredOnlyByTheReader(string record)
     {
         var type = typeof(UnitInfo).Assembly.GetType(record)!;
-        var initOnly = type.GetProperties()
-            .Where(p => p.GetCustomAttribute<RequiredMemberAttribute>() == null)
-            .Where(p => p.SetMethod?.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)) == true)
+        var builtAtTheEnd = type.GetProperties()
+            .Where(p => p.GetCustomAttribute<RequiredMemberAttribute>() != null
+                        || p.SetMethod?.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)) == true)
             .Select(p => p.Name);
 
-        Assert.Empty(initOnly);
+        Assert.Empty(builtAtTheEnd);
+    }
+
+    [Fact]
+    public void AKeyAFileLeavesOutKeepsItsInitialValue()
+    {
+        var recipe = SoundRecipes.Parse("""{ "clip": "ping", "voices": [ { "notes": "A4" } ] }""", "sounds/ping.json");
+
+        Assert.Equal((60f, 0.9f, 1), (recipe.tempo, recipe.peak, recipe.seed));
+    }
+
+    [Fact]
+    public void ABadValueIsPlacedOnItsOwnLine()
+    {
+        const string recipe = "{\n  \"clip\": \"ping\",\n  \"voices\": [ { \"notes\": \"A4\", \"wave\": 3 } ],\n  \"tempo\": 90\n}";
+        const string unit = "{\n  \"path\": \"Test/A\",\n  \"startLives\": \"many\",\n  \"level\": 2\n}";
+
+        var sound = Assert.Throws<InvalidDataException>(() => SoundRecipes.Parse(recipe, "sounds/ping.json"));
+        var template = Assert.Throws<InvalidDataException>(() => ContentJson.Parse(unit, "units/a.json", ContentShapes.Default.UnitInfo));
+
+        Assert.Contains("LineNumber: 2 |", sound.Message);
+        Assert.Contains("LineNumber: 2 |", template.Message);
+    }
+
+    [Fact]
+    public void AFileWithoutItsRequiredKeyIsRefusedNamingTheKey()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => SoundRecipes.Parse("""{ "voices": [ { "notes": "A4" } ] }""", "sounds/ping.json"));
+
+        Assert.Contains("missing required properties including: 'clip'", error.Message);
     }
 }
