@@ -129,7 +129,7 @@ public static partial class ParallelRunner
     {
         var path = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown.");
         return Path.GetFileNameWithoutExtension(path) == "dotnet"
-            ? (path, [Assembly.GetEntryAssembly()!.Location])
+            ? (path, [Path.Combine(AppContext.BaseDirectory, Assembly.GetEntryAssembly()!.GetName().Name + ".dll")])
             : (path, []);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 using Skyland.Desktop.Rendering.Portraits;
 using Skyland.Desktop.Rendering.Ui;
@@ -50,7 +51,7 @@ internal sealed partial class SceneRenderer
     /// <summary>Whether opaque shapes are drawn this frame, or were before: until then their batches stay unmade.</summary>
     private bool drawsShapes => _batchesPart.IsValueCreated || _collector.opaque.Count > 0;
 
-    private static Lazy<T> Part<T>(Func<T> make) => new(make, LazyThreadSafetyMode.None);
+    private static Lazy<T> Part<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Func<T> make) => new(make, LazyThreadSafetyMode.None);
 
     /// <summary>What the frames after the first make ahead of need, one a frame, in the order the menu's first frame needs it.</summary>
     private void PlanParts()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Skyland.Engine.Scene;
 
@@ -42,6 +43,7 @@ internal static class AnimationEventMethods
     }
 
     /// <summary>A method taking the event's argument wins over one taking nothing; only methods returning nothing are called.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The type is a component class: the code shared by class arguments serves every one.")]
     private static EventCall? Bind(Type type, string name, AnimationEventArgument argument)
     {
         var argumentType = argument switch
@@ -58,6 +60,8 @@ internal static class AnimationEventMethods
         return null;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.MethodsAreKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.MethodsAreKept)]
     private static MethodInfo? FindMethod(Type type, string name, Type? argumentType)
     {
         for (var level = type; level != null && level != typeof(object); level = level.BaseType)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Skyland.Engine.Physics;
 using Skyland.Engine.Timing;
@@ -10,8 +11,16 @@ namespace Skyland.Engine.Scene;
 /// Awake when created (or first activated), OnEnable, Start once before the first Update, Update, LateUpdate,
 /// FixedUpdate each physics step, OnDisable, OnDestroy.
 /// </summary>
+// Callbacks, Invoke and animation events find a component's methods by name, so a trimmed build keeps every
+// method of every component type.
+[DynamicallyAccessedMembers(Component.MethodsFoundByName)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes MethodsFoundByName =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    internal const string MethodsAreKept = "The type and its bases up to Component are component types, whose methods are kept.";
+
     private bool _enabled = true;
     // Made with the first routine: most components never start one, and objects are made by the hundred in a fight.
     private List<Routine>? _routines;
@@ -198,6 +207,7 @@ public abstract class Component
 
     public bool IsInvoking(string methodName) => DelayedCalls.IsPending(this, methodName);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = MethodsAreKept)]
     private MethodInfo? FindMethod(string methodName)
     {
         for (var type = GetType(); type != null; type = type.BaseType)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skyland.Engine.Scene;
@@ -154,6 +155,8 @@ internal sealed class ComponentRegistry
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.MethodsAreKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.MethodsAreKept)]
     private static bool Overrides(Type type, string method, int parameters = 0)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)

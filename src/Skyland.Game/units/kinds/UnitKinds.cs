@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Skyland.Engine.Scene;
 
@@ -11,11 +12,11 @@ public static class UnitKinds
 {
     private const string ControlSuffix = "Control";
 
+    // The native build keeps this assembly whole (Skyland.Desktop.csproj), so every controller is there to be found.
+    private const string AssemblyKeptWhole = "The game's assembly is kept whole in a trimmed build.";
+
     private static readonly Dictionary<string, (CharacterType Side, Func<SceneObject, KindControl> Add)> Registry =
-        typeof(KindControl).Assembly.GetTypes()
-            .Where(t => t.IsSealed && t.IsSubclassOf(typeof(KindControl)))
-            .Select(Kind)
-            .ToDictionary(k => k.Name, k => (k.Side, k.Add));
+        Controllers().Select(Kind).ToDictionary(k => k.Name, k => (k.Side, k.Add));
 
     /// <summary>Every kind's name, as templates give it.</summary>
     public static IReadOnlyCollection<string> Names => Registry.Keys;
@@ -45,7 +46,13 @@ public static class UnitKinds
         return unit;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = AssemblyKeptWhole)]
+    private static IEnumerable<Type> Controllers() =>
+        typeof(KindControl).Assembly.GetTypes().Where(t => t.IsSealed && t.IsSubclassOf(typeof(KindControl)));
+
     // A kind is known by its controller's name without "Control".
+    [UnconditionalSuppressMessage("Trimming", "IL2071", Justification = AssemblyKeptWhole)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "A controller is a class: the code shared by class arguments serves every one.")]
     private static (string Name, CharacterType Side, Func<SceneObject, KindControl> Add) Kind(Type control)
     {
         var kind = control.GetCustomAttributes(typeof(UnitKindAttribute), inherit: false).OfType<UnitKindAttribute>().SingleOrDefault()
