@@ -126,7 +126,7 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
             return await http.Request.Body.ReadAsync(buffer, http.RequestAborted);
         }
         // gzip and deflate report bad data as InvalidDataException, Brotli as InvalidOperationException.
-        catch (Exception e) when (e is InvalidDataException || (e is InvalidOperationException && e.TargetSite?.DeclaringType?.Namespace == "System.IO.Compression"))
+        catch (Exception e) when (e is InvalidDataException || (e is InvalidOperationException && e.Source?.StartsWith("System.IO.Compression", StringComparison.Ordinal) == true))
         {
             throw new ApiError(PlayFabErrorCode.InvalidRequest, "The request body is marked as compressed (Content-Encoding) but is not data of that encoding.");
         }
