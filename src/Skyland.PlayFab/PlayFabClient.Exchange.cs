@@ -69,9 +69,9 @@ public sealed partial class PlayFabClient
             try
             {
                 if (isError)
-                    return new(null, ToError(call, root.Deserialize<PlayFabJsonError>(PlayFabJson.Options)!, code));
+                    return new(null, ToError(call, root.Deserialize(PlayFabJson.Options.TypeInfo<PlayFabJsonError>())!, code));
                 var result = root.TryGetProperty("data", out var data) && data.ValueKind != JsonValueKind.Null
-                    ? data.Deserialize<TResult>(PlayFabJson.Options)
+                    ? data.Deserialize(PlayFabJson.Options.TypeInfo<TResult>())
                     : null;
                 return new(result ?? new TResult(), null);
             }

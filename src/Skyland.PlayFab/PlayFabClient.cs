@@ -83,7 +83,7 @@ public sealed partial class PlayFabClient : IPlayFabClient, IDisposable
         };
         var address = ResolveAddress(call);
         // Everything the worker needs is taken now, on the caller's thread, so later changes of settings do not race it.
-        var exchange = new Exchange(call, address, JsonSerializer.SerializeToUtf8Bytes(request, PlayFabJson.Options), credential, Settings.SdkName, Settings.Timeout);
+        var exchange = new Exchange(call, address, JsonSerializer.SerializeToUtf8Bytes(request, PlayFabJson.Options.TypeInfo<TRequest>()), credential, Settings.SdkName, Settings.Timeout);
         var id = Interlocked.Increment(ref _nextCall);
         // On the thread pool from the start, so not even the connection's set-up holds up the frame.
         var queued = Task.Run(() => ExchangeAsync<TResult>(exchange)).ContinueWith(

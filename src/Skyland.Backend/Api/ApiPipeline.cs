@@ -126,7 +126,7 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
             return await http.Request.Body.ReadAsync(buffer, http.RequestAborted);
         }
         // gzip and deflate report bad data as InvalidDataException, Brotli as InvalidOperationException.
-        catch (Exception e) when (e is InvalidDataException || (e is InvalidOperationException && e.TargetSite?.DeclaringType?.Namespace == "System.IO.Compression"))
+        catch (Exception e) when (e is InvalidDataException || (e is InvalidOperationException && e.Source?.StartsWith("System.IO.Compression", StringComparison.Ordinal) == true))
         {
             throw new ApiError(PlayFabErrorCode.InvalidRequest, "The request body is marked as compressed (Content-Encoding) but is not data of that encoding.");
         }
@@ -139,14 +139,14 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
         RequestJson.CheckSyntax(body);
         try
         {
-            return JsonSerializer.Deserialize<TRequest>(body, PlayFabJson.Options)
+            return JsonSerializer.Deserialize(body, BackendJson.Options.TypeInfo<TRequest>())
                 ?? throw ApiError.InvalidParams("body", "The request body must be a JSON object.");
         }
         catch (JsonException e)
         {
             // The text is JSON, so a value has the wrong kind; the API's words for it, never the serializer's.
             var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "body" : e.Path.TrimStart('$', '.');
-            throw ApiError.InvalidParams(field, $"The {field} field must be {RequestJson.Expected(typeof(TRequest), field)}.");
+            throw ApiError.InvalidParams(field, $"The {field} field must be {RequestJson.Expected(BackendJson.Options.TypeInfo<TRequest>(), field)}.");
         }
     }
 
@@ -154,6 +154,6 @@ internal sealed class ApiPipeline(BackendSettings settings, Authentication authe
     {
         http.Response.StatusCode = status;
         http.Response.ContentType = "application/json; charset=utf-8";
-        await JsonSerializer.SerializeAsync(http.Response.Body, envelope, PlayFabJson.Options);
+        await JsonSerializer.SerializeAsync(http.Response.Body, envelope, BackendJson.Options.TypeInfo<T>());
     }
 }

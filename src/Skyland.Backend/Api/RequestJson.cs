@@ -1,6 +1,5 @@
-using System.Collections;
-using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skyland.Backend.Api;
 
@@ -23,31 +22,28 @@ internal static class RequestJson
         }
     }
 
-    /// <summary>What the field at <paramref name="path"/> (e.g. Statistics[2].Value) of the request must hold.</summary>
-    public static string Expected(Type request, string path)
+    /// <summary>What the field at <paramref name="path"/> (e.g. Statistics[2].Value) of the request must hold, told from the metadata it is read with.</summary>
+    public static string Expected(JsonTypeInfo request, string path)
     {
         var type = request;
         foreach (var part in path.Split('.'))
         {
             var name = part.Split('[')[0];
-            var property = type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+            var property = type.Kind == JsonTypeInfoKind.Object
+                ? type.Properties.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase))
+                : null;
             if (property == null)
                 return "a value of the kind the API defines";
-            type = property.PropertyType;
+            type = type.Options.GetTypeInfo(property.PropertyType);
             if (part.Contains('['))
-                type = ItemType(type);
+                type = type.Options.GetTypeInfo(type.ElementType ?? typeof(object));
         }
         return Describe(type);
     }
 
-    private static Type ItemType(Type collection) =>
-        collection.IsArray ? collection.GetElementType()!
-        : collection.IsGenericType ? collection.GetGenericArguments()[^1]
-        : typeof(object);
-
-    private static string Describe(Type type)
+    private static string Describe(JsonTypeInfo info)
     {
-        type = Nullable.GetUnderlyingType(type) ?? type;
+        var type = Nullable.GetUnderlyingType(info.Type) ?? info.Type;
         if (type == typeof(string))
             return "a string";
         if (type == typeof(bool))
@@ -60,10 +56,11 @@ internal static class RequestJson
             return "a date and time";
         if (type.IsEnum)
             return "one of " + string.Join(", ", Enum.GetNames(type));
-        if (typeof(IDictionary).IsAssignableFrom(type))
-            return "an object of named values";
-        if (type != typeof(JsonElement) && typeof(IEnumerable).IsAssignableFrom(type))
-            return "a list";
-        return "an object";
+        return info.Kind switch
+        {
+            JsonTypeInfoKind.Dictionary => "an object of named values",
+            JsonTypeInfoKind.Enumerable => "a list",
+            _ => "an object",
+        };
     }
 }

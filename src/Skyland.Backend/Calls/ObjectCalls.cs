@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Skyland.Backend.Api;
 using Skyland.Backend.Store;
@@ -132,7 +133,8 @@ internal sealed partial class ObjectCalls(IBackendStore store, InputLimits limit
         return new ObjectWrite(item.ObjectName!, json, item.DeleteObject == true);
     }
 
-    private static string Compact(JsonElement element) => JsonSerializer.Serialize(element);
+    /// <summary>The stored form of an object: its JSON without spaces, escaped as the serializer escapes by default.</summary>
+    private static string Compact(JsonElement element) => JsonSerializer.Serialize(element, StoredJson.Default.JsonElement);
 
     private static JsonElement ToElement(string json)
     {
@@ -142,4 +144,7 @@ internal sealed partial class ObjectCalls(IBackendStore store, InputLimits limit
 
     [GeneratedRegex("^[A-Za-z0-9()_.-]+$")]
     private static partial Regex ObjectName();
+
+    [JsonSerializable(typeof(JsonElement))]
+    private sealed partial class StoredJson : JsonSerializerContext;
 }
