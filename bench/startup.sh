@@ -5,8 +5,9 @@
 # Cold: the build's files and the .NET runtime's are dropped from the page cache first, and the game starts on a fresh
 # data folder, as a first run does (the probe accepts the policy popup the moment it shows). Warm: the same profile
 # again, with every file cached and the list of code the last start compiled (start.jitprofile in the data folder),
-# which the game compiles on spare cores ahead of need; and warm again from a published ReadyToRun build, which
-# compiles less at the start. Each game run also prints the stages of the match scene's load and the start's marks.
+# which the game compiles on spare cores ahead of need; warm again from a published ReadyToRun build, which
+# compiles less at the start; and warm from the native build (-p:NativeBuild=true), which compiles nothing, beside its
+# own bare window. Each game run also prints the stages of the match scene's load and the start's marks.
 # The start waits 0.3 s by design before the load begins; the figures include it.
 # Needs a display (run under xvfb-run -a on a machine without one).
 set -euo pipefail
@@ -21,6 +22,7 @@ data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
 dotnet publish src/Skyland.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$data/r2r" -v quiet -nologo >/dev/null
+dotnet publish src/Skyland.Desktop -c Release -r "$rid" -p:NativeBuild=true -o "$data/native" -v quiet -nologo >/dev/null
 
 # Drops the files from the page cache (only clean pages, and only these files), so the next start reads them again.
 uncache() {
@@ -55,6 +57,9 @@ measure() {
     game=$data/r2r/Skyland.Desktop
     "$game" --time-start game --data-dir "$data/r2r-warm" "$@" >/dev/null 2>&1
     measure r2r-warm "$@"
+    game=$data/native/Skyland.Desktop
+    "$game" --time-start game --data-dir "$data/native-warm" "$@" >/dev/null 2>&1
+    measure native-warm "$@"
 } | awk '
     function median(a, count,    i, j, v) {
         for (i = 2; i <= count; i++) { v = a[i]; for (j = i - 1; j >= 1 && a[j] > v; j--) a[j + 1] = a[j]; a[j + 1] = v }
@@ -77,8 +82,8 @@ measure() {
     }
     END {
         for (key in n) { lo = 1e9; hi = 0; for (i = 1; i <= n[key]; i++) { lo = (t[key, i] < lo) ? t[key, i] : lo; hi = (t[key, i] > hi) ? t[key, i] : hi; c[i] = t[key, i] } low[key] = lo; high[key] = hi; mid[key] = median(c, n[key]) }
-        split("cold warm r2r-warm", kinds, " ")
-        for (k = 1; k <= 3; k++) {
+        split("cold warm r2r-warm native-warm", kinds, " ")
+        for (k = 1; k <= 4; k++) {
             kind = kinds[k]; g = kind " game:"; w = kind " window:"
             printf "%s: game %d-%d ms (median %d, rss %d MB), bare window %d-%d ms (median %d, rss %d MB), ratio %.1f-%.1f (medians %.2f; to bare + 0.3 s %.2f)\n", kind, low[g], high[g], mid[g], rss[g], low[w], high[w], mid[w], rss[w], low[g] / high[w], high[g] / low[w], mid[g] / mid[w], mid[g] / (mid[w] + 300)
             if (phases[kind])
