@@ -6,7 +6,7 @@
 # The load average is printed beside each figure: other work on the machine moves every figure.
 #   bench/jobs.sh [GAMES] [N...]                   e.g. bench/jobs.sh 150 1 2 4 8 15
 #   BUILDS="/tmp/before /tmp/after" ROUNDS=3 FLOOR_GAMES=10 bench/jobs.sh 60 1 8 15
-# BUILDS are folders holding Skyland.Desktop.dll (the Release build of this checkout by default). The floor is left out
+# BUILDS are folders holding Skyland.Desktop.dll (the Release build of this checkout by default) or a native build. The floor is left out
 # with FLOOR_GAMES=0.
 #
 # Measured on a shared 15-core machine (Release, seed 1, --games 150, floor of 10-game runs, load 11-21):
@@ -38,7 +38,9 @@ play() {
     shift
     local folder
     folder=$(mktemp -d "$data/run.XXXX")
-    dotnet "$build/Skyland.Desktop.dll" --headless --autoplay --offline --seed 1 --data-dir "$folder" "$@" 2>/dev/null | tail -1 |
+    local game=("$build/Skyland.Desktop")
+    [ -f "$build/Skyland.Desktop.dll" ] && game=(dotnet "$build/Skyland.Desktop.dll")
+    "${game[@]}" --headless --autoplay --offline --seed 1 --data-dir "$folder" "$@" 2>/dev/null | tail -1 |
         sed -n 's/.* \([0-9,.]*\) game s in .* \([0-9,]*\) game s per wall s$/\1 \2/p' | tr -d ,
     rm -rf "$folder"
 }
