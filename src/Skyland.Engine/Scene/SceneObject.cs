@@ -86,8 +86,8 @@ public sealed partial class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in _components)
-            if (component is T match && !component.isDestroyed)
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && !_components[i].isDestroyed)
                 return match;
         return null;
     }

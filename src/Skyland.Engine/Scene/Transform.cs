@@ -88,8 +88,8 @@ public sealed class Transform
             return;
         _worldDirty = true;
         _rotationDirty = true;
-        foreach (var child in _children)
-            child.MarkWorldDirty();
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkWorldDirty();
     }
 
     public Vector3 position

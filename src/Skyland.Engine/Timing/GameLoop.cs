@@ -145,8 +145,9 @@ public sealed class GameLoop
         if (scene == null)
             return;
         Snapshot(phase(scene.registeredComponents));
-        foreach (var component in _buffer)
-            if (component.started && component.isActiveAndEnabled)
+        // Indexed: a native build does not inline a list enumerator over classes, and this runs for every component.
+        for (var i = 0; i < _buffer.Count; i++)
+            if (_buffer[i] is { started: true, isActiveAndEnabled: true } component)
                 call(component);
         _buffer.Clear();
     }
@@ -157,8 +158,8 @@ public sealed class GameLoop
         if (scene == null)
             return;
         Snapshot(scene.registeredComponents.runningRoutines);
-        foreach (var component in _buffer)
-            if (component.awoken && !component.isDestroyed)
+        for (var i = 0; i < _buffer.Count; i++)
+            if (_buffer[i] is { awoken: true, isDestroyed: false } component)
                 call(component);
         _buffer.Clear();
     }
