@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skyland.Engine.Physics.Geometry;
 
 namespace Skyland.Engine.Physics;
@@ -20,7 +21,7 @@ internal static partial class PhysicsWorld
 
     private static void FindContacts()
     {
-        foreach (var body in Bodies)
+        foreach (var body in CollectionsMarshal.AsSpan(Bodies))
             body.supported = false;
         GatherEntries();
         Array.Sort(_sortKeys, _sortOrder, 0, _entryCount);
@@ -59,7 +60,7 @@ internal static partial class PhysicsWorld
             _sortOrder = new int[size];
             _sweepBoxes = new SweepBox[size];
         }
-        foreach (var collider in Colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(Colliders))
         {
             if (!collider.isActiveAndEnabled)
                 continue;
@@ -218,7 +219,7 @@ internal static partial class PhysicsWorld
 
     private static void SettleSleep()
     {
-        foreach (var body in Bodies)
+        foreach (var body in CollectionsMarshal.AsSpan(Bodies))
         {
             if (body.isKinematic)
                 continue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skyland.Engine.Timing;
 
 namespace Skyland.Engine.Physics;
@@ -71,7 +72,7 @@ internal static partial class PhysicsWorld
     private static void Integrate(float dt)
     {
         var gravity = Physics.gravity;
-        foreach (var body in Bodies)
+        foreach (var body in CollectionsMarshal.AsSpan(Bodies))
         {
             if (body.isKinematic)
             {
