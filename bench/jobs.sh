@@ -13,6 +13,8 @@
 #   --jobs  2:  2.0x of --jobs 1 (floor 2.3x);  4: 4.4x (4.2x);  8: 7.0x (6.5x);  15: 8.0x (8.2x)
 # --jobs stayed within 0.95-1.2 of its floor in every run: what stands above 8 is the machine, whose 15 plain game
 # processes each run at about 0.55 of one alone, while 15 copies of a compute-only loop (openssl speed) each keep 0.93.
+# The native build (-p:NativeBuild=true; two rounds, --games 60, load 0.2-7): --jobs 15 0.72-0.87 x N of its --jobs 1,
+# floor 0.70-0.76 x N, against the JIT build's 0.47-0.50 (floor 0.65-0.70): its workers compile nothing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 games=${1:-150}
